@@ -1,0 +1,41 @@
+namespace LanternKits.Platform;
+
+/// <summary>Plain-line log. Lines go to stderr and, when a sink is set, to that sink too (tests capture it).</summary>
+public static class Log
+{
+    static readonly List<string> recent = new();
+    const int RecentLimit = 2000;
+
+    /// <summary>Extra sink for every line (log file, test capture).</summary>
+    public static Action<string>? Sink { get; set; }
+
+    /// <summary>Write to stderr as well; the headless host turns this off to keep test output quiet.</summary>
+    public static bool ToConsole { get; set; } = true;
+
+    /// <summary>The most recent lines, oldest first.</summary>
+    public static IReadOnlyList<string> Recent => recent;
+
+    public static void Info(string line)
+    {
+        if (recent.Count >= RecentLimit) recent.RemoveAt(0);
+        recent.Add(line);
+        if (ToConsole) Console.Error.WriteLine(line);
+        Sink?.Invoke(line);
+    }
+
+    public static void Warning(string line) => Info(line);
+
+    public static void Error(string line) => Info(line);
+
+    public static bool Contains(string fragment)
+    {
+        foreach (var l in recent) if (l.Contains(fragment, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    public static void Reset()
+    {
+        recent.Clear();
+        Sink = null;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Collections;
+
+namespace LanternKits.Platform;
+
+/// <summary>
+/// A behaviour attached to a scene object. Hooks run in the engine's frame order:
+/// Awake on creation, OnEnable/OnDisable when it becomes (in)active, Start before its first Update, OnDestroy last.
+/// </summary>
+public abstract class SceneComponent
+{
+    bool enabledSelf = true;
+    internal bool awoken;
+    internal bool started;
+    internal bool destroyed;
+    internal bool enabledFired;
+    internal long order;
+
+    public SceneObject gameObject { get; internal set; } = null!;
+    public Transform transform => gameObject.transform;
+    public string name => gameObject.name;
+
+    /// <summary>A disabled component gets no Update; its sequences keep running.</summary>
+    public bool enabled
+    {
+        get => enabledSelf;
+        set
+        {
+            if (enabledSelf == value) return;
+            enabledSelf = value;
+            gameObject.RefreshComponentEnabled(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object active in the hierarchy.</summary>
+    public bool isActiveAndEnabled => enabledSelf && !destroyed && gameObject.activeInHierarchy;
+
+    public bool IsDestroyed => destroyed;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Starts a timed sequence run by this component; it runs at once up to its first wait.</summary>
+    public TimedSequence StartSequence(IEnumerator routine) => World.Current.Sequences.Start(this, routine);
+
+    public void StopSequence(TimedSequence? sequence) => sequence?.Stop();
+
+    /// <summary>Stops every sequence this component runs.</summary>
+    public void StopAllSequences() => World.Current.Sequences.StopAll(this);
+
+    /// <summary>Calls a method after a delay in scaled seconds, unless the component is destroyed first.</summary>
+    public void Invoke(Action method, float delay) => World.Current.Invokes.Add(this, method, delay);
+
+    public void CancelInvoke() => World.Current.Invokes.Cancel(this);
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+
+    public T AddComponent<T>() where T : SceneComponent, new() => gameObject.AddComponent<T>();
+}

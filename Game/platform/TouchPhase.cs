@@ -1,0 +1,3 @@
+namespace LanternKits.Platform;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace LanternKits.Platform;
+
+/// <summary>
+/// Walks the active scene and produces this frame's draw items in painting order: world sprites and texts by
+/// sorting order (ties in creation order), then whatever the registered collectors add (the UI canvases).
+/// The list is reused, so collecting allocates nothing once it has grown.
+/// </summary>
+public sealed class DrawList
+{
+    readonly List<DrawItem> items = new(1024);
+    readonly List<(int layer, long order, int index)> keys = new(1024);
+    readonly List<DrawItem> sorted = new(1024);
+    static readonly List<IDrawCollector> collectors = new();
+    static readonly KeyComparer comparer = new();
+
+    public IReadOnlyList<DrawItem> Items => sorted;
+
+    public static void AddCollector(IDrawCollector c)
+    {
+        if (!collectors.Contains(c)) collectors.Add(c);
+    }
+
+    /// <summary>World units to screen pixels for the main camera.</summary>
+    public static float PixelsPerUnit(Camera cam) => Screen.height / (2f * cam.orthographicSize);
+
+    public IReadOnlyList<DrawItem> Collect()
+    {
+        items.Clear();
+        keys.Clear();
+        sorted.Clear();
+        var cam = Camera.Main;
+        if (cam != null)
+        {
+            var ppu = PixelsPerUnit(cam);
+            var comps = World.Current.AllComponents;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c is SpriteRenderer sr) AddSprite(sr, cam, ppu);
+                else if (c is TextMesh tm) AddText(tm, cam, ppu);
+            }
+        }
+        for (var i = 0; i < items.Count; i++) keys.Add((items[i].layer, i, i));
+        keys.Sort(comparer);
+        for (var i = 0; i < keys.Count; i++) sorted.Add(items[keys[i].index]);
+        foreach (var col in collectors) col.Collect(sorted);
+        return sorted;
+    }
+
+    static Vector2 ToScreen(Camera cam, Vector3 world)
+    {
+        var s = cam.WorldToScreenPoint(world);
+        return new Vector2(s.X, Screen.height - s.Y);
+    }
+
+    void AddSprite(SpriteRenderer sr, Camera cam, float ppu)
+    {
+        if (!sr.isActiveAndEnabled || sr.sprite == null || sr.color.a <= 0f) return;
+        var t = sr.transform;
+        var scale = t.lossyScale;
+        var sp = sr.sprite;
+        var ws = sp.WorldSize;
+        var src = sp.Region;
+        if (sr.flipX ^ (scale.X < 0)) src = src with { Width = -src.Width };
+        if (sr.flipY ^ (scale.Y < 0)) src = src with { Height = -src.Height };
+        items.Add(new DrawItem
+        {
+            kind = DrawKind.Sprite,
+            sprite = sp,
+            source = src,
+            position = ToScreen(cam, t.position),
+            size = new Vector2(MathF.Abs(ws.X * scale.X) * ppu, MathF.Abs(ws.Y * scale.Y) * ppu),
+            pivot = new Vector2(sp.Pivot.X, 1f - sp.Pivot.Y),
+            rotation = -t.rotation,
+            color = sr.color,
+            layer = sr.sortingOrder,
+            source_object = sr.gameObject,
+        });
+    }
+
+    void AddText(TextMesh tm, Camera cam, float ppu)
+    {
+        if (!tm.isActiveAndEnabled || string.IsNullOrEmpty(tm.text) || tm.color.a <= 0f) return;
+        var t = tm.transform;
+        items.Add(new DrawItem
+        {
+            kind = DrawKind.Text,
+            text = tm.text,
+            position = ToScreen(cam, t.position),
+            fontSize = tm.characterSize * MathF.Abs(t.lossyScale.Y) * ppu,
+            rotation = -t.rotation,
+            color = tm.color,
+            outline = tm.outline,
+            bold = tm.bold,
+            align = tm.alignment,
+            pivot = new Vector2(tm.alignment switch { TextAlign.Left => 0f, TextAlign.Right => 1f, _ => 0.5f }, 0.5f),
+            layer = tm.sortingOrder,
+            source_object = tm.gameObject,
+        });
+    }
+
+    sealed class KeyComparer : IComparer<(int layer, long order, int index)>
+    {
+        public int Compare((int layer, long order, int index) a, (int layer, long order, int index) b)
+            => a.layer != b.layer ? a.layer.CompareTo(b.layer) : a.order.CompareTo(b.order);
+    }
+
+    public static void ResetCollectors() => collectors.Clear();
+}

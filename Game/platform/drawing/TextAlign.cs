@@ -1,0 +1,3 @@
+namespace LanternKits.Platform;
+
+public enum TextAlign { Left, Center, Right }
