@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace LanternKits.Platform;
+
+/// <summary>
+/// Runs the game without a window: a fixed frame time, frames as fast as possible, scripted pointer and
+/// back-key input, and a record of what was drawn on the last collected frame.
+/// Creating one resets the whole engine, so tests never see each other's state.
+/// </summary>
+public sealed class HeadlessHost
+{
+    readonly DrawList drawList = new();
+    Vector2 pointer;
+    bool held;
+    bool backQueued;
+
+    public HeadlessHost(int screenWidth = 540, int screenHeight = 960, float frameTime = 1f / 60f)
+    {
+        World.Reset();
+        Log.ToConsole = false;
+        Screen.SetSize(screenWidth, screenHeight);
+        FrameTime = frameTime;
+    }
+
+    public float FrameTime { get; set; }
+    /// <summary>Collect draw items every frame (off by default: tests that look at the screen call <see cref="CollectDraws"/>).</summary>
+    public bool RecordDraws { get; set; }
+    public IReadOnlyList<DrawItem> LastDraws => drawList.Items;
+    public int FramesRun { get; private set; }
+
+    /// <summary>One frame: input, the world's frame, drawing (when recorded) and the end-of-frame pass.</summary>
+    public void Step()
+    {
+        Input.Sample(pointer, held, backQueued);
+        backQueued = false;
+        World.Current.Frame(FrameTime);
+        if (RecordDraws) drawList.Collect();
+        World.Current.EndFrame();
+        FramesRun++;
+    }
+
+    public void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++) Step();
+    }
+
+    public void RunSeconds(float seconds) => Run((int)MathF.Ceiling(seconds / FrameTime));
+
+    /// <summary>Runs frames until the condition holds; false if it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    public IReadOnlyList<DrawItem> CollectDraws() => drawList.Collect();
+
+    // Pointer input in screen pixels, origin bottom-left.
+    public void PointerDown(Vector2 screen) { pointer = screen; held = true; }
+    public void PointerMove(Vector2 screen) => pointer = screen;
+    public void PointerUp() => held = false;
+    public void PointerUp(Vector2 screen) { pointer = screen; held = false; }
+    public void PressBack() => backQueued = true;
+
+    /// <summary>Screen position of a world point under the main camera.</summary>
+    public static Vector2 WorldToScreen(Vector3 world)
+    {
+        var cam = Camera.Main ?? throw new InvalidOperationException("No main camera");
+        var s = cam.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    public void PointerDownAtWorld(Vector3 world) => PointerDown(WorldToScreen(world));
+    public void PointerMoveToWorld(Vector3 world) => PointerMove(WorldToScreen(world));
+
+    /// <summary>Press, hold a few frames, release: a tap at a screen point.</summary>
+    public void Tap(Vector2 screen, int holdFrames = 2)
+    {
+        PointerDown(screen);
+        Run(holdFrames);
+        PointerUp(screen);
+        Step();
+    }
+}
