@@ -1,0 +1,118 @@
+using LanternKits.Board;
+using LanternKits.Common;
+using LanternKits.Platform;
+
+namespace LanternKits.Tests.Board;
+
+public class MapDataTests
+{
+    [Theory]
+    [InlineData(1, "levels/json/Level_1_1")]
+    [InlineData(10, "levels/json/Level_1_10")]
+    [InlineData(11, "levels/json/Level_2_1")]
+    [InlineData(299, "levels/json/Level_30_9")]
+    [InlineData(300, "levels/json/Level_30_10")]
+    public void LevelsAreFiledByTens(int level, string path) => Assert.Equal(path, MapData.ResourcePath(level));
+
+    [Fact]
+    public void ReadsEveryFieldOfAGoodLevel()
+    {
+        new HeadlessHost();
+        using var _ = LevelFixture.Set();
+        var data = new MapData();
+
+        Assert.True(data.LoadData(1), data.LoadError);
+
+        Assert.True(data.isStartWithLeft);
+        Assert.Equal(new[] { 1500, 3000, 5000 }, data.targets);
+        Assert.Equal(30, data.moves);
+        Assert.Equal("5|-1|1,51|0|1,14|2|0:15|1|1", data.gift);
+        Assert.Equal((0.25f, 0.15f, 0f, -0.125f), (data.bombFill, data.horzFill, data.snakeFill, data.fireFill));
+        Assert.Equal((69, 4), (data.forcedFirstBubble, data.forcedSecondBubble));
+        // Rows 0..7: the top row is 7, not the number of rows. Three kit markers, one of them on metal.
+        Assert.Equal(7, data.mapSizeY);
+        Assert.Equal(3, data.target);
+        Assert.Equal(9, data.bubbleData.Count);
+        Assert.Equal(new[] { 0, 7, 1, 0, -1 }, data.bubbleData[0]);
+        Assert.Equal(new[] { 3, 0, 19, 0, 28 }, data.bubbleData[2]);
+        Assert.Equal(new[] { 11, 4, 2, 0, -1 }, data.bubbleData[8]);
+    }
+
+    [Fact]
+    public void ChanceFieldsOnlyCompareWithZero()
+    {
+        new HeadlessHost();
+        using var _ = LevelFixture.Set();
+        var data = new MapData();
+        Assert.True(data.LoadData(1), data.LoadError);
+
+        // Exactly six profiles (the seventh cannon field is ignored); "00", "1", "25" and "7" all switch a colour on.
+        Assert.Equal(6, data.canon.Count);
+        Assert.Equal(new[] { 3, 2, 0, 1 }, data.canon[0]);
+        Assert.Equal(new[] { 2, 1, 1, 2 }, data.canon[1]);
+        Assert.Equal(new[] { 0, 0 }, data.canon[2]);
+        Assert.Equal(new[] { 0, 0, 70 }, data.canon[5]);
+        // As many random lists as the pink string has fields; colours in blue, red, yellow, green, purple, pink order.
+        Assert.Equal(3, data.randomlist.Count);
+        Assert.Equal(new[] { 2, 69 }, data.randomlist[0]);
+        Assert.Equal(new[] { 1 }, data.randomlist[1]);
+        Assert.Empty(data.randomlist[2]);
+    }
+
+    [Fact]
+    public void PlaceholdersWithoutColoursAreNamed()
+    {
+        new HeadlessHost();
+        using var _ = LevelFixture.Set();
+        var data = new MapData();
+        Assert.True(data.LoadData(1), data.LoadError);
+
+        // Kind 50 draws from the empty list 2; the lock's hidden 52 from list 3, which the level does not have.
+        // Kind 27 and the hidden 28 have colours and are not named.
+        Assert.Equal(new[] { (6, 50), (7, 52) }, data.PlaceholdersWithoutColours());
+        Assert.True(Log.Contains("Level 1 (levels/json/Level_1_1): Bubble[6] placeholder 50 has no colours"));
+        Assert.True(Log.Contains("Bubble[7] placeholder 52 has no colours"));
+    }
+
+    [Theory]
+    [InlineData("-1", -1)]
+    [InlineData("5", -1)]
+    [InlineData("68", -1)]
+    [InlineData("0", 0)]
+    [InlineData("4", 4)]
+    [InlineData("69", 69)]
+    [InlineData("70", 70)]
+    public void ForcedQueueBubblesOutsideTheColoursBecomeABasicColour(string written, int kept)
+    {
+        new HeadlessHost();
+        using var _ = LevelFixture.GoodLevelWith("\"@forcedFirstBubble\": \"69\"", $"\"@forcedFirstBubble\": \"{written}\"");
+        for (var seed = 0; seed < 20; seed++)
+        {
+            GameRandom.Seed(seed);
+            var data = new MapData();
+            Assert.True(data.LoadData(1), data.LoadError);
+            if (kept >= 0) Assert.Equal(kept, data.forcedFirstBubble);
+            else Assert.InRange(data.forcedFirstBubble, 0, 3);
+        }
+    }
+
+    [Fact]
+    public void AnEmptyBubbleListReadsAsAnEmptyLevel()
+    {
+        new HeadlessHost();
+        using var _ = LevelFixture.Set();
+        var data = new MapData();
+
+        Assert.True(data.LoadData(2), data.LoadError);
+        Assert.Equal((0, 0), (data.mapSizeY, data.target));
+        Assert.Empty(data.bubbleData);
+    }
+
+    [Fact]
+    public void EndlessDataStartsShiftedWithoutRows()
+    {
+        var data = new MapData { mapSizeY = 9, isStartWithLeft = true };
+        data.LoadEndlessMapData();
+        Assert.Equal((0, false), (data.mapSizeY, data.isStartWithLeft));
+    }
+}
