@@ -1,0 +1,40 @@
+using System.Globalization;
+
+namespace LanternKits.Meta;
+
+/// <summary>
+/// Keys of the save store (<see cref="Utilities.PlayerPrefs"/>), with the defaults the game reads them with.
+/// Level numbers are written in decimal without padding.
+/// </summary>
+public static class SaveKeys
+{
+    const string LEVEL_UNLOCKED_PREFIX = "LevelUnlocked-";
+    const string LEVEL_STAR_PREFIX = "LevelStar-";
+    const string LEVEL_HIGH_SCORE_PREFIX = "LevelHighScore-";
+
+    /// <summary>bool, default false: level n can be played (level 1 always can; its key is never set).</summary>
+    public static string LevelUnlocked(int level) => LEVEL_UNLOCKED_PREFIX + Number(level);
+
+    /// <summary>int 0…3, default 0: the best stars of level n.</summary>
+    public static string LevelStar(int level) => LEVEL_STAR_PREFIX + Number(level);
+
+    /// <summary>int, default 0: the best score of level n.</summary>
+    public static string LevelHighScore(int level) => LEVEL_HIGH_SCORE_PREFIX + Number(level);
+
+    /// <summary>int: the level whose button was chosen last.</summary>
+    public const string LAST_VISITED_LEVEL = "LastVisitedLevel";
+
+    /// <summary>bool: sound effects on.</summary>
+    public const string AUDIO_ENABLE = "AudioEnable";
+    public const bool AUDIO_ENABLE_DEFAULT = true;
+
+    /// <summary>bool: music on.</summary>
+    public const string MUSIC_ENABLE = "MusicEnable";
+    public const bool MUSIC_ENABLE_DEFAULT = true;
+
+    /// <summary>bool, default false: the player went to the store page to rate the game.</summary>
+    public const string RATED = "Rated";
+    public const bool RATED_DEFAULT = false;
+
+    static string Number(int level) => level.ToString(CultureInfo.InvariantCulture);
+}
