@@ -18,11 +18,19 @@ public sealed class HeadlessHost
     {
         World.Reset();
         Log.ToConsole = false;
+        // Every run gets its own empty data folder, so tests never touch a player's real saves.
+        DataFolder = Path.Combine(Path.GetTempPath(), "lantern-kits-test-" + Environment.ProcessId + "-" + (++runs));
+        AppFiles.persistentDataPath = DataFolder;
+        StoredPreferences.Reset();
         Screen.SetSize(screenWidth, screenHeight);
         FrameTime = frameTime;
     }
 
+    static int runs;
+
     public float FrameTime { get; set; }
+    /// <summary>The data folder of this run (saves and preferences).</summary>
+    public string DataFolder { get; }
     /// <summary>Collect draw items every frame (off by default: tests that look at the screen call <see cref="CollectDraws"/>).</summary>
     public bool RecordDraws { get; set; }
     public IReadOnlyList<DrawItem> LastDraws => drawList.Items;
