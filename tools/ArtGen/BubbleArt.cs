@@ -1,0 +1,72 @@
+using SkiaSharp;
+
+namespace LanternKits.ArtGen;
+
+/// <summary>The bubbles: the six colours with their symbols, element bubbles and overlays, and every special kind.</summary>
+static partial class BubbleArt
+{
+    public const int Size = 128;
+    const float C = Size / 2f;
+    const float R = 63f;
+
+    public record ColourBubble(string Name, SKColor Color, string Symbol, string Kinds);
+
+    public static readonly ColourBubble[] Colours =
+    {
+        new("blue", Palette.Blue, "drop", "kind 0; lantern colour 0; aim dot 0"),
+        new("red", Palette.Red, "heart", "kind 1; lantern colour 1; aim dot 1"),
+        new("yellow", Palette.Yellow, "star", "kind 2; lantern colour 2; aim dot 2"),
+        new("green", Palette.Green, "leaf", "kind 3; lantern colour 3; aim dot 3"),
+        new("purple", Palette.Purple, "moon", "kind 69, also shown for kind 4; aim dot 6"),
+        new("pink", Palette.Pink, "flower", "kind 70; aim dot 5"),
+    };
+
+    public static void Paint(ArtWriter w)
+    {
+        w.Describe("bubbles", $"Bubble bodies are {Size}x{Size} px with the disc filling the picture (disc diameter 126 px, so 1.26 world units at 100 px per unit); scale a body by 2R / 1.26 to make neighbours touch. Overlays are drawn centred on the bubble and are as large as noted. Everything is centred unless a pivot is given.");
+        foreach (var b in Colours)
+            w.Add("bubbles/" + b.Name, Size, Size, $"{Cap(b.Name)} bubble ({b.Kinds}); pale {b.Symbol} symbol; colour {Palette.Hex(b.Color)}.",
+                c => Gloss.Bubble(c, C, C, R, b.Color, () => Symbol(c, b.Symbol, b.Color)));
+        PaintElements(w);
+        PaintSpecials(w);
+        PaintFrames(w);
+        PaintSmoke(w);
+    }
+
+    static string Cap(string s) => char.ToUpperInvariant(s[0]) + s[1..];
+
+    /// <summary>The pale symbol of a colour, with a deeper edge so it reads on light and dark bodies alike.</summary>
+    public static void Symbol(SKCanvas c, string symbol, SKColor color, float cx = C - 2, float cy = C + 2, float s = 1f)
+    {
+        using var path = SymbolPath(symbol, cx, cy, s);
+        var pale = Palette.Lighten(color, 0.82f);
+        var edge = Palette.Alpha(Palette.Darken(color, 0.45f), 0.55f);
+        Draw.Stroke(c, path, edge, 5f * s);
+        Draw.Fill(c, path, Palette.Alpha(pale, 0.95f));
+        if (symbol == "flower") Draw.Circle(c, cx, cy, 8.5f * s, Palette.Alpha(Palette.Mix(Palette.Yellow, color, 0.35f), 0.95f));
+    }
+
+    public static SKPath SymbolPath(string symbol, float cx, float cy, float s = 1f) => symbol switch
+    {
+        "drop" => Shapes.Drop(cx, cy + 4 * s, 17 * s),
+        "heart" => Shapes.Heart(cx, cy + 2 * s, 25 * s),
+        "star" => Shapes.SoftStar(cx, cy + 2 * s, 29 * s, 13 * s, 3 * s),
+        "leaf" => LeafSymbol(cx, cy, s),
+        "moon" => Shapes.Moon(cx, cy, 26 * s),
+        "flower" => Shapes.Flower(cx, cy, 29 * s),
+        _ => throw new ArgumentException(symbol),
+    };
+
+    static SKPath LeafSymbol(float cx, float cy, float s)
+    {
+        var leaf = Shapes.Leaf(cx, cy, 26 * s, -50);
+        // Cut the midrib out of the leaf so it reads as a leaf and not a lemon.
+        using var rib = new SKPath();
+        rib.MoveTo(cx - 14 * s, cy + 14 * s);
+        rib.QuadTo(cx, cy + 2 * s, cx + 12 * s, cy - 12 * s);
+        using var ribShape = Shapes.Stroked(rib, 4f * s);
+        var cut = leaf.Op(ribShape, SKPathOp.Difference);
+        leaf.Dispose();
+        return cut;
+    }
+}

@@ -1,0 +1,3 @@
+namespace LanternKits.ArtGen;
+
+enum CatMood { Calm, Worried, Throw, WorriedThrow, Sad, Happy }

@@ -1,0 +1,8 @@
+namespace LanternKits.ArtGen;
+
+static partial class EffectArt
+{
+    static void PaintPowers(ArtWriter w)
+    {
+    }
+}
