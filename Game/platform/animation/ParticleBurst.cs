@@ -100,6 +100,13 @@ public sealed class ParticleBurst : SceneComponent
         }
     }
 
+    /// <summary>Makes particle objects up front, so that bursts up to this many live particles never create any.</summary>
+    public void Reserve(int particles)
+    {
+        DropDestroyed();
+        while (pool.Count < particles) Create();
+    }
+
     /// <summary>Takes every particle off the screen at once.</summary>
     public void Stop()
     {
@@ -114,8 +121,23 @@ public sealed class ParticleBurst : SceneComponent
     {
         for (var i = 0; i < pool.Count; i++)
             if (!pool[i].alive && SceneObject.Exists(pool[i].obj)) return pool[i];
+        DropDestroyed();
+        return Create();
+    }
+
+    // Game code may destroy children of the burst; their particles are forgotten.
+    void DropDestroyed()
+    {
         for (var i = pool.Count - 1; i >= 0; i--)
-            if (!SceneObject.Exists(pool[i].obj)) pool.RemoveAt(i);
+            if (!SceneObject.Exists(pool[i].obj))
+            {
+                if (pool[i].alive) alive--;
+                pool.RemoveAt(i);
+            }
+    }
+
+    Particle Create()
+    {
         var o = new SceneObject("Particle", gameObject);
         var sr = o.AddComponent<SpriteRenderer>();
         sr.enabled = false;

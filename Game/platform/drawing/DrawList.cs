@@ -10,10 +10,9 @@ namespace LanternKits.Platform;
 public sealed class DrawList
 {
     readonly List<DrawItem> items = new(1024);
-    readonly List<(int layer, long order, int index)> keys = new(1024);
+    readonly List<SortKey> keys = new(1024);
     readonly List<DrawItem> sorted = new(1024);
     static readonly List<IDrawCollector> collectors = new();
-    static readonly KeyComparer comparer = new();
 
     public IReadOnlyList<DrawItem> Items => sorted;
 
@@ -42,8 +41,9 @@ public sealed class DrawList
                 else if (c is TextMesh tm) AddText(tm, cam, ppu);
             }
         }
-        for (var i = 0; i < items.Count; i++) keys.Add((items[i].layer, i, i));
-        keys.Sort(comparer);
+        for (var i = 0; i < items.Count; i++) keys.Add(new SortKey(items[i].layer, i));
+        // The key compares itself: sorting with a comparer object would allocate a delegate every frame.
+        keys.Sort();
         for (var i = 0; i < keys.Count; i++) sorted.Add(items[keys[i].index]);
         foreach (var col in collectors) col.Collect(sorted);
         return sorted;
@@ -101,10 +101,9 @@ public sealed class DrawList
         });
     }
 
-    sealed class KeyComparer : IComparer<(int layer, long order, int index)>
+    readonly record struct SortKey(int layer, int index) : IComparable<SortKey>
     {
-        public int Compare((int layer, long order, int index) a, (int layer, long order, int index) b)
-            => a.layer != b.layer ? a.layer.CompareTo(b.layer) : a.order.CompareTo(b.order);
+        public int CompareTo(SortKey other) => layer != other.layer ? layer.CompareTo(other.layer) : index.CompareTo(other.index);
     }
 
     public static void ResetCollectors() => collectors.Clear();

@@ -75,6 +75,12 @@ public class ParticleBurstTests
         Assert.Equal(8, b.AliveCount);
         Assert.Equal(8, b.PoolSize);
         Assert.Subset(Renderers(b).Select(r => r.gameObject).ToHashSet(), firstObjects);
+
+        // Reserving grows the pool past the particles in flight; later bursts within it make no objects.
+        b.Reserve(12);
+        b.Emit(4);
+        Assert.Equal(12, b.PoolSize);
+        Assert.Equal(12, b.AliveCount);
     }
 
     [Fact]
