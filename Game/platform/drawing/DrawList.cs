@@ -4,13 +4,15 @@ namespace LanternKits.Platform;
 
 /// <summary>
 /// Walks the active scene and produces this frame's draw items in painting order: world sprites and texts by
-/// sorting order (ties in creation order), then whatever the registered collectors add (the UI canvases).
+/// sorting order; within one order the farther item (larger world z) first, then creation order; then whatever
+/// the registered collectors add (the UI canvases).
 /// The list is reused, so collecting allocates nothing once it has grown.
 /// </summary>
 public sealed class DrawList
 {
     readonly List<DrawItem> items = new(1024);
     readonly List<SortKey> keys = new(1024);
+    readonly List<float> depths = new(1024);
     readonly List<DrawItem> sorted = new(1024);
     static readonly List<IDrawCollector> collectors = new();
 
@@ -27,6 +29,7 @@ public sealed class DrawList
     public IReadOnlyList<DrawItem> Collect()
     {
         items.Clear();
+        depths.Clear();
         keys.Clear();
         sorted.Clear();
         var cam = Camera.Main;
@@ -41,7 +44,7 @@ public sealed class DrawList
                 else if (c is TextMesh tm) AddText(tm, cam, ppu);
             }
         }
-        for (var i = 0; i < items.Count; i++) keys.Add(new SortKey(items[i].layer, i));
+        for (var i = 0; i < items.Count; i++) keys.Add(new SortKey(items[i].layer, depths[i], i));
         // The key compares itself: sorting with a comparer object would allocate a delegate every frame.
         keys.Sort();
         for (var i = 0; i < keys.Count; i++) sorted.Add(items[keys[i].index]);
@@ -62,6 +65,7 @@ public sealed class DrawList
         var scale = t.lossyScale;
         var sp = sr.sprite;
         var ws = sp.WorldSize;
+        var world = t.position;
         var src = sp.Region;
         if (sr.flipX ^ (scale.X < 0)) src = src with { Width = -src.Width };
         if (sr.flipY ^ (scale.Y < 0)) src = src with { Height = -src.Height };
@@ -70,7 +74,7 @@ public sealed class DrawList
             kind = DrawKind.Sprite,
             sprite = sp,
             source = src,
-            position = ToScreen(cam, t.position),
+            position = ToScreen(cam, world),
             size = new Vector2(MathF.Abs(ws.X * scale.X) * ppu, MathF.Abs(ws.Y * scale.Y) * ppu),
             pivot = new Vector2(sp.Pivot.X, 1f - sp.Pivot.Y),
             rotation = -t.rotation,
@@ -78,17 +82,19 @@ public sealed class DrawList
             layer = sr.sortingOrder,
             source_object = sr.gameObject,
         });
+        depths.Add(world.Z);
     }
 
     void AddText(TextMesh tm, Camera cam, float ppu)
     {
         if (!tm.isActiveAndEnabled || string.IsNullOrEmpty(tm.text) || tm.color.a <= 0f) return;
         var t = tm.transform;
+        var world = t.position;
         items.Add(new DrawItem
         {
             kind = DrawKind.Text,
             text = tm.text,
-            position = ToScreen(cam, t.position),
+            position = ToScreen(cam, world),
             fontSize = tm.characterSize * MathF.Abs(t.lossyScale.Y) * ppu,
             rotation = -t.rotation,
             color = tm.color,
@@ -99,11 +105,17 @@ public sealed class DrawList
             layer = tm.sortingOrder,
             source_object = tm.gameObject,
         });
+        depths.Add(world.Z);
     }
 
-    readonly record struct SortKey(int layer, int index) : IComparable<SortKey>
+    readonly record struct SortKey(int layer, float depth, int index) : IComparable<SortKey>
     {
-        public int CompareTo(SortKey other) => layer != other.layer ? layer.CompareTo(other.layer) : index.CompareTo(other.index);
+        public int CompareTo(SortKey other)
+        {
+            if (layer != other.layer) return layer.CompareTo(other.layer);
+            if (depth != other.depth) return other.depth.CompareTo(depth);
+            return index.CompareTo(other.index);
+        }
     }
 
     public static void ResetCollectors() => collectors.Clear();

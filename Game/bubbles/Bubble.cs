@@ -1,0 +1,221 @@
+using System.Numerics;
+using LanternKits.Platform;
+using LanternKits.Play;
+
+namespace LanternKits.Bubbles;
+
+/// <summary>
+/// Every bubble of the game: on the board, waiting in the launcher, in flight, popping or falling.
+/// Its kind (<see cref="ID"/>), marker (<see cref="subID"/>), hidden kind (<see cref="dataValue"/>) and element
+/// marks (<see cref="effectID"/>) decide what it shows and how the board treats it.
+/// </summary>
+public sealed partial class Bubble : SceneComponent
+{
+    // Colour kinds.
+    public const int BLUE = 0, RED = 1, YELLOW = 2, GREEN = 3, PURPLE = 69, PINK = 70;
+    /// <summary>Shows the purple image but is no colour.</summary>
+    public const int KIND_4 = 4;
+    public const int FIRE = 5, WATER = 6, VINE = 7, SUN = 8;
+    public const int RAINBOW = 9, METAL = 10, SPIKE = 11, ICE = 12, DEATH = 13, DRAGON_EGG = 15;
+    public const int QUESTION = 26;
+    public const int CLOUD = 63, LANTERN_DRAIN = 64;
+    public const int GIFT_FIRST = 65, GIFT_LAST = 68;
+    public const int CANNON_FIRST = 78, CANNON_LAST = 83;
+    public const int NEUTRALISED = 999;
+
+    // Markers.
+    public const int MARKER_BAD_BOON = 14, MARKER_PLUS_MOVES = 15, MARKER_KIT = 51, MARKER_LANTERN_FILL = 62;
+
+    // Element marks, a bit set; the sum of all four is the dragon.
+    public const int EFFECT_FIRE = 1, EFFECT_WATER = 2, EFFECT_VINE = 4, EFFECT_SUN = 8;
+    public const int EFFECT_DRAGON = 15, EFFECT_RAINBOW_SHOT = 16;
+
+    // Lock and chain orientation.
+    public const int LOCK_NONE = 0, LOCK_UPRIGHT = 1, LOCK_TURNED_PLUS = 2, LOCK_TURNED_MINUS = 3;
+
+    /// <summary>Scratch mark of the board's group search.</summary>
+    public bool isVisited;
+    /// <summary>Scratch mark of the board's area-effect collection.</summary>
+    public bool isAddedToContainer;
+    /// <summary>The visible body, a copy of the kind's template.</summary>
+    public SceneObject? ShowingPart;
+    /// <summary>Marker figure on top, or the hidden bubble behind a lock or chain.</summary>
+    public SceneObject? AccessoryPart;
+    /// <summary>Element overlays; all four are the body until a lantern attaches its own overlay.</summary>
+    public SceneObject? firePart, vinePart, sunPart, waterPart;
+    SceneObject? rainbowPart, dragonPart;
+    public int ID;
+    /// <summary>Kept as given; nothing depends on it.</summary>
+    public int special;
+    public int subID;
+    /// <summary>Hidden kind: what a lock or chain reveals, 26 on a question bubble, -1 for none.</summary>
+    public int dataValue = -1;
+    /// <summary>Index of the bubble's record in the level data.</summary>
+    public int counterID;
+    public int _positionX = -1, _positionY = -1;
+    /// <summary>The board bubble this one hit when it came to rest.</summary>
+    public Bubble? touchedBubble;
+    /// <summary>0 on every bubble made from the bubble template; only those thaw frozen neighbours.</summary>
+    public int KillID = -1;
+    /// <summary>Element marks; -1 on a plain bubble burnt by fire.</summary>
+    public int effectID;
+    /// <summary>1 while frozen.</summary>
+    public int FrostedState;
+    /// <summary>Orientation of a lock or chain (see the LOCK_ constants).</summary>
+    public int Lock;
+    public bool markedToKill;
+    public bool isInSpecialList;
+    public bool isBounced;
+    public bool isForceKill;
+    public List<Bubble> linkedBubbles = new();
+    /// <summary>What this bubble's fire power burnt.</summary>
+    public List<Bubble> linkedSpecialList = new();
+    /// <summary>For a lock: the chains that open with it.</summary>
+    public List<Bubble> ChainList = new();
+    public GameplayController? gameplayController;
+    public MovingQueue? movingQueue;
+    public bool isMoving;
+    /// <summary>Flight velocity in world units per frame.</summary>
+    public Vector2 velocity;
+
+    /// <summary>Distance between the centres of two neighbours in a row (set from the screen width when a level starts).</summary>
+    public static float BUBBLE_RADIUS = 0.43f;
+    public static float BUBBLE_COLLIDE_RADIUS = 0.32f;
+    /// <summary>Scale of a bubble on the board and in the launcher.</summary>
+    public static float BUBBLE_SCALE = 1f;
+
+    public Transform? m_transform;
+    public Transform? s_transform;
+    public Transform? a_transform;
+
+    bool isBlured;
+    Func<Vector3, Bubble, int>? motionDelegate;
+    /// <summary>The last flight step turned the bubble back at a side wall.</summary>
+    public bool metWall;
+    /// <summary>The bubble a pop wave started from.</summary>
+    public Bubble? rootDelay;
+    /// <summary>Pop order within a wave; each step delays the pop by 0.05 s.</summary>
+    public int dieDelayCount;
+
+    // The bubble's pauses. Wait.Seconds hands out pooled wait objects that are recycled once a sequence has
+    // consumed them, so a wait object cannot be kept and reused: the durations are kept here and each pause
+    // is taken fresh, e.g. `yield return Wait.Seconds(zeroPointFive)`, which allocates nothing.
+    public const float zeroPointTwentyFive = 0.25f;
+    /// <summary>0.1 s despite its name.</summary>
+    public const float zeroPointZeroTwo = 0.1f;
+    public const float oneSecond = 1f;
+    public const float zeroPointFive = 0.5f;
+    public const float onePointTwo = 1.2f;
+    public const float onePointFive = 1.5f;
+    public const float onePointEight = 1.8f;
+    public const float zeroPointEight = 0.8f;
+    public const float twoPointThree = 2.3f;
+    public const float zeroPointTwo = 0.2f;
+    public const float zeroPointSix = 0.6f;
+
+    static Bubble() => EngineStatics.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        BUBBLE_RADIUS = 0.43f;
+        BUBBLE_COLLIDE_RADIUS = 0.32f;
+        BUBBLE_SCALE = 1f;
+    }
+
+    /// <summary>Dimmed by the booster colour preview.</summary>
+    public bool IsBlured
+    {
+        get => isBlured;
+        set => isBlured = value;
+    }
+
+    /// <summary>Flight callback: (position, bubble) → result.</summary>
+    public Func<Vector3, Bubble, int>? MotionDelegate
+    {
+        set => motionDelegate = value;
+    }
+
+    public SceneObject? _rainbowPart
+    {
+        get => rainbowPart;
+        set => rainbowPart = value;
+    }
+
+    public SceneObject? _dragonPart
+    {
+        get => dragonPart;
+        set => dragonPart = value;
+    }
+
+    protected internal override void Awake()
+    {
+        m_transform = transform;
+    }
+
+    public bool IsNormalID() => IsNormalKind(ID);
+
+    public bool IsLock()
+    {
+        var o = LockOrientation(ID, LockKinds);
+        if (o == LOCK_NONE) return false;
+        Lock = o;
+        return true;
+    }
+
+    public bool IsChain()
+    {
+        var o = LockOrientation(ID, ChainKinds);
+        if (o == LOCK_NONE) return false;
+        Lock = o;
+        return true;
+    }
+
+    public bool IsABounce() => IsBumperKind(ID);
+
+    public bool IsSmoke() => IsSmokeKind(ID);
+
+    public bool IsCannon() => IsCannonKind(ID);
+
+    /// <summary>Locks in triples: upright, turned -60°, turned +60°.</summary>
+    internal static readonly int[] LockKinds = { 19, 20, 21, 44, 45, 46, 47, 48, 49 };
+    /// <summary>Chains in triples: upright, turned -60°, turned +60°.</summary>
+    internal static readonly int[] ChainKinds = { 16, 17, 18, 35, 36, 37, 38, 39, 40 };
+    /// <summary>Bumpers in triples: upright, turned -60°, turned +60°.</summary>
+    internal static readonly int[] BumperKinds = { 22, 29, 30, 23, 33, 34, 41, 42, 43 };
+
+    public static bool IsNormalKind(int id) => id is BLUE or RED or YELLOW or GREEN or PURPLE or PINK;
+
+    public static bool IsLockKind(int id) => Array.IndexOf(LockKinds, id) >= 0;
+
+    public static bool IsChainKind(int id) => Array.IndexOf(ChainKinds, id) >= 0;
+
+    public static bool IsBumperKind(int id) => Array.IndexOf(BumperKinds, id) >= 0;
+
+    public static bool IsSmokeKind(int id) => id is 72 or 73 or 76 or 77;
+
+    public static bool IsCannonKind(int id) => id >= CANNON_FIRST && id <= CANNON_LAST;
+
+    /// <summary>Orientation of a lock or chain kind (1 upright, 3 turned -60°, 2 turned +60°), 0 for other kinds.</summary>
+    public static int LockOrientation(int id)
+    {
+        var o = LockOrientation(id, LockKinds);
+        return o != LOCK_NONE ? o : LockOrientation(id, ChainKinds);
+    }
+
+    static int LockOrientation(int id, int[] kinds)
+    {
+        var i = Array.IndexOf(kinds, id);
+        if (i < 0) return LOCK_NONE;
+        return (i % 3) switch { 0 => LOCK_UPRIGHT, 1 => LOCK_TURNED_MINUS, _ => LOCK_TURNED_PLUS };
+    }
+
+    /// <summary>Turn of a lock, chain or bumper template in degrees (0, -60 or +60); 0 for other kinds.</summary>
+    public static float KindTurn(int id)
+    {
+        var i = Array.IndexOf(LockKinds, id);
+        if (i < 0) i = Array.IndexOf(ChainKinds, id);
+        if (i < 0) i = Array.IndexOf(BumperKinds, id);
+        if (i < 0) return 0f;
+        return (i % 3) switch { 0 => 0f, 1 => -60f, _ => 60f };
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using LanternKits.Board;
+using LanternKits.Bubbles;
+using LanternKits.Platform;
+using LanternKits.Play;
+
+namespace LanternKits.Setup;
+
+/// <summary>
+/// The bubble template and the kind catalogue: one template for every bubble kind and figure, built from the
+/// bubble art. Each copy is made fresh by its factory.
+/// </summary>
+public static class BubbleTemplates
+{
+    /// <summary>Drawing order of bubble bodies and their parts; depth then sorts a bubble's parts among themselves.</summary>
+    public const int BUBBLE_ORDER = 0;
+    /// <summary>Depth of a smoke puff in front of its body, so neighbours do not cover it.</summary>
+    const float SMOKE_DEPTH = -0.1f;
+
+    static readonly string[] ColourArt = { "bubbles/blue", "bubbles/red", "bubbles/yellow", "bubbles/green", "bubbles/purple", "bubbles/pink" };
+
+    /// <summary>The object every bubble is made from: the bubble component, its tween helper, the bubble scale.</summary>
+    public static ObjectTemplate CreateBubblePrefab() => new("BubblePrefab", () =>
+    {
+        var o = new SceneObject("Bubble");
+        o.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+        var tween = o.AddComponent<MovingQueue>();
+        var bubble = o.AddComponent<Bubble>();
+        bubble.KillID = 0;
+        bubble.movingQueue = tween;
+        return o;
+    });
+
+    /// <summary>Creates the scene's kind catalogue with every template filled.</summary>
+    public static BubblePrefabManager CreateCatalogue(Transform? parent = null)
+    {
+        var o = new SceneObject("BubblePrefabManager", parent?.gameObject);
+        var c = o.AddComponent<BubblePrefabManager>();
+        for (var i = 0; i < ColourArt.Length; i++) c.NormalBubblePrefabs[i] = Body(ColourArt[i]);
+        c.firePrefab = Body("bubbles/fire");
+        c.waterPrefab = Body("bubbles/water");
+        c.leafPrefab = Body("bubbles/vine");
+        c.sunPrefab = Body("bubbles/sun");
+        c.rainbowPrefab = Body("bubbles/rainbow");
+        c.metalPrefab = Body("bubbles/metal");
+        c.spikePrefab = Body("bubbles/spike");
+        c.icePrefab = Body("bubbles/ice");
+        c.SpecialPrefabs[2] = Body("bubbles/death");
+        c.SpecialPrefabs[3] = WithChild("bubbles/cloud", "Puff", "bubbles/cloud_puff", active: false, depth: 0f);
+        c.dragonEgg = Body("bubbles/dragon_egg");
+        c.chain16Prefab = Body("bubbles/chain_a");
+        c.chain35Prefab = Body("bubbles/chain_b");
+        c.chain38Prefab = Body("bubbles/chain_c");
+        c.lock19Prefab = Body("bubbles/lock_a");
+        c.lock44Prefab = Body("bubbles/lock_b");
+        c.lock47Prefab = Body("bubbles/lock_c");
+        c.BumperPrefabs[0] = Body("bubbles/bumper_1");
+        c.BumperPrefabs[1] = Body("bubbles/bumper_2");
+        c.BumperPrefabs[2] = Body("bubbles/bumper_3");
+        c.Question = Body("bubbles/question");
+        c.LanternDrain = Body("bubbles/lantern_drain");
+        c.giftPrefab = Body("bubbles/gift");
+        c.smokePrefab = WithChild("bubbles/smoke_body", "Smoke", "bubbles/smoke_0", active: true, depth: SMOKE_DEPTH);
+        c.cannonPrefab = Cannon();
+        c.KidPrefab = Body("figures/kit_trapped");
+        c.DogPrefab = Body("figures/dog");
+        c.PlusPrefab = Body("markers/plus");
+        c.LanternFill = Body("markers/lantern");
+        return c;
+    }
+
+    /// <summary>Creates the scene's image catalogue: the colour images and the neutralised bubble.</summary>
+    public static SpriteManager CreateSpriteManager(Transform? parent = null)
+    {
+        var o = new SceneObject("SpriteManager", parent?.gameObject);
+        var m = o.AddComponent<SpriteManager>();
+        for (var i = 0; i < m.BubbleSprites.Length; i++) m.BubbleSprites[i] = BubbleArt.Get(ColourArt[i]);
+        m.TransparentBubble = BubbleArt.Get("bubbles/neutral");
+        return m;
+    }
+
+    static string NameOf(string art) => art[(art.LastIndexOf('/') + 1)..];
+
+    /// <summary>A part that is one picture.</summary>
+    static ObjectTemplate Body(string art) => new(NameOf(art), () => Picture(NameOf(art), art));
+
+    static SceneObject Picture(string name, string art, SceneObject? parent = null)
+    {
+        var o = new SceneObject(name, parent);
+        var image = o.AddComponent<SpriteRenderer>();
+        image.sprite = BubbleArt.Get(art);
+        image.sortingOrder = BUBBLE_ORDER;
+        return o;
+    }
+
+    /// <summary>A body whose first child is a second picture (the smoke puff, the cloud's burst).</summary>
+    static ObjectTemplate WithChild(string art, string childName, string childArt, bool active, float depth) => new(NameOf(art), () =>
+    {
+        var o = Picture(NameOf(art), art);
+        var child = Picture(childName, childArt, o);
+        child.transform.localPosition = new Vector3(0f, 0f, depth);
+        child.SetActive(active);
+        return o;
+    });
+
+    /// <summary>The cannon body carries the cannon's controller.</summary>
+    static ObjectTemplate Cannon() => new("cannon", () =>
+    {
+        var o = Picture("cannon", "bubbles/cannon");
+        o.AddComponent<CannonBubbleManager>();
+        return o;
+    });
+}
