@@ -13,6 +13,7 @@ public sealed class World
     readonly List<SceneComponent> updateSnapshot = new();
     readonly List<(SceneObject obj, float due)> destroyQueue = new();
     readonly List<IFrameSystem> systems = new();
+    readonly List<IEarlyFrameSystem> earlySystems = new();
     long nextOrder;
 
     public static World Current => current ??= new World();
@@ -29,6 +30,7 @@ public sealed class World
         current?.Sequences.Clear();
         current?.Invokes.Clear();
         if (current != null) foreach (var s in current.systems) s.Clear();
+        if (current != null) foreach (var s in current.earlySystems) s.Clear();
         current = new World();
         Time.Reset();
         Input.Reset();
@@ -48,6 +50,15 @@ public sealed class World
         foreach (var s in systems) if (s is T t) return t;
         var n = new T();
         systems.Add(n);
+        return n;
+    }
+
+    /// <summary>The world's system of that type, created and added on first use.</summary>
+    public T GetEarlySystem<T>() where T : class, IEarlyFrameSystem, new()
+    {
+        for (var i = 0; i < earlySystems.Count; i++) if (earlySystems[i] is T t) return t;
+        var n = new T();
+        earlySystems.Add(n);
         return n;
     }
 
@@ -87,7 +98,7 @@ public sealed class World
     }
 
     /// <summary>
-    /// One frame up to drawing: time, pending scene load, Start then Update of every active component
+    /// One frame up to drawing: time, pending scene load, early systems (UI pointer handling), Start then Update of every active component
     /// in creation order, delayed calls, sequences, then animation and physics systems, then destroys.
     /// The host draws after this and then calls <see cref="EndFrame"/>.
     /// </summary>
@@ -95,6 +106,7 @@ public sealed class World
     {
         Time.Advance(unscaledDeltaTime);
         SceneManager.ApplyPending(this);
+        for (var i = 0; i < earlySystems.Count; i++) earlySystems[i].BeforeUpdate();
 
         updateSnapshot.Clear();
         updateSnapshot.AddRange(components);

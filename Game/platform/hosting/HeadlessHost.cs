@@ -4,7 +4,7 @@ namespace LanternKits.Platform;
 
 /// <summary>
 /// Runs the game without a window: a fixed frame time, frames as fast as possible, scripted pointer and
-/// back-key input, and a record of what was drawn on the last collected frame.
+/// back-key input, a record of what was drawn on the last collected frame, and of every sound played.
 /// Creating one resets the whole engine, so tests never see each other's state.
 /// </summary>
 public sealed class HeadlessHost
@@ -24,9 +24,16 @@ public sealed class HeadlessHost
         StoredPreferences.Reset();
         Screen.SetSize(screenWidth, screenHeight);
         FrameTime = frameTime;
+        Audio = new SilentAudioBackend();
+        AudioBackend.Current = Audio;
     }
 
     static int runs;
+
+    /// <summary>The silent backend this host plays through: what was heard, and which streams run.</summary>
+    public SilentAudioBackend Audio { get; }
+    /// <summary>Every sound started since the host was made, oldest first.</summary>
+    public IReadOnlyList<PlayedSound> SoundsPlayed => Audio.SoundsPlayed;
 
     public float FrameTime { get; set; }
     /// <summary>The data folder of this run (saves and preferences).</summary>
@@ -85,6 +92,13 @@ public sealed class HeadlessHost
 
     public void PointerDownAtWorld(Vector3 world) => PointerDown(WorldToScreen(world));
     public void PointerMoveToWorld(Vector3 world) => PointerMove(WorldToScreen(world));
+
+    /// <summary>A tap on the middle of a UI object's rectangle as it is on screen now.</summary>
+    public void TapOn(SceneObject uiObject, int holdFrames = 2)
+    {
+        var rt = uiObject.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{uiObject.name} has no rectangle");
+        Tap(rt.screenCenter, holdFrames);
+    }
 
     /// <summary>Press, hold a few frames, release: a tap at a screen point.</summary>
     public void Tap(Vector2 screen, int holdFrames = 2)

@@ -1,0 +1,3 @@
+namespace LanternKits.Platform;
+
+public enum CanvasRenderMode { ScreenSpaceOverlay, WorldSpace }

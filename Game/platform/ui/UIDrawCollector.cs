@@ -1,0 +1,190 @@
+using System.Numerics;
+
+namespace LanternKits.Platform;
+
+/// <summary>
+/// Turns the canvases into draw items. World-space canvases are slotted in among the world's items by
+/// sorting order; overlay canvases follow everything, lowest sorting order first. Item layers carry the
+/// canvas's sorting order.
+/// </summary>
+internal sealed class UIDrawCollector : IDrawCollector
+{
+    readonly List<Canvas> canvases = new(8);
+    readonly List<UINode> nodes = new(256);
+    readonly List<DrawItem> worldItems = new(64);
+
+    public void Collect(List<DrawItem> items)
+    {
+        UITree.SortedCanvases(canvases);
+        var cam = Camera.Main;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            nodes.Clear();
+            UITree.Walk(c, nodes, pressLook: true);
+            if (nodes.Count == 0) continue;
+            if (!c.IsWorldSpace)
+            {
+                Emit(nodes, items, c.sortingOrder, null);
+                continue;
+            }
+            if (cam == null) continue;
+            worldItems.Clear();
+            Emit(nodes, worldItems, c.sortingOrder, cam);
+            var at = items.Count;
+            for (var k = 0; k < items.Count; k++)
+                if (items[k].layer > c.sortingOrder) { at = k; break; }
+            items.InsertRange(at, worldItems);
+        }
+    }
+
+    static void Emit(List<UINode> nodes, List<DrawItem> into, int layer, Camera? cam)
+    {
+        var k = cam == null ? 1f : DrawList.PixelsPerUnit(cam);
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var n = nodes[i];
+            if (n.graphic is UIImage img) EmitImage(n, img, into, layer, cam, k);
+            else if (n.graphic is UIText txt) EmitText(n, txt, into, layer, cam, k);
+        }
+    }
+
+    static Vector2 ToScreen(Vector2 canvasPoint, Camera? cam)
+    {
+        if (cam == null) return new Vector2(canvasPoint.X, Screen.height - canvasPoint.Y);
+        var s = cam.WorldToScreenPoint(new Vector3(canvasPoint.X, canvasPoint.Y, 0f));
+        return new Vector2(s.X, Screen.height - s.Y);
+    }
+
+    static Color Shade(in UINode n)
+    {
+        var c = n.graphic.color;
+        var b = n.graphic.tintedBy;
+        if (b != null && !b.IsDestroyed) c *= b.CurrentTint();
+        return n.alpha == 1f ? c : c.WithAlpha(c.a * n.alpha);
+    }
+
+    static void EmitImage(in UINode n, UIImage img, List<DrawItem> into, int layer, Camera? cam, float k)
+    {
+        var r = n.rect;
+        if (r.Width <= 0f || r.Height <= 0f) return;
+        var color = Shade(n);
+        if (color.a <= 0f) return;
+        var pivot = new Vector2(-r.X / r.Width, -r.Y / r.Height);
+        var sp = img.sprite;
+        var src = sp?.Region ?? default;
+        if (img.preserveAspect && sp != null && src.Width > 0 && src.Height > 0)
+        {
+            var aspect = MathF.Abs(src.Width / src.Height);
+            if (r.Width / r.Height > aspect)
+            {
+                var w = r.Height * aspect;
+                r = new RectF(r.X + (r.Width - w) * pivot.X, r.Y, w, r.Height);
+            }
+            else
+            {
+                var h = r.Width / aspect;
+                r = new RectF(r.X, r.Y + (r.Height - h) * pivot.Y, r.Width, h);
+            }
+        }
+        var f = img.fillAmount;
+        if (f <= 0f) return;
+        if (f < 1f) Crop(img, f, ref r, ref src);
+
+        var scale = n.pose.scale;
+        if (scale.X < 0) src = src with { Width = -src.Width };
+        if (scale.Y < 0) src = src with { Height = -src.Height };
+        var anchor = new Vector2(r.X + pivot.X * r.Width, r.Y + pivot.Y * r.Height);
+        into.Add(new DrawItem
+        {
+            kind = sp != null ? DrawKind.Sprite : DrawKind.Rect,
+            sprite = sp,
+            source = src,
+            position = ToScreen(n.pose.Map(anchor), cam),
+            size = new Vector2(MathF.Abs(r.Width * scale.X) * k, MathF.Abs(r.Height * scale.Y) * k),
+            pivot = new Vector2(scale.X < 0 ? 1f - pivot.X : pivot.X, scale.Y < 0 ? pivot.Y : 1f - pivot.Y),
+            rotation = -n.pose.rotation,
+            color = color,
+            layer = layer,
+            source_object = img.gameObject,
+        });
+    }
+
+    /// <summary>Cuts the drawn rectangle (local, y up) and the sprite's file region (y down) to the filled part.</summary>
+    static void Crop(UIImage img, float f, ref RectF r, ref RectF src)
+    {
+        if (img.fillMethod == FillMethod.Horizontal)
+        {
+            if (img.fillOrigin == 1)
+            {
+                r = new RectF(r.X + r.Width * (1f - f), r.Y, r.Width * f, r.Height);
+                src = new RectF(src.X + src.Width * (1f - f), src.Y, src.Width * f, src.Height);
+            }
+            else
+            {
+                r = r with { Width = r.Width * f };
+                src = src with { Width = src.Width * f };
+            }
+            return;
+        }
+        // Vertical, and the radial sweep shown as rising from the bottom.
+        if (img.fillMethod == FillMethod.Vertical && img.fillOrigin == 1)
+        {
+            r = new RectF(r.X, r.Y + r.Height * (1f - f), r.Width, r.Height * f);
+            src = src with { Height = src.Height * f };
+        }
+        else
+        {
+            r = r with { Height = r.Height * f };
+            src = new RectF(src.X, src.Y + src.Height * (1f - f), src.Width, src.Height * f);
+        }
+    }
+
+    static void EmitText(in UINode n, UIText txt, List<DrawItem> into, int layer, Camera? cam, float k)
+    {
+        var r = n.rect;
+        var color = Shade(n);
+        if (color.a <= 0f) return;
+        var lines = txt.LinesFor(r.Width, r.Height, out var size);
+        var step = size * txt.lineSpacing;
+        var block = lines.Count * step;
+        var top = txt.verticalAlignment switch
+        {
+            VerticalAlign.Top => r.YMax,
+            VerticalAlign.Bottom => r.Y + block,
+            _ => r.Y + r.Height * 0.5f + block * 0.5f,
+        };
+        float x, ax;
+        switch (txt.alignment)
+        {
+            case TextAlign.Left: x = r.X; ax = 0f; break;
+            case TextAlign.Right: x = r.XMax; ax = 1f; break;
+            default: x = r.X + r.Width * 0.5f; ax = 0.5f; break;
+        }
+        var scale = n.pose.scale;
+        var sx = MathF.Abs(scale.X) * k;
+        var sy = MathF.Abs(scale.Y) * k;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.Length == 0) continue;
+            var y = top - (i + 0.5f) * step;
+            into.Add(new DrawItem
+            {
+                kind = DrawKind.Text,
+                text = line,
+                position = ToScreen(n.pose.Map(new Vector2(x, y)), cam),
+                size = new Vector2(r.Width * sx, step * sy),
+                pivot = new Vector2(ax, 0.5f),
+                rotation = -n.pose.rotation,
+                fontSize = size * sy,
+                align = txt.alignment,
+                color = color,
+                outline = n.alpha == 1f ? txt.outline : txt.outline.WithAlpha(txt.outline.a * n.alpha),
+                bold = txt.bold,
+                layer = layer,
+                source_object = txt.gameObject,
+            });
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace LanternKits.Platform;
+
+public enum VerticalAlign { Top, Middle, Bottom }
