@@ -12,6 +12,9 @@ using var writer = new ArtWriter(spritesRoot);
 BubbleArt.Paint(writer);
 EffectArt.Paint(writer);
 CatArt.Paint(writer);
+MarkerArt.Paint(writer);
+AimArt.Paint(writer);
+LanternArt.Paint(writer);
 
 // Overlays shown on the bubbles they are drawn over, so the sheet shows what the board shows.
 var stacks = new List<(string, string)>
