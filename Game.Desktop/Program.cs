@@ -1,6 +1,42 @@
+using LanternKits.Platform;
+using LanternKits.Setup;
+
 namespace LanternKits.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>Exit code for a wrong command line or a machine without a display.</summary>
+    public const int UsageExit = 2;
+
+    public static int Main(string[] args)
+    {
+        var command = CommandLine.Parse(args);
+        switch (command.Kind)
+        {
+            case CommandKind.Help:
+                Console.Out.WriteLine(CommandLine.Usage);
+                return 0;
+            case CommandKind.Invalid:
+                Console.Error.WriteLine($"LanternKits: {command.Error}");
+                Console.Error.WriteLine(CommandLine.Usage);
+                return UsageExit;
+            case CommandKind.Levels:
+                return LevelTools.Run(command.ToolArgs ?? Array.Empty<string>());
+        }
+
+        var problem = DisplayProbe.Problem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine(problem);
+            return UsageExit;
+        }
+
+        var options = command.Options;
+        if (options.DataDir != null) AppFiles.persistentDataPath = options.DataDir;
+        return new DesktopHost(options).Run(() =>
+        {
+            if (options.Seed is { } seed) GameRandom.Seed(seed);
+            GameSetup.Boot(options.Level);
+        });
+    }
 }

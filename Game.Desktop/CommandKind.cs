@@ -1,0 +1,12 @@
+namespace LanternKits.Desktop;
+
+public enum CommandKind
+{
+    /// <summary>Open the window and play.</summary>
+    Play,
+    Help,
+    /// <summary>A "levels ..." tool command; its words are in <see cref="ParsedCommand.ToolArgs"/>.</summary>
+    Levels,
+    /// <summary>The arguments were wrong; <see cref="ParsedCommand.Error"/> says how.</summary>
+    Invalid,
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace LanternKits.Desktop;
+
+/// <summary>
+/// Reads the executable's arguments. Flags take their value as the next word or after '=' (--frames=120);
+/// a repeated flag keeps its last value. "levels check|prove ..." as the first words runs a level tool instead.
+/// </summary>
+public static class CommandLine
+{
+    public const string Usage =
+        """
+        Usage: LanternKits [options]
+               LanternKits levels check|prove [tool options]
+
+        Options:
+          --level N          start straight into level N
+          --seed S           seed the game's random numbers with the integer S
+          --data-dir DIR     keep progress and settings in DIR instead of the user's data folder
+          --frames N         quit after N frames
+          --screenshot FILE  write the last frame to FILE as a PNG
+          --log-input        log pointer presses and the back key as the game receives them
+          --help             show this text
+
+        Commands:
+          levels check       read every level file and report the faults found
+          levels prove       show that every level can be won
+        """;
+
+    static readonly string[] levelTools = { "check", "prove" };
+
+    public static ParsedCommand Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        if (args.Count > 0 && args[0] == "levels")
+        {
+            if (args.Count < 2 || Array.IndexOf(levelTools, args[1]) < 0)
+                return Invalid(options, args.Count < 2 ? "levels needs a command: check or prove" : $"unknown levels command: {args[1]}");
+            var rest = new List<string>();
+            for (var i = 1; i < args.Count; i++) rest.Add(args[i]);
+            return new ParsedCommand(CommandKind.Levels, options, ToolArgs: rest);
+        }
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var word = args[i];
+            if (!word.StartsWith("--", StringComparison.Ordinal) || word.Length == 2)
+                return word is "-h" ? new ParsedCommand(CommandKind.Help, options) : Invalid(options, $"unexpected argument: {word}");
+
+            var eq = word.IndexOf('=');
+            var name = eq < 0 ? word : word[..eq];
+            string? inline = eq < 0 ? null : word[(eq + 1)..];
+
+            if (name is "--help" or "--log-input")
+            {
+                if (inline != null) return Invalid(options, $"{name} takes no value");
+                if (name == "--help") return new ParsedCommand(CommandKind.Help, options);
+                options = options with { LogInput = true };
+                continue;
+            }
+            if (name is not ("--level" or "--seed" or "--data-dir" or "--frames" or "--screenshot"))
+                return Invalid(options, $"unknown option: {name}");
+
+            string value;
+            if (inline != null) value = inline;
+            else if (i + 1 < args.Count) value = args[++i];
+            else return Invalid(options, $"{name} needs a value");
+            if (value.Length == 0) return Invalid(options, $"{name} needs a value");
+
+            switch (name)
+            {
+                case "--level":
+                    if (!TryInt(value, out var level) || level < 1) return Invalid(options, $"--level needs a level number of 1 or more, not '{value}'");
+                    options = options with { Level = level };
+                    break;
+                case "--seed":
+                    if (!TryInt(value, out var seed)) return Invalid(options, $"--seed needs a whole number, not '{value}'");
+                    options = options with { Seed = seed };
+                    break;
+                case "--frames":
+                    if (!TryInt(value, out var frames) || frames < 1) return Invalid(options, $"--frames needs a count of 1 or more, not '{value}'");
+                    options = options with { Frames = frames };
+                    break;
+                case "--data-dir":
+                    options = options with { DataDir = Path.GetFullPath(value) };
+                    break;
+                case "--screenshot":
+                    if (Path.EndsInDirectorySeparator(value)) return Invalid(options, $"--screenshot needs a file name, not the folder '{value}'");
+                    options = options with { Screenshot = Path.GetFullPath(value) };
+                    break;
+            }
+        }
+        return new ParsedCommand(CommandKind.Play, options);
+    }
+
+    static bool TryInt(string s, out int value)
+        => int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    static ParsedCommand Invalid(LaunchOptions options, string error) => new(CommandKind.Invalid, options, error);
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using LanternKits.Platform;
+using Raylib_cs;
+
+namespace LanternKits.Desktop;
+
+/// <summary>Paints a frame's draw items, already in game pixels with the origin at the top-left, into the current target.</summary>
+sealed class DrawPainter : IDisposable
+{
+    readonly TextureCache textures = new();
+    readonly FontSet fonts = new();
+
+    public void Paint(IReadOnlyList<DrawItem> items)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            switch (item.kind)
+            {
+                case DrawKind.Sprite: PaintSprite(in item); break;
+                case DrawKind.Text:
+                    if (!string.IsNullOrEmpty(item.text))
+                        fonts.Draw(item.text, item.bold, item.position, item.pivot, item.fontSize, item.rotation, item.align, item.color, item.outline);
+                    break;
+                case DrawKind.Rect:
+                    Raylib.DrawRectanglePro(new Rectangle(item.position.X, item.position.Y, item.size.X, item.size.Y), item.pivot * item.size, item.rotation, item.color.ToRaylib());
+                    break;
+            }
+        }
+    }
+
+    void PaintSprite(in DrawItem item)
+    {
+        var file = item.sprite?.File;
+        if (file == null || !textures.TryGet(file, out var texture))
+        {
+            PaintDisc(in item);
+            return;
+        }
+        var src = item.source;
+        Raylib.DrawTexturePro(texture,
+            new Rectangle(src.X, src.Y, src.Width, src.Height),
+            new Rectangle(item.position.X, item.position.Y, item.size.X, item.size.Y),
+            item.pivot * item.size,
+            item.rotation,
+            item.color.ToRaylib());
+    }
+
+    /// <summary>A sprite without a picture: a disc of its colour filling its rectangle's shorter side.</summary>
+    static void PaintDisc(in DrawItem item)
+    {
+        var fromPivot = (new Vector2(0.5f, 0.5f) - item.pivot) * item.size;
+        var angle = item.rotation * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(angle);
+        var centre = item.position + new Vector2(fromPivot.X * cos - fromPivot.Y * sin, fromPivot.X * sin + fromPivot.Y * cos);
+        Raylib.DrawCircleV(centre, MathF.Min(item.size.X, item.size.Y) / 2f, item.color.ToRaylib());
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        fonts.Dispose();
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using System.Text;
+using LanternKits.Platform;
+using Raylib_cs;
+using Color = LanternKits.Platform.Color;
+
+namespace LanternKits.Desktop;
+
+/// <summary>
+/// The regular and bold faces, rasterised once at a large size and scaled down when drawn. Without a TrueType
+/// file the window library's own small font stands in.
+/// </summary>
+sealed unsafe class FontSet : IDisposable
+{
+    const int RasterSize = 96;
+    /// <summary>Line advance as a share of the font size, for texts of more than one line.</summary>
+    const float LineHeight = 1.15f;
+    /// <summary>Copies drawn round a text to make its outline.</summary>
+    const int OutlineSteps = 12;
+
+    readonly Font regular;
+    readonly Font bold;
+    readonly bool ownsRegular, ownsBold;
+    // Reused UTF-8 buffer: the window library wants zero-terminated bytes, and drawing must not allocate.
+    byte[] utf8 = new byte[256];
+
+    public FontSet()
+    {
+        ownsRegular = TryLoad(FontLocator.Regular(), out regular);
+        if (!ownsRegular)
+        {
+            regular = Raylib.GetFontDefault();
+            Log.Warning("No TrueType font found (install fonts-dejavu-core); using the built-in font.");
+        }
+        ownsBold = TryLoad(FontLocator.Bold(), out bold);
+        if (!ownsBold) bold = regular;
+    }
+
+    static bool TryLoad(string? file, out Font font)
+    {
+        font = default;
+        if (file == null) return false;
+        var codepoints = Codepoints();
+        font = Raylib.LoadFontEx(file, RasterSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.GlyphCount < 90)
+        {
+            Log.Error($"Font could not be loaded: {file}");
+            return false;
+        }
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return true;
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use.</summary>
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2606, 0x2665, 0x2713, 0x266A });
+        return list.ToArray();
+    }
+
+    /// <summary>
+    /// Draws a text whose block (all its lines) has its pivot, 0..1 from the top-left, at the given point,
+    /// rotated clockwise about that point; each line is aligned within the block.
+    /// </summary>
+    public void Draw(string text, bool useBold, Vector2 at, Vector2 pivot, float size, float rotation, TextAlign align, Color color, Color outline)
+    {
+        if (size <= 0.5f) return;
+        var font = useBold ? bold : regular;
+        var spacing = size / 40f;
+        var lineCount = 1;
+        var blockWidth = 0f;
+        for (int start = 0, line = 0; start <= text.Length; line++)
+        {
+            var end = LineEnd(text, start);
+            blockWidth = MathF.Max(blockWidth, Measure(font, text, start, end, size, spacing));
+            lineCount = line + 1;
+            start = end + 1;
+        }
+        var lineStep = size * LineHeight;
+        var blockHeight = size + (lineCount - 1) * lineStep;
+        var tint = color.ToRaylib();
+        var rim = outline.ToRaylib();
+        var rimWidth = MathF.Max(1f, size * 0.05f);
+
+        for (int start = 0, line = 0; start <= text.Length; line++)
+        {
+            var end = LineEnd(text, start);
+            var width = Measure(font, text, start, end, size, spacing);
+            var lineX = align switch { TextAlign.Left => 0f, TextAlign.Right => blockWidth - width, _ => (blockWidth - width) / 2f };
+            var origin = new Vector2(pivot.X * blockWidth - lineX, pivot.Y * blockHeight - line * lineStep);
+            Encode(text, start, end);
+            fixed (byte* p = utf8)
+            {
+                if (outline.a > 0f)
+                {
+                    for (var k = 0; k < OutlineSteps; k++)
+                    {
+                        var angle = k * 2f * MathF.PI / OutlineSteps;
+                        var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * rimWidth;
+                        Raylib.DrawTextPro(font, (sbyte*)p, at, origin - offset, rotation, size, spacing, rim);
+                    }
+                }
+                Raylib.DrawTextPro(font, (sbyte*)p, at, origin, rotation, size, spacing, tint);
+            }
+            start = end + 1;
+        }
+    }
+
+    static int LineEnd(string text, int start)
+    {
+        var i = text.IndexOf('\n', start);
+        return i < 0 ? text.Length : i;
+    }
+
+    float Measure(Font font, string text, int start, int end, float size, float spacing)
+    {
+        if (end <= start) return 0f;
+        Encode(text, start, end);
+        fixed (byte* p = utf8) return Raylib.MeasureTextEx(font, (sbyte*)p, size, spacing).X;
+    }
+
+    void Encode(string text, int start, int end)
+    {
+        var chars = text.AsSpan(start, end - start);
+        var need = Encoding.UTF8.GetMaxByteCount(chars.Length) + 1;
+        if (utf8.Length < need) utf8 = new byte[Math.Max(need, utf8.Length * 2)];
+        var n = Encoding.UTF8.GetBytes(chars, utf8);
+        utf8[n] = 0;
+    }
+
+    public void Dispose()
+    {
+        if (ownsRegular) Raylib.UnloadFont(regular);
+        if (ownsBold) Raylib.UnloadFont(bold);
+    }
+}

@@ -1,0 +1,16 @@
+namespace LanternKits.Desktop;
+
+/// <summary>What the player asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Level to start straight into; null for the normal start.</summary>
+    public int? Level { get; init; }
+    public int? Seed { get; init; }
+    public string? DataDir { get; init; }
+    /// <summary>Quit after this many frames; null to run until the window closes.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Where to write the last frame as a PNG (absolute path).</summary>
+    public string? Screenshot { get; init; }
+    /// <summary>Log pointer presses, releases and the back key as they reach the game.</summary>
+    public bool LogInput { get; init; }
+}

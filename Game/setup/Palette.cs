@@ -1,0 +1,19 @@
+using LanternKits.Platform;
+
+namespace LanternKits.Setup;
+
+/// <summary>The game's colours: a lantern-festival dusk, warm paper for panels, lantern hues for accents.</summary>
+public static class Palette
+{
+    public static readonly Color DuskViolet = Color.FromHex("#2b1d4e");
+    public static readonly Color DuskPlum = Color.FromHex("#4a2a5e");
+    public static readonly Color Paper = Color.FromHex("#f6e7c8");
+    public static readonly Color PaperBorder = Color.FromHex("#8a5a3c");
+    public static readonly Color Ink = Color.FromHex("#3a2418");
+    public static readonly Color Glow = Color.FromHex("#ffd27a");
+    public static readonly Color LanternRed = Color.FromHex("#e8553f");
+    public static readonly Color LanternBlue = Color.FromHex("#4d8fe8");
+    public static readonly Color LanternGreen = Color.FromHex("#5cbf5a");
+    public static readonly Color LanternYellow = Color.FromHex("#f2c53d");
+    public static readonly Color ButtonAmber = Color.FromHex("#f29a38");
+}

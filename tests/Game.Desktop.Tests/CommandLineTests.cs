@@ -1,0 +1,72 @@
+namespace LanternKits.Desktop.Tests;
+
+public class CommandLineTests
+{
+    static ParsedCommand Parse(string line) => CommandLine.Parse(line.Length == 0 ? Array.Empty<string>() : line.Split(' '));
+
+    [Fact]
+    public void ReadsEveryFlagInBothSpellings()
+    {
+        var spaced = Parse("--level 7 --seed -42 --data-dir saves --frames 120 --screenshot shots/out.png --log-input");
+        var joined = Parse("--level=7 --seed=-42 --data-dir=saves --frames=120 --screenshot=shots/out.png --log-input");
+        foreach (var c in new[] { spaced, joined })
+        {
+            Assert.Equal(CommandKind.Play, c.Kind);
+            Assert.Equal(7, c.Options.Level);
+            Assert.Equal(-42, c.Options.Seed);
+            Assert.Equal(120, c.Options.Frames);
+            Assert.True(c.Options.LogInput);
+            // Paths are made absolute against the folder the game was started from.
+            Assert.Equal(Path.GetFullPath("saves"), c.Options.DataDir);
+            Assert.Equal(Path.GetFullPath("shots/out.png"), c.Options.Screenshot);
+        }
+    }
+
+    [Fact]
+    public void NoArgumentsPlaysWithDefaultsAndARepeatedFlagKeepsItsLastValue()
+    {
+        var plain = Parse("");
+        Assert.Equal(CommandKind.Play, plain.Kind);
+        Assert.Equal(new LaunchOptions(), plain.Options);
+        Assert.Equal(9, Parse("--frames 3 --frames 9").Options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames 5 --help --bogus")]
+    public void HelpWinsOverWhatFollows(string line) => Assert.Equal(CommandKind.Help, Parse(line).Kind);
+
+    [Theory]
+    [InlineData("--bogus", "unknown option: --bogus")]
+    [InlineData("play", "unexpected argument: play")]
+    [InlineData("-x", "unexpected argument: -x")]
+    [InlineData("--", "unexpected argument: --")]
+    [InlineData("--level", "--level needs a value")]
+    [InlineData("--level=", "--level needs a value")]
+    [InlineData("--level 0", "--level needs a level number")]
+    [InlineData("--level seven", "--level needs a level number")]
+    [InlineData("--level 99999999999", "--level needs a level number")]
+    [InlineData("--seed 1.5", "--seed needs a whole number")]
+    [InlineData("--frames -3", "--frames needs a count")]
+    [InlineData("--frames 2 --screenshot", "--screenshot needs a value")]
+    [InlineData("--screenshot shots/", "--screenshot needs a file name")]
+    [InlineData("--log-input=yes", "--log-input takes no value")]
+    [InlineData("--frames 10 levels check", "unexpected argument: levels")]
+    [InlineData("levels", "levels needs a command")]
+    [InlineData("levels fix", "unknown levels command: fix")]
+    public void RejectsWhatItCannotRead(string line, string error)
+    {
+        var c = Parse(line);
+        Assert.Equal(CommandKind.Invalid, c.Kind);
+        Assert.Contains(error, c.Error);
+    }
+
+    [Fact]
+    public void LevelCommandsPassTheirWordsOnToTheTool()
+    {
+        var c = Parse("levels check --level 3 --verbose");
+        Assert.Equal(CommandKind.Levels, c.Kind);
+        Assert.Equal(new[] { "check", "--level", "3", "--verbose" }, c.ToolArgs);
+    }
+}
