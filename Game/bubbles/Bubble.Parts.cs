@@ -179,13 +179,10 @@ public sealed partial class Bubble
     void TakeBodyParts()
     {
         s_transform = ShowingPart?.transform;
-        TakeBodyAnimation();
+        anim = ShowingPart?.GetComponent<Animator>();
     }
 
-    // The body's animator; filled in when animation parts exist on the templates.
-    partial void TakeBodyAnimation();
-
-    partial void RebindBodyAnimation();
+    void RebindBodyAnimation() => anim = ShowingPart?.GetComponent<Animator>();
 
     /// <summary>The part's own image, or the first image below it.</summary>
     static SpriteRenderer? ImageOf(SceneObject? part)

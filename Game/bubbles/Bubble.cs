@@ -87,6 +87,10 @@ public sealed partial class Bubble : SceneComponent
     public Transform? m_transform;
     public Transform? s_transform;
     public Transform? a_transform;
+    /// <summary>The body's animator: "Break", "Burst", "LockBreak", "IceBreak", "DeathExplose", "Touched".</summary>
+    public Animator? anim;
+    /// <summary>The bubble's own body; added when missing before a fall.</summary>
+    public RigidBody2D? rigid;
 
     bool isBlured;
     Func<Vector3, Bubble, int>? motionDelegate;
@@ -150,6 +154,7 @@ public sealed partial class Bubble : SceneComponent
     protected internal override void Awake()
     {
         m_transform = transform;
+        rigid = GetComponent<RigidBody2D>();
     }
 
     public bool IsNormalID() => IsNormalKind(ID);

@@ -14,16 +14,27 @@ public static class BubbleTemplates
 {
     /// <summary>Drawing order of bubble bodies and their parts; depth then sorts a bubble's parts among themselves.</summary>
     public const int BUBBLE_ORDER = 0;
+    /// <summary>Collider layers: every bubble, and the bumpers that deflect shots.</summary>
+    public const int BUBBLE_LAYER = 8, BUMPER_LAYER = 9;
+    /// <summary>Radius of a bubble's and a bumper's collider at scale 1 (half a body).</summary>
+    public const float COLLIDER_RADIUS = BubbleArt.BODY_DIAMETER / 2f;
     /// <summary>Depth of a smoke puff in front of its body, so neighbours do not cover it.</summary>
     const float SMOKE_DEPTH = -0.1f;
 
     static readonly string[] ColourArt = { "bubbles/blue", "bubbles/red", "bubbles/yellow", "bubbles/green", "bubbles/purple", "bubbles/pink" };
 
-    /// <summary>The object every bubble is made from: the bubble component, its tween helper, the bubble scale.</summary>
+    /// <summary>
+    /// The object every bubble is made from: the bubble component, a body that stays put until the bubble falls,
+    /// a collider, its tween helper, the bubble scale.
+    /// </summary>
     public static ObjectTemplate CreateBubblePrefab() => new("BubblePrefab", () =>
     {
         var o = new SceneObject("Bubble");
         o.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+        o.AddComponent<RigidBody2D>().bodyType = BodyType2D.Kinematic;
+        var collider = o.AddComponent<CircleCollider2D>();
+        collider.radius = COLLIDER_RADIUS;
+        collider.layer = BUBBLE_LAYER;
         var tween = o.AddComponent<MovingQueue>();
         var bubble = o.AddComponent<Bubble>();
         bubble.KillID = 0;
@@ -54,18 +65,18 @@ public static class BubbleTemplates
         c.lock19Prefab = Body("bubbles/lock_a");
         c.lock44Prefab = Body("bubbles/lock_b");
         c.lock47Prefab = Body("bubbles/lock_c");
-        c.BumperPrefabs[0] = Body("bubbles/bumper_1");
-        c.BumperPrefabs[1] = Body("bubbles/bumper_2");
-        c.BumperPrefabs[2] = Body("bubbles/bumper_3");
-        c.Question = Body("bubbles/question");
+        c.BumperPrefabs[0] = Bumper("bubbles/bumper_1");
+        c.BumperPrefabs[1] = Bumper("bubbles/bumper_2");
+        c.BumperPrefabs[2] = Bumper("bubbles/bumper_3");
+        c.Question = Figure("bubbles/question");
         c.LanternDrain = Body("bubbles/lantern_drain");
         c.giftPrefab = Body("bubbles/gift");
-        c.smokePrefab = WithChild("bubbles/smoke_body", "Smoke", "bubbles/smoke_0", active: true, depth: SMOKE_DEPTH);
+        c.smokePrefab = Smoke();
         c.cannonPrefab = Cannon();
-        c.KidPrefab = Body("figures/kit_trapped");
-        c.DogPrefab = Body("figures/dog");
-        c.PlusPrefab = Body("markers/plus");
-        c.LanternFill = Body("markers/lantern");
+        c.KidPrefab = Figure("figures/kit_trapped");
+        c.DogPrefab = Figure("figures/dog");
+        c.PlusPrefab = Figure("markers/plus");
+        c.LanternFill = Figure("markers/lantern");
         return c;
     }
 
@@ -81,8 +92,18 @@ public static class BubbleTemplates
 
     static string NameOf(string art) => art[(art.LastIndexOf('/') + 1)..];
 
-    /// <summary>A part that is one picture.</summary>
-    static ObjectTemplate Body(string art) => new(NameOf(art), () => Picture(NameOf(art), art));
+    /// <summary>A bubble body: one picture with the body animations.</summary>
+    static ObjectTemplate Body(string art) => new(NameOf(art), () => BodyPicture(art));
+
+    /// <summary>A figure or sign carried on a bubble.</summary>
+    static ObjectTemplate Figure(string art) => new(NameOf(art), () => Picture(NameOf(art), art));
+
+    static SceneObject BodyPicture(string art)
+    {
+        var o = Picture(NameOf(art), art);
+        o.AddComponent<Animator>().controller = BubbleClips.Body;
+        return o;
+    }
 
     static SceneObject Picture(string name, string art, SceneObject? parent = null)
     {
@@ -93,20 +114,45 @@ public static class BubbleTemplates
         return o;
     }
 
-    /// <summary>A body whose first child is a second picture (the smoke puff, the cloud's burst).</summary>
+    /// <summary>A body whose first child is a second picture (the cloud's burst).</summary>
     static ObjectTemplate WithChild(string art, string childName, string childArt, bool active, float depth) => new(NameOf(art), () =>
     {
-        var o = Picture(NameOf(art), art);
+        var o = BodyPicture(art);
         var child = Picture(childName, childArt, o);
         child.transform.localPosition = new Vector3(0f, 0f, depth);
         child.SetActive(active);
         return o;
     });
 
+    /// <summary>The smoke bubble: its first child is the breathing puff with the smoke animations.</summary>
+    static ObjectTemplate Smoke() => new("smoke_body", () =>
+    {
+        var o = BodyPicture("bubbles/smoke_body");
+        var puff = Picture("Smoke", "bubbles/smoke_0", o);
+        puff.transform.localPosition = new Vector3(0f, 0f, SMOKE_DEPTH);
+        puff.Attach(new SkeletonAnimation
+        {
+            skeletonData = BubbleClips.Smoke,
+            startingAnimation = BubbleClips.SMOKE_LOOP,
+            startingLoop = true,
+        });
+        return o;
+    });
+
+    /// <summary>A bumper body carries the collider that shots bounce off.</summary>
+    static ObjectTemplate Bumper(string art) => new(NameOf(art), () =>
+    {
+        var o = BodyPicture(art);
+        var collider = o.AddComponent<CircleCollider2D>();
+        collider.radius = COLLIDER_RADIUS;
+        collider.layer = BUMPER_LAYER;
+        return o;
+    });
+
     /// <summary>The cannon body carries the cannon's controller.</summary>
     static ObjectTemplate Cannon() => new("cannon", () =>
     {
-        var o = Picture("cannon", "bubbles/cannon");
+        var o = BodyPicture("bubbles/cannon");
         o.AddComponent<CannonBubbleManager>();
         return o;
     });
