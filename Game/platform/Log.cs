@@ -33,6 +33,9 @@ public static class Log
         return false;
     }
 
+    /// <summary>Forgets the remembered lines (a fresh world starts with none); the sink stays.</summary>
+    public static void ClearRecent() => recent.Clear();
+
     public static void Reset()
     {
         recent.Clear();

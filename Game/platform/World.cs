@@ -37,6 +37,7 @@ public sealed class World
         Camera.ResetMain();
         SceneManager.ResetLoaded();
         EngineStatics.ResetAll();
+        Log.ClearRecent();
         return current;
     }
 
