@@ -1,0 +1,3 @@
+namespace LanternKits.SoundGen.Dsp;
+
+public enum SvfMode { Low, Band, High }
