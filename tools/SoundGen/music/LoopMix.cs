@@ -65,8 +65,28 @@ public sealed class LoopMix
         double gain = Math.Min(Math.Pow(10, peakDb / 20) / peak, Math.Pow(10, rmsDb / 20) / rms);
         Samples.Scale(outL, gain);
         Samples.Scale(outR, gain);
-        return (outL, outR);
+        int start = QuietestStart(outL, outR);
+        return (Rotate(outL, start), Rotate(outR, start));
     }
+
+    /// <summary>
+    /// Tails from the end of the loop ring on at its start, so the very first sample is not silent and the
+    /// first play would begin with a tick. The file starts instead at the quietest moment in the last
+    /// 60 ms before the downbeat; turning a loop round keeps it seamless.
+    /// </summary>
+    int QuietestStart(float[] l, float[] r)
+    {
+        int best = 0;
+        float bestLevel = Math.Max(Math.Abs(l[0]), Math.Abs(r[0]));
+        for (int i = Length - Samples.Count(Rate, 0.06); i < Length; i++)
+        {
+            float level = Math.Max(Math.Abs(l[i]), Math.Abs(r[i]));
+            if (level < bestLevel) (best, bestLevel) = (i, level);
+        }
+        return best;
+    }
+
+    static float[] Rotate(float[] loop, int start) => [.. loop[start..], .. loop[..start]];
 
     /// <summary>Runs a filter over two turns of the loop and keeps the second, so its state wraps.</summary>
     static float[] RoundTheLoop(float[] loop, Action<float[]> filter)
