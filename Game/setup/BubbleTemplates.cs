@@ -73,8 +73,8 @@ public static class BubbleTemplates
         c.giftPrefab = Body("bubbles/gift");
         c.smokePrefab = Smoke();
         c.cannonPrefab = Cannon();
-        c.KidPrefab = Figure("figures/kit_trapped");
-        c.DogPrefab = Figure("figures/dog");
+        c.KidPrefab = Figure("markers/kit_trapped");
+        c.DogPrefab = Figure("markers/dog");
         c.PlusPrefab = Figure("markers/plus");
         c.LanternFill = Figure("markers/lantern");
         return c;
