@@ -1,10 +1,16 @@
+using System.Numerics;
+using System.Text;
+using LanternKits.Board;
+using LanternKits.Bubbles;
+using LanternKits.Common;
+using LanternKits.Meta;
 using LanternKits.Platform;
 
 namespace LanternKits.Play;
 
 /// <summary>
-/// The controller of one level being played. The playfield limits are class-wide because the board, the
-/// flight and the aim guide all read them.
+/// The controller of one level being played: start-up, the intro, and the frame loop that every other part of
+/// play hangs from. The playfield limits are class-wide because the board, the flight and the aim guide all read them.
 /// </summary>
 public sealed partial class GameplayController : SceneComponent
 {
@@ -20,9 +26,140 @@ public sealed partial class GameplayController : SceneComponent
     public static float DROP_DELAY_TIME;
     /// <summary>Pops are held back while the board glides down to a power shot.</summary>
     public static bool WAIT_TO_KILL;
+    /// <summary>Wins in a row since the last rating prompt; lives as long as the process.</summary>
     public static int WinStreak;
     /// <summary>World y and row of the board's lowest bubble, kept up to date by the board.</summary>
     public static float LowestBubblePos, LowestBubblePosY;
+
+    /// <summary>Seconds a shot blocks the next one.</summary>
+    public const float SHOOT_DELAY_TIME = 0.5f;
+
+    // ---- Scene references, filled by the scene set-up ----
+    /// <summary>One queue bubble.</summary>
+    public ObjectTemplate? BubblePrefab;
+    /// <summary>The puzzle board.</summary>
+    public ObjectTemplate? ModePuzzlePrefab;
+    public Transform? BoardAttachPoint, QueueBoardAttachPoint;
+    /// <summary>Launcher slots: the bubble ready to fire (all aim angles are measured from it), the next, and the third.</summary>
+    public Transform? LoadedPosition, WaitingPosition, PosWaitingPosition;
+    /// <summary>The play area: a touch that starts on it aims, a release on it shoots.</summary>
+    public Collider2D? touchableArea;
+    /// <summary>A touch here swaps the loaded and the waiting bubble.</summary>
+    public Collider2D? swapBubbleArea;
+    /// <summary>The mother cat at the launcher.</summary>
+    public SkeletonAnimation? skeAnim;
+    public SceneObject? ReadyGoText;
+    public SceneObject? _10moveLeft;
+    /// <summary>Scene object at the kit counter that freed kits fly to.</summary>
+    public SceneObject? CFP;
+    public GameSceneController? gameSceneController;
+
+    // HUD.
+    public UIText? txtScore;
+    /// <summary>Moves left, drawn on the launcher.</summary>
+    public TextMesh? txtRemain;
+    /// <summary>Kits: arrived, a slash, needed.</summary>
+    public UIText? txtTarget;
+    public UIText?[] txtLevelLabels = Array.Empty<UIText?>();
+    public UIImage? Starbar;
+    public RectTransform?[] StarTargetFlags = new RectTransform?[3];
+    public SceneObject?[] StarDisplayGame = new SceneObject?[3];
+    public ObjectTemplate? Particle;
+    public ObjectTemplate? subBubbleTextPrefab, addBubbleTextPrefab;
+    /// <summary>Kits that have arrived at the counter.</summary>
+    public int displayTarget;
+    /// <summary>Target fill of the star bar, 0 to 1.</summary>
+    public float scale;
+    public bool isRunningStarBar;
+    /// <summary>Bad-boon and plus-moves markers popped whose moves have not been applied yet.</summary>
+    public int ReduedShootBubble, AddedShootBubble;
+
+    // Combo popup.
+    public SceneObject? ComboDisplayer;
+    public Animator? FairyAnimator;
+    public TextMesh? ComboNumText;
+    public MovingQueue? MoveControl;
+
+    // End of level.
+    public LegacyAnimation? FinishGameAnimator;
+    public SceneObject?[] StarDisplay = new SceneObject?[3];
+    public UIText? coinNumber;
+    public UIText? txtWinScore;
+    public int coinNum;
+    /// <summary>Delay before the end sequences: the duration of the last shot's special effects.</summary>
+    public float waitToFinishTime;
+
+    // ---- Per-level state ----
+    public bool callStarted;
+    public bool gameStarted;
+    public bool gameEnded;
+    public bool gamePaused;
+    /// <summary>The board has loaded and intro phase 1 has begun.</summary>
+    public bool allLoadingDone;
+    /// <summary>The camera pan is over or was skipped; phase 2 has been started.</summary>
+    public bool startGamePhase1Ended;
+    /// <summary>Seconds of the intro camera pan.</summary>
+    public float camMoveTime;
+    /// <summary>Pan seconds per board row.</summary>
+    public float moveTimeARow = 0.15f;
+    int state;
+    /// <summary>Seconds left before the next shot is allowed.</summary>
+    public float shootDelay;
+    /// <summary>The level's moves.</summary>
+    public int BUBBLE_SHOOT;
+    /// <summary>Aim gestures begun on the play area in this level.</summary>
+    public int SHOOT_COUNT;
+    public BubbleBoard? _bubbleBoard;
+    public Bubble? _loadedBubble, _waitingBubble, _postWaitingBubble;
+    /// <summary>The hidden pool of the level's bubbles; absent when the level has no moves.</summary>
+    public List<Bubble>? lstQueueBubble;
+    public List<Bubble> _flyingBubbles = new();
+    public List<Bubble> KillList = new();
+    public List<Bubble> DropList = new();
+    public bool NeedExecutingBubbleList;
+    public bool NeedUpdateFlyingBubbles;
+    public bool needUpdateBullet = true;
+    public bool NeedUpdateQuestionBubble;
+    public bool needUpdateHUD, needUpdateRemainBubble;
+    /// <summary>The cat's throw is playing; no bubble is loaded meanwhile.</summary>
+    public bool isThrowing;
+    /// <summary>A shot is in progress, until the board has settled after it.</summary>
+    public bool isShooting;
+    public bool bubbleSwapping;
+    /// <summary>The cat's mood: 0 calm, 1 worried, 4 lost, 5 won.</summary>
+    public int BigCatState;
+    /// <summary>Aim direction for the cat's poses: 1 left, 2 up, 3 right.</summary>
+    public int stateIdx = 1;
+    /// <summary>Mood and direction last shown by the cat.</summary>
+    public int curState = -1, curIdx = -1;
+    public readonly StringBuilder strTmp = new(32);
+
+    // Aiming and flight.
+    public bool _usingArrow;
+    public bool _displayingArrow;
+    public bool needUpdateArrowPosition = true;
+    /// <summary>Super aim: the aim guide shows its long continuation.</summary>
+    public bool _arrowUpgraded;
+    bool isSuperAim;
+    /// <summary>World point of the pointer in the previous frame.</summary>
+    public Vector3 MouseLastPosition;
+    /// <summary>Divisor of the flight speed.</summary>
+    public float _FlyingSpeedDiv = 4f;
+    /// <summary>Moves a bad boon took beyond the hidden pool during this shot (negative).</summary>
+    public int minusAmount;
+
+    // Scoring streaks.
+    /// <summary>Consecutive shots that popped at least one bubble.</summary>
+    public int shootScoredCount;
+    /// <summary>Drop passes during the current streak.</summary>
+    public int shootDropedCount;
+
+    // Fixed pauses. Wait objects are pooled by the engine, so the durations are kept and each pause is taken fresh.
+    public const float zeroPointSix = 0.6f, zeroPointEight = 0.8f, zeroPointFour = 0.4f, zeroPointOne = 0.1f;
+    public const float zeroPointFive = 0.5f, zeroPointTwo = 0.2f, zeroPointTwoFive = 0.25f, zeroPointThree = 0.3f;
+    public const float oneSecond = 1f, twoSeconds = 2f, threeSeconds = 3f;
+    /// <summary>1.5 s despite its name.</summary>
+    public const float onePointThree = 1.5f;
 
     static GameplayController() => EngineStatics.Register(ResetStatics);
 
@@ -40,6 +177,62 @@ public sealed partial class GameplayController : SceneComponent
         WinStreak = 0;
         LowestBubblePos = 0f;
         LowestBubblePosY = 0f;
+    }
+
+    /// <summary>The play state (see <see cref="Configurations.State"/>; 4 and 5 during defeat and victory).</summary>
+    public int State
+    {
+        get => state;
+        set => state = value;
+    }
+
+    public bool IsSuperAim
+    {
+        get => isSuperAim;
+        set => isSuperAim = value;
+    }
+
+    /// <summary>In play: the intro is over and the level is neither over nor paused.</summary>
+    public bool InPlay => gameStarted && !gameEnded && !gamePaused;
+
+    /// <summary>Sizes the playfield to the screen, builds the level's board and takes its numbers. Called once by the scene flow.</summary>
+    public void StartGame()
+    {
+        SizePlayfield();
+        var manager = GameManager.currentInstance;
+        if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE && manager != null)
+        {
+            var level = GlobalData.GetCurrentLevel();
+            manager.CurrentHighScore = Utilities.PlayerPrefs.GetInt(SaveKeys.LevelHighScore(level), 0);
+            manager.CurrentScore = 0;
+            manager.RequiredResource = 1;
+            CreateBoard();
+        }
+        gameStarted = gameEnded = gamePaused = allLoadingDone = false;
+        _usingArrow = false;
+        shootDelay = 0f;
+        _arrowUpgraded = false;
+        callStarted = true;
+    }
+
+    /// <summary>Walls and bubble spacing from the visible world's half width.</summary>
+    public static void SizePlayfield()
+    {
+        var cam = Camera.Main;
+        var half = Screen.width / (float)Screen.height * (cam != null ? cam.orthographicSize : 5f);
+        LeftWall = 0.05f - half;
+        RightWall = half - 0.05f;
+        Bubble.BUBBLE_RADIUS = 2f * half / 12f;
+        Bubble.BUBBLE_SCALE = Bubble.BUBBLE_RADIUS / 0.6f;
+        Bubble.BUBBLE_COLLIDE_RADIUS = Bubble.BUBBLE_RADIUS - 0.14f;
+    }
+
+    void CreateBoard()
+    {
+        if (ModePuzzlePrefab == null) return;
+        var o = BoardAttachPoint != null ? ModePuzzlePrefab.InstantiateUnder(BoardAttachPoint) : ModePuzzlePrefab.Instantiate();
+        _bubbleBoard = o.GetComponent<BubbleBoard>();
+        _bubbleBoard?.InitBubbleBoard();
     }
 
     protected internal override void Awake() => Instance = this;

@@ -1,0 +1,54 @@
+using LanternKits.Platform;
+using LanternKits.Play;
+
+namespace LanternKits.Meta;
+
+/// <summary>The game scene's flow around play: starts the level when the scene starts, and fades the scene in.</summary>
+public sealed partial class GameSceneController : SceneComponent
+{
+    public static GameSceneController? instance;
+    /// <summary>Play the fade-out at the next frame.</summary>
+    public static bool needShowFade;
+
+    public GameplayController? gamePlayController;
+    /// <summary>Full-screen fade with the animator states "FadeIn" and "FadeOut".</summary>
+    public SceneObject? FadeObject;
+    public UIButton? PauseButton;
+    /// <summary>The pause menu was opened with the pause button and may be closed by the resume button.</summary>
+    public bool canClickOutsdie;
+
+    static GameSceneController() => EngineStatics.Register(() =>
+    {
+        instance = null;
+        needShowFade = false;
+    });
+
+    protected internal override void Start()
+    {
+        instance = this;
+        canClickOutsdie = false;
+        gamePlayController?.StartGame();
+    }
+
+    protected internal override void Update()
+    {
+        if (!needShowFade) return;
+        needShowFade = false;
+        PlayFade("FadeOut");
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Called by the play controller once the board has loaded.</summary>
+    public void ShowGameScene() => PlayFade("FadeIn");
+
+    void PlayFade(string state)
+    {
+        if (!SceneObject.Exists(FadeObject)) return;
+        FadeObject!.SetActive(true);
+        FadeObject.GetComponent<Animator>()?.Play(state);
+    }
+}
