@@ -4,29 +4,33 @@ using Raylib_cs;
 namespace LanternKits.Desktop;
 
 /// <summary>
-/// The sound device. Without one the game plays silent: every later call is a no-op, so the game never
-/// has to know. The game's sound players reach it through the engine's audio backend.
+/// The sound device. With one, the engine's sounds go out through it; without one the engine keeps its
+/// silent backend and the game plays on without sound.
 /// </summary>
 sealed class DesktopAudio : IDisposable
 {
-    public bool Available { get; private set; }
+    RaylibAudioBackend? backend;
 
     public void Open()
     {
         AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
-        Available = Raylib.IsAudioDeviceReady();
-        if (!Available) Log.Warning("No audio device found: playing without sound.");
-    }
-
-    /// <summary>Feeds the music streams; called once a frame.</summary>
-    public void Update()
-    {
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Warning("No audio device found: playing without sound.");
+            return;
+        }
+        backend = new RaylibAudioBackend();
+        AudioBackend.Current = backend;
     }
 
     public void Dispose()
     {
-        if (Available) Raylib.CloseAudioDevice();
-        Available = false;
+        if (backend == null) return;
+        // Sounds go before the device they play on; anything the game still plays lands in silence.
+        AudioBackend.Current = new SilentAudioBackend();
+        backend.Dispose();
+        backend = null;
+        Raylib.CloseAudioDevice();
     }
 }

@@ -43,6 +43,7 @@ sealed class DesktopHost
         var audio = new DesktopAudio();
         audio.Open();
         var painter = new DrawPainter();
+        TextMeasure.Current = painter.TextMeasurer;
         try
         {
             var box = Fit();
@@ -58,7 +59,6 @@ sealed class DesktopHost
                 var items = drawList.Collect();
                 PaintFrame(painter, items, box);
                 World.Current.EndFrame();
-                audio.Update();
                 if (options.Frames is { } limit && frame + 1 >= limit) break;
             }
             return options.Screenshot != null && !WriteScreenshot(options.Screenshot) ? 1 : 0;
@@ -66,6 +66,7 @@ sealed class DesktopHost
         finally
         {
             // Textures and sounds go before the window and the device they live on.
+            TextMeasure.Reset();
             painter.Dispose();
             audio.Dispose();
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);

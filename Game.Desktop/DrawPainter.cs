@@ -10,6 +10,9 @@ sealed class DrawPainter : IDisposable
     readonly TextureCache textures = new();
     readonly FontSet fonts = new();
 
+    /// <summary>Measures text the way it is painted.</summary>
+    public ITextMeasurer TextMeasurer => fonts;
+
     public void Paint(IReadOnlyList<DrawItem> items)
     {
         for (var i = 0; i < items.Count; i++)

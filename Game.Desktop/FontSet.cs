@@ -10,7 +10,7 @@ namespace LanternKits.Desktop;
 /// The regular and bold faces, rasterised once at a large size and scaled down when drawn. Without a TrueType
 /// file the window library's own small font stands in.
 /// </summary>
-sealed unsafe class FontSet : IDisposable
+sealed unsafe class FontSet : ITextMeasurer, IDisposable
 {
     const int RasterSize = 96;
     /// <summary>Line advance as a share of the font size, for texts of more than one line.</summary>
@@ -70,7 +70,7 @@ sealed unsafe class FontSet : IDisposable
     {
         if (size <= 0.5f) return;
         var font = useBold ? bold : regular;
-        var spacing = size / 40f;
+        var spacing = Spacing(size);
         var lineCount = 1;
         var blockWidth = 0f;
         for (int start = 0, line = 0; start <= text.Length; line++)
@@ -109,6 +109,12 @@ sealed unsafe class FontSet : IDisposable
             start = end + 1;
         }
     }
+
+    /// <summary>Width of a run of one line, as <see cref="Draw"/> would lay it out (the UI wraps and shrinks labels by it).</summary>
+    public float Width(string text, int start, int length, float fontSize, bool useBold)
+        => Measure(useBold ? bold : regular, text, start, start + length, fontSize, Spacing(fontSize));
+
+    static float Spacing(float size) => size / 40f;
 
     static int LineEnd(string text, int start)
     {

@@ -3,7 +3,7 @@ using LanternKits.Platform;
 namespace LanternKits.Meta;
 
 /// <summary>
-/// The home screen's controller: the title and the Play button. Play goes into the game through the loading
+/// The home screen's controller. Play goes into the game through the loading
 /// screen once the game scene is part of the build.
 /// </summary>
 public sealed class HomeScene : SceneComponent

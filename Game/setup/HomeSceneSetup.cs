@@ -4,48 +4,68 @@ using LanternKits.Platform;
 
 namespace LanternKits.Setup;
 
-/// <summary>The home screen: the title and a Play button.</summary>
+/// <summary>The home screen: the title and a Play button, on a canvas laid out at 480×800.</summary>
 public static class HomeSceneSetup
 {
     public const string BackdropSprite = "scenes/home";
     public const string TitleSprite = "scenes/title";
-    public static readonly Vector3 TitlePosition = new(0f, 2.4f, 0f);
-    public static readonly Vector3 PlayPosition = new(0f, -1.6f, 0f);
-    const int PlayButtonPixels = 200;
+    static readonly Vector2 TitlePosition = new(0f, 220f);
+    static readonly Vector2 TitleSize = new(440f, 110f);
+    static readonly Vector2 PlayPosition = new(0f, -140f);
+    static readonly Vector2 PlaySize = new(240f, 96f);
+    const float PlayBorder = 6f;
 
     public static void Build()
     {
         var cam = SceneBasics.CreateCamera(Palette.DuskPlum);
         if (Sprites.Exists(BackdropSprite)) SceneBasics.CreateBackdrop("Backdrop", Sprites.Get(BackdropSprite), cam);
+        var canvas = new SceneObject("HomeCanvas").AddComponent<Canvas>();
+        var controller = new SceneObject("HomeScene").AddComponent<HomeScene>();
 
         if (Sprites.Exists(TitleSprite))
         {
-            var title = new SceneObject("Title");
-            title.transform.position = TitlePosition;
-            var r = title.AddComponent<SpriteRenderer>();
-            r.sprite = Sprites.Get(TitleSprite);
-            r.sortingOrder = 10;
+            var title = Box(canvas.gameObject, "Title", TitlePosition, TitleSize).gameObject.AddComponent<UIImage>();
+            title.sprite = Sprites.Get(TitleSprite);
+            title.preserveAspect = true;
+            title.raycastTarget = false;
         }
         else
         {
-            SceneBasics.CreateText("Title", "Lantern Kits", TitlePosition, 0.72f, Palette.Paper, bold: true, outline: Palette.PaperBorder);
+            var title = Label(canvas.gameObject, "Title", TitlePosition, TitleSize, "Lantern Kits", 64f, Palette.Paper);
+            title.outline = Palette.PaperBorder;
         }
 
-        var controller = new SceneObject("HomeScene").AddComponent<HomeScene>();
+        var play = Box(canvas.gameObject, "PlayButton", PlayPosition, PlaySize);
+        play.gameObject.AddComponent<UIImage>().color = Palette.PaperBorder;
+        var face = Box(play.gameObject, "Face", Vector2.Zero, PlaySize - new Vector2(2f * PlayBorder)).gameObject.AddComponent<UIImage>();
+        face.color = Palette.ButtonAmber;
+        Label(play.gameObject, "Label", Vector2.Zero, PlaySize, "Play", 44f, Palette.Ink);
+        var button = play.gameObject.AddComponent<UIButton>();
+        button.targetGraphic = face;
+        button.onClick.AddListener(controller.PlayHome);
 
-        var play = new SceneObject("PlayButton");
-        play.transform.position = PlayPosition;
-        var look = play.AddComponent<SpriteRenderer>();
-        look.sprite = new Sprite("play-button", null, PlayButtonPixels, PlayButtonPixels);
-        look.color = Palette.ButtonAmber;
-        look.sortingOrder = 20;
-        var button = play.AddComponent<SpriteButton>();
-        button.onClick = controller.PlayHome;
-        var label = SceneBasics.CreateText("Label", "Play", PlayPosition, 0.55f, Palette.Ink, bold: true, parent: play);
-        label.sortingOrder = 21;
-
-        var note = SceneBasics.CreateText("NotYetNote", "The levels are on their way!", PlayPosition + new Vector3(0f, -1.6f, 0f), 0.32f, Palette.Paper);
+        var note = Label(canvas.gameObject, "NotYetNote", PlayPosition + new Vector2(0f, -110f), new Vector2(440f, 50f),
+            "The levels are on their way!", 26f, Palette.Paper, bold: false);
         note.gameObject.SetActive(false);
         controller.notYetNote = note.gameObject;
+    }
+
+    static RectTransform Box(SceneObject parent, string name, Vector2 position, Vector2 size)
+    {
+        var rt = new SceneObject(name, parent).AddComponent<RectTransform>();
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        return rt;
+    }
+
+    static UIText Label(SceneObject parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Color color, bool bold = true)
+    {
+        var t = Box(parent, name, position, size).gameObject.AddComponent<UIText>();
+        t.text = text;
+        t.fontSize = fontSize;
+        t.color = color;
+        t.bold = bold;
+        t.shrinkToFit = true;
+        return t;
     }
 }

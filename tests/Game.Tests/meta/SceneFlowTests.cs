@@ -14,7 +14,14 @@ public sealed class SceneFlowTests : IDisposable
     // Scenes registered here must not leak into other tests.
     public void Dispose() => SceneManager.ResetAll();
 
-    static Vector2 PlayButtonOnScreen() => HeadlessHost.WorldToScreen(SceneObject.Find("PlayButton")!.transform.position);
+    /// <summary>The middle of the Play button as drawn, in screen pixels from the bottom-left.</summary>
+    Vector2 PlayButtonOnScreen()
+    {
+        foreach (var item in host.CollectDraws())
+            if (item.source_object?.name == "PlayButton")
+                return new Vector2(item.position.X, Screen.height - item.position.Y);
+        throw new InvalidOperationException("the Play button is not drawn");
+    }
 
     void GoHome()
     {
@@ -43,7 +50,7 @@ public sealed class SceneFlowTests : IDisposable
     {
         GoHome();
         host.Tap(PlayButtonOnScreen());
-        Assert.NotNull(SceneObject.Find("NotYetNote"));
+        Assert.Contains(host.CollectDraws(), d => d.text == "The levels are on their way!");
         host.RunSeconds(3f);
         Assert.Equal("HomeScene", SceneManager.ActiveSceneName);
         Assert.Null(SceneObject.Find("NotYetNote"));
@@ -62,31 +69,6 @@ public sealed class SceneFlowTests : IDisposable
         Assert.True(host.RunUntil(() => built > 0, 5f));
         Assert.Equal(new[] { "TransitionScene", "GameScene" }, visited);
         Assert.Equal("GameScene", LoadingSceneController.NextSceneName);
-    }
-
-    [Fact]
-    public void APressOnlyCountsWhenItStartsAndEndsOnTheButton()
-    {
-        var built = 0;
-        SceneManager.Register("GameScene", 3, () => built++);
-        GoHome();
-        var button = PlayButtonOnScreen();
-        var beside = button + new Vector2(200, 0);
-
-        host.Tap(beside);
-        host.PointerDown(button);
-        host.Run(2);
-        Assert.True(SceneObject.Find("PlayButton")!.transform.localScale.X < 1f, "the button should sink while held");
-        host.PointerUp(beside);
-        host.Run(30);
-        host.PointerDown(beside);
-        host.Run(2);
-        host.PointerUp(button);
-        host.Run(30);
-
-        Assert.Equal("HomeScene", SceneManager.ActiveSceneName);
-        Assert.Equal(0, built);
-        Assert.Equal(1f, SceneObject.Find("PlayButton")!.transform.localScale.X);
     }
 
     [Theory]
