@@ -60,5 +60,8 @@ static partial class CatArt
         }
     }
 
+    /// <summary>Draws one pose on the 256 px canvas; scenes scale the canvas to draw her larger.</summary>
+    public static void DrawPose(SKCanvas c, CatPose pose) => Cat(c, pose);
+
     static string ThrowStep(int f) => f switch { 0 => "swing back", 1 => "release, arm toward the aim", _ => "follow-through" };
 }

@@ -15,6 +15,8 @@ CatArt.Paint(writer);
 MarkerArt.Paint(writer);
 AimArt.Paint(writer);
 LanternArt.Paint(writer);
+UiArt.Paint(writer);
+SceneArt.Paint(writer);
 
 // Overlays shown on the bubbles they are drawn over, so the sheet shows what the board shows.
 var stacks = new List<(string, string)>
