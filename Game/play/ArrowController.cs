@@ -1,0 +1,309 @@
+using System.Numerics;
+using LanternKits.Board;
+using LanternKits.Bubbles;
+using LanternKits.Common;
+using LanternKits.Platform;
+
+namespace LanternKits.Play;
+
+/// <summary>
+/// The aim guide: a dotted line from the launcher along the aim until it meets a bubble or a side wall, and a
+/// short continuation in the bounced direction at a wall or a bumper. At a bumper the guide also tells the
+/// flight where the shot turns and where it goes on (<see cref="punchPosition"/>, <see cref="anglee"/>).
+/// The guide object is turned to the aim by the input code; its dots follow its rotation.
+/// </summary>
+public sealed class ArrowController : SceneComponent
+{
+    /// <summary>Dot slots of the main line; the first two slots stay empty.</summary>
+    public int lengthNormal = 60;
+    /// <summary>Dots of the continuation: a short one below <see cref="LimitLevel"/>, a long one from it on.</summary>
+    public int lengthExtend;
+    public int LimitLevel = 10;
+    public ObjectTemplate? DotObject;
+    /// <summary>Dot images by colour index: 0-3 the lantern colours, 4 any power, 5 pink, 6 purple.</summary>
+    public Sprite?[] colorPack = new Sprite?[DOT_COLOURS];
+    public List<SpriteRenderer> ArrowParts = new();
+    public List<SpriteRenderer> extenderParts = new();
+    /// <summary>Carries the continuation; placed and turned at the bounce point.</summary>
+    public SceneObject? extender;
+    /// <summary>Carries the main dots (and the continuation), shown and hidden as a whole.</summary>
+    public SceneObject? partsContainer;
+    public SceneObject? startPoint;
+    public GameplayController? gameplayController;
+    /// <summary>Colour index last applied to the dots.</summary>
+    public int currentID = -1;
+    public bool stopped;
+    /// <summary>Continuation wanted: 0 none, -1 left wall, 1 right wall, 2 bumper.</summary>
+    public int needExtend;
+    /// <summary>Height at which the main line reached a side wall.</summary>
+    public float bounceY;
+    /// <summary>
+    /// Only the aim guide itself tells the flight about a bumper on its line; the branch guides of a three-way
+    /// shot recompute after it and would otherwise overwrite the loaded bubble's turning point.
+    /// </summary>
+    public bool publishesBounce = true;
+
+    /// <summary>Where the current aim line meets a bumper; zero when it meets none. The flight turns the shot there.</summary>
+    public static Vector3 punchPosition;
+    /// <summary>Direction in degrees a shot takes after the bumper on the aim line.</summary>
+    public static float anglee;
+
+    public const int DOT_COLOURS = 7;
+    public const int NO_WALL = 0, LEFT_WALL = -1, RIGHT_WALL = 1, BUMPER = 2;
+    public const int SHORT_EXTEND = 2, LONG_EXTEND = 20;
+    /// <summary>Distance between dot slots along the guide.</summary>
+    public const float DOT_SPACING = 0.2f;
+    /// <summary>Without super aim the continuation shows its dots up to this one.</summary>
+    const int PLAIN_EXTEND_LAST = 4;
+
+    static ArrowController() => EngineStatics.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        punchPosition = Vector3.Zero;
+        anglee = 0f;
+    }
+
+    protected internal override void Awake()
+    {
+        if (SceneObject.Exists(startPoint)) transform.position = startPoint!.transform.position;
+    }
+
+    /// <summary>Builds the dots for the current level (the long continuation from <see cref="LimitLevel"/> on).</summary>
+    public void CreateDots()
+    {
+        lengthExtend = GlobalData.GetCurrentLevel() < LimitLevel ? SHORT_EXTEND : LONG_EXTEND;
+        ClearDots(ArrowParts);
+        ClearDots(extenderParts);
+        if (DotObject == null) return;
+        if (partsContainer != null)
+            for (var i = 2; i < lengthNormal; i++)
+                ArrowParts.Add(NewDot(partsContainer, new Vector3(DOT_SPACING * i + DOT_SPACING, 0f, 0f)));
+        if (extender != null)
+            for (var i = 0; i < lengthExtend; i++)
+                extenderParts.Add(NewDot(extender, new Vector3(DOT_SPACING * i, 0f, 0f)));
+        ApplyDotSprite();
+    }
+
+    SpriteRenderer NewDot(SceneObject parent, Vector3 local)
+    {
+        var o = DotObject!.Instantiate();
+        o.transform.SetParent(parent.transform, false);
+        o.transform.localPosition = local;
+        return o.GetComponent<SpriteRenderer>() ?? o.AddComponent<SpriteRenderer>();
+    }
+
+    static void ClearDots(List<SpriteRenderer> dots)
+    {
+        for (var i = 0; i < dots.Count; i++) SceneObject.DestroyImmediate(dots[i].gameObject);
+        dots.Clear();
+    }
+
+    IBubbleBoard? Board => gameplayController?._bubbleBoard;
+
+    /// <summary>Tests one dot: it shows unless it reaches a wall, a bumper or a bubble, which also ends the main line.</summary>
+    public CheckPos CheckDirection(Vector3 pos, float angle)
+    {
+        var r = new CheckPos { check = true, angle = -1f, position = Vector3.Zero };
+        var met = Board?.MeetAnyBubble(pos, false, null);
+        if (met == null)
+        {
+            if (pos.Y <= GameplayController.TopWall)
+            {
+                var half = 0.5f * Bubble.BUBBLE_RADIUS;
+                if (pos.X < GameplayController.LeftWall + half) ReachWall(ref r, LEFT_WALL, pos.Y);
+                else if (pos.X > GameplayController.RightWall - half) ReachWall(ref r, RIGHT_WALL, pos.Y);
+            }
+            return r;
+        }
+        switch (met.ID)
+        {
+            case 22:
+            case 23:
+            case 41:
+                MeetBumper(ref r, angle, pos);
+                break;
+            case 29:
+            case 30:
+            case 33:
+            case 34:
+            case 42:
+            case 43:
+                MeetBumper(ref r, 90f, pos);
+                break;
+            default:
+                r.check = false;
+                stopped = true;
+                break;
+        }
+        return r;
+    }
+
+    void ReachWall(ref CheckPos r, int wall, float y)
+    {
+        r.check = false;
+        stopped = true;
+        needExtend = wall;
+        bounceY = y;
+    }
+
+    void MeetBumper(ref CheckPos r, float angle, Vector3 pos)
+    {
+        stopped = true;
+        needExtend = BUMPER;
+        r.check = false;
+        r.angle = angle;
+        r.position = pos;
+    }
+
+    /// <summary>Recomputes which dots show and the continuation for the guide's current rotation; <paramref name="powerUp"/> allows the long continuation.</summary>
+    public void UpdateArrow(bool powerUp)
+    {
+        stopped = false;
+        needExtend = NO_WALL;
+        bounceY = 0f;
+        var bounceStart = Vector3.Zero;
+        var bounceAngle = 0f;
+
+        for (var k = 0; k < ArrowParts.Count; k++)
+        {
+            var dot = ArrowParts[k];
+            if (stopped)
+            {
+                dot.enabled = false;
+                continue;
+            }
+            var r = CheckDirection(dot.transform.position, 0f);
+            dot.enabled = r.check;
+            if (r.position != Vector3.Zero)
+            {
+                dot.enabled = false;
+                if (k >= 1) ArrowParts[k - 1].enabled = false;
+                // A bumper right in front of the launcher turns the shot where it starts.
+                bounceStart = k >= 2 ? ArrowParts[k - 2].transform.position : transform.position;
+                bounceAngle = r.angle;
+            }
+            if (k % 2 == 0) dot.enabled = false;
+        }
+
+        if (needExtend == NO_WALL)
+        {
+            extender?.SetActive(false);
+        }
+        else if (extender != null)
+        {
+            PlaceExtender(bounceStart, bounceAngle);
+            ShowContinuation(powerUp);
+            extender.SetActive(true);
+        }
+        if (needExtend != BUMPER && publishesBounce) punchPosition = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Puts the continuation at the bounce point, turned the way the shot goes on. The dots are tested after
+    /// placing, so they are judged where they will be drawn.
+    /// </summary>
+    void PlaceExtender(Vector3 bounceStart, float bounceAngle)
+    {
+        var e = extender!.transform;
+        var half = 0.5f * Bubble.BUBBLE_RADIUS;
+        switch (needExtend)
+        {
+            case LEFT_WALL:
+            case RIGHT_WALL:
+                var x = needExtend == LEFT_WALL ? GameplayController.LeftWall + half : GameplayController.RightWall - half;
+                e.position = new Vector3(x, bounceY, e.position.Z);
+                e.rotation = 180f - transform.rotation;
+                break;
+            default:
+                var from = gameplayController?.LoadedPosition?.position ?? transform.position;
+                var phi = MathF.Atan2(bounceStart.Y - from.Y, bounceStart.X - from.X) * Mathf.Rad2Deg;
+                var psi = phi < 90f ? phi : 180f - phi;
+                var turned = (90f - ((180f - psi) - 60f)) * -2f + 180f;
+                if (phi > 90f) turned = -turned;
+                e.position = new Vector3(bounceStart.X, bounceStart.Y, e.position.Z);
+                if (bounceAngle == 0f) e.rotation = -transform.rotation;
+                else e.localRotation = turned;
+                if (publishesBounce)
+                {
+                    punchPosition = bounceStart;
+                    anglee = phi + Normalize(e.localRotation);
+                }
+                break;
+        }
+    }
+
+    void ShowContinuation(bool powerUp)
+    {
+        var board = Board;
+        var half = 0.5f * Bubble.BUBBLE_RADIUS;
+        var blocked = false;
+        for (var j = 0; j < extenderParts.Count; j++)
+        {
+            var dot = extenderParts[j];
+            if (blocked) dot.enabled = false;
+            else if (j == 0) dot.enabled = true;
+            else
+            {
+                var p = dot.transform.position;
+                var met = board?.MeetAnyBubble(p, false, null);
+                if (met == null || met.IsABounce())
+                    dot.enabled = p.X >= GameplayController.LeftWall + half && p.X <= GameplayController.RightWall - half;
+                else
+                {
+                    dot.enabled = false;
+                    blocked = true;
+                }
+            }
+            if (j % 2 == 1 || (j > PLAIN_EXTEND_LAST && !powerUp)) dot.enabled = false;
+        }
+    }
+
+    /// <summary>An angle in degrees as an engine reports one, in [0, 360).</summary>
+    static float Normalize(float degrees)
+    {
+        var a = degrees % 360f;
+        return a < 0f ? a + 360f : a;
+    }
+
+    /// <summary>Paints the dots for the loaded bubble.</summary>
+    public void UpdateDotColor(int id, int effectID)
+    {
+        if (effectID == 0 && id == currentID) return;
+        currentID = DotColourIndex(id, effectID);
+        ApplyDotSprite();
+    }
+
+    /// <summary>Colour index of the dots for a bubble: its lantern colour, pink 5, purple 6, and 4 for a power or any other kind.</summary>
+    public static int DotColourIndex(int id, int effectID)
+    {
+        if (effectID != 0) return 4;
+        if (id >= Bubble.BLUE && id <= Bubble.GREEN) return id;
+        if (id == Bubble.PURPLE) return 6;
+        if (id == Bubble.PINK) return 5;
+        return 4;
+    }
+
+    void ApplyDotSprite()
+    {
+        if (currentID < 0 || currentID >= colorPack.Length) return;
+        var sprite = colorPack[currentID];
+        for (var i = 0; i < ArrowParts.Count; i++) ArrowParts[i].sprite = sprite;
+        for (var i = 0; i < extenderParts.Count; i++) extenderParts[i].sprite = sprite;
+    }
+
+    public void SetHighlightVisible(bool visible) => partsContainer?.SetActive(visible);
+
+    /// <summary>A branch guide takes over this guide's settings and dot colour.</summary>
+    public void CopySettingsFrom(ArrowController other)
+    {
+        lengthNormal = other.lengthNormal;
+        LimitLevel = other.LimitLevel;
+        DotObject = other.DotObject;
+        Array.Copy(other.colorPack, colorPack, Math.Min(colorPack.Length, other.colorPack.Length));
+        gameplayController = other.gameplayController;
+        CreateDots();
+        currentID = other.currentID;
+        ApplyDotSprite();
+    }
+}
