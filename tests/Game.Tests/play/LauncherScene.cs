@@ -61,13 +61,10 @@ sealed class LauncherScene
         Controller.LoadedPosition = Slot("LoadedPosition", launcher, Loaded).transform;
         Controller.WaitingPosition = Slot("WaitingPosition", launcher, Waiting).transform;
         Controller.PosWaitingPosition = Slot("PosWaitingPosition", launcher, PostWaiting).transform;
-        var queue = new SceneObject("QueueBoardAttachPoint");
-        queue.transform.position = new Vector3(0f, -6f, 0f);
-        queue.transform.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
-        Controller.QueueBoardAttachPoint = queue.transform;
         Controller.BoardAttachPoint = attach.transform;
         Controller.BubblePrefab = bubblePrefab;
-        Guide = AimSetup.Attach(Controller, launcher.transform, Controller.LoadedPosition.gameObject);
+        LauncherQueueSetup.Build(Controller, launcher);
+        Guide = Controller._shootArrow!;
         Guide.gameObject.SetActive(true);
 
         Controller.BUBBLE_SHOOT = Board.GetMapData().moves;

@@ -221,4 +221,17 @@ public class QueueTests
         Assert.Equal(0.25f, half.Y, 3);
         Assert.Equal(new Vector3(2f, 0f, 0f), samples[^1]);
     }
+
+    [Fact]
+    public void ATapOnTheWaitingBubbleFindsTheSwapArea()
+    {
+        var s = new LauncherScene(LauncherScene.Cells(Bubble.YELLOW, YellowRow));
+        s.StartQueue();
+        s.LoadAndSettle();
+        var waiting = s.Controller._waitingBubble!.transform.position;
+        var edge = waiting + new Vector3(0.4f * Bubble.BUBBLE_RADIUS, 0f, 0f);
+        Assert.Same(s.Controller.swapBubbleArea, Physics2D.OverlapPoint(waiting));
+        Assert.Same(s.Controller.swapBubbleArea, Physics2D.OverlapPoint(edge));
+        Assert.NotSame(s.Controller.swapBubbleArea, Physics2D.OverlapPoint(LauncherScene.Loaded));
+    }
 }
