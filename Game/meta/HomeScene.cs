@@ -1,10 +1,10 @@
+using LanternKits.Common;
 using LanternKits.Platform;
 
 namespace LanternKits.Meta;
 
 /// <summary>
-/// The home screen's controller. Play goes into the game through the loading
-/// screen once the game scene is part of the build.
+/// The home screen's controller: the title and the Play button.
 /// </summary>
 public sealed class HomeScene : SceneComponent
 {
@@ -16,7 +16,6 @@ public sealed class HomeScene : SceneComponent
     /// <summary>Shown for a moment when Play has nowhere to go yet.</summary>
     public SceneObject? notYetNote;
     public float notYetSeconds = 2f;
-
     protected internal override void Awake() => home = this;
 
     protected internal override void OnDestroy()
@@ -24,10 +23,20 @@ public sealed class HomeScene : SceneComponent
         if (home == this) home = null;
     }
 
+    /// <summary>
+    /// A player who has won level 1 goes to the map; a new player goes straight into level 1. Where the build
+    /// lacks the map, level 1 it is; without the game scene the note says the levels are coming.
+    /// </summary>
     public void PlayHome()
     {
+        if (Utilities.PlayerPrefs.GetBool(SaveKeys.LevelUnlocked(2), false) && SceneManager.Has("LevelSelect"))
+        {
+            SceneManager.LoadScene("LevelSelect");
+            return;
+        }
         if (SceneManager.Has("GameScene"))
         {
+            GlobalData.SetCurrentLevel(1);
             LoadingSceneController.AsyncLoadScene("GameScene", true);
             return;
         }

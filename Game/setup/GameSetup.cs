@@ -1,3 +1,5 @@
+using LanternKits.Common;
+using LanternKits.Meta;
 using LanternKits.Platform;
 
 namespace LanternKits.Setup;
@@ -8,6 +10,7 @@ public static class GameSetup
     public const string StartScene = "StartScene";
     public const string HomeScene = "HomeScene";
     public const string TransitionScene = "TransitionScene";
+    public const string GameScene = "GameScene";
 
     /// <summary>
     /// Registers every scene under its name. "HomeScene", "LevelSelect" and "GameScene" keep build indices
@@ -21,12 +24,36 @@ public static class GameSetup
     }
 
     /// <summary>Registers the scenes and opens the first one.</summary>
-    /// <param name="level">A level to go straight into instead of the start picture, when the game can.</param>
+    /// <param name="level">
+    /// A level to go straight into, through the loading screen, instead of the start picture. When the build
+    /// has no game scene or the level cannot be loaded, the game says so and starts as usual.
+    /// </param>
     public static void Boot(int? level = null)
     {
         RegisterScenes();
-        if (level is { } n && !SceneManager.Has("GameScene"))
-            Log.Info($"Starting at level {n} is not available yet: this build has no game scene. Starting normally.");
+        if (level is { } n && CanStartAt(n))
+        {
+            GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
+            GlobalData.SetCurrentLevel(n);
+            LoadingSceneController.NextSceneName = GameScene;
+            LoadingSceneController.NeedGraphic = true;
+            SceneManager.LoadNow(TransitionScene);
+            return;
+        }
         SceneManager.LoadNow(StartScene);
+    }
+
+    static bool CanStartAt(int level)
+    {
+        if (!SceneManager.Has(GameScene))
+        {
+            Log.Info($"Starting at level {level} is not available yet: this build has no game scene. Starting normally.");
+            return false;
+        }
+        // The home screen normally reads the levels; starting past it has to do that here.
+        GlobalData.LoadLevelData();
+        if (GlobalData.IsLevelAvailable(level)) return true;
+        Log.Info($"Level {level} cannot be played (there are levels 1 to {GlobalData.LEVEL_COUNT}, and its file must load). Starting normally.");
+        return false;
     }
 }

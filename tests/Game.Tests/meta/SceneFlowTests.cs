@@ -1,4 +1,6 @@
 using System.Numerics;
+using LanternKits.Board;
+using LanternKits.Common;
 using LanternKits.Meta;
 using LanternKits.Platform;
 using LanternKits.Setup;
@@ -57,7 +59,7 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
-    public void PlayGoesThroughTheLoadingScreenIntoTheGameScene()
+    public void ANewPlayersPlayGoesThroughTheLoadingScreenIntoLevelOne()
     {
         var built = 0;
         SceneManager.Register("GameScene", 3, () => built++);
@@ -69,6 +71,27 @@ public sealed class SceneFlowTests : IDisposable
         Assert.True(host.RunUntil(() => built > 0, 5f));
         Assert.Equal(new[] { "TransitionScene", "GameScene" }, visited);
         Assert.Equal("GameScene", LoadingSceneController.NextSceneName);
+        Assert.Equal(1, GlobalData.GetCurrentLevel());
+    }
+
+    [Theory]
+    [InlineData(true, 5, "GameScene")]
+    [InlineData(true, 6, "StartScene")]   // a level whose file did not load
+    [InlineData(false, 5, "StartScene")]  // no game scene in the build
+    public void StartingAtALevelGoesStraightToItWhenTheGameCan(bool hasGameScene, int level, string arrives)
+    {
+        var built = 0;
+        if (hasGameScene) SceneManager.Register("GameScene", 3, () => built++);
+        GlobalData.PreloadedMapData[5] = new MapData();
+        GlobalData.DataLoaded = true;
+
+        GameSetup.Boot(level);
+        host.Run(3);
+
+        Assert.Equal(arrives, SceneManager.ActiveSceneName);
+        Assert.Equal(arrives == "GameScene" ? 1 : 0, built);
+        if (arrives == "GameScene") Assert.Equal(level, GlobalData.GetCurrentLevel());
+        else Assert.True(Log.Contains("Starting normally"));
     }
 
     [Theory]
