@@ -7,10 +7,11 @@ namespace LanternKits.Setup;
 /// <summary>The home screen: the title and a Play button, on a canvas laid out at 480×800.</summary>
 public static class HomeSceneSetup
 {
-    public const string BackdropSprite = "scenes/home";
+    public const string BackdropSprite = "scenes/background_home";
+    public const string PlayButtonSprite = "ui/button_orange";
     public const string TitleSprite = "scenes/title";
-    static readonly Vector2 TitlePosition = new(0f, 220f);
-    static readonly Vector2 TitleSize = new(440f, 110f);
+    static readonly Vector2 TitlePosition = new(0f, 230f);
+    static readonly Vector2 TitleSize = new(440f, 240f);
     static readonly Vector2 PlayPosition = new(0f, -140f);
     static readonly Vector2 PlaySize = new(240f, 96f);
     const float PlayBorder = 6f;
@@ -36,16 +37,28 @@ public static class HomeSceneSetup
         }
 
         var play = Box(canvas.gameObject, "PlayButton", PlayPosition, PlaySize);
-        play.gameObject.AddComponent<UIImage>().color = Palette.PaperBorder;
-        var face = Box(play.gameObject, "Face", Vector2.Zero, PlaySize - new Vector2(2f * PlayBorder)).gameObject.AddComponent<UIImage>();
-        face.color = Palette.ButtonAmber;
-        Label(play.gameObject, "Label", Vector2.Zero, PlaySize, "Play", 44f, Palette.Ink);
+        UIImage face;
+        if (Sprites.Exists(PlayButtonSprite))
+        {
+            face = play.gameObject.AddComponent<UIImage>();
+            face.sprite = Sprites.Get(PlayButtonSprite);
+            // The picture's lowest eighth is the button's depth; the label sits on the face above it.
+            Label(play.gameObject, "Label", new Vector2(0f, PlaySize.Y / 16f), PlaySize, "Play", 44f, Palette.Paper).outline = Palette.Ink;
+        }
+        else
+        {
+            play.gameObject.AddComponent<UIImage>().color = Palette.PaperBorder;
+            face = Box(play.gameObject, "Face", Vector2.Zero, PlaySize - new Vector2(2f * PlayBorder)).gameObject.AddComponent<UIImage>();
+            face.color = Palette.ButtonAmber;
+            Label(play.gameObject, "Label", Vector2.Zero, PlaySize, "Play", 44f, Palette.Ink);
+        }
         var button = play.gameObject.AddComponent<UIButton>();
         button.targetGraphic = face;
         button.onClick.AddListener(controller.PlayHome);
 
         var note = Label(canvas.gameObject, "NotYetNote", PlayPosition + new Vector2(0f, -110f), new Vector2(440f, 50f),
-            "The levels are on their way!", 26f, Palette.Paper, bold: false);
+            "The levels are on their way!", 28f, Palette.Paper);
+        note.outline = Palette.Ink;
         note.gameObject.SetActive(false);
         controller.notYetNote = note.gameObject;
     }

@@ -23,19 +23,35 @@ public sealed class WindowTests : IDisposable
 
         var png = PngImage.Read(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
-        // A blank or single-colour frame would mean nothing was drawn: the picture has a background and more.
-        var colours = new HashSet<(byte, byte, byte)>();
-        var background = png[0, 0];
-        var differing = 0;
-        for (var y = 0; y < png.Height; y += 2)
-        for (var x = 0; x < png.Width; x += 2)
+        // The picture fills the window, so the frame is the picture at the window's size, give or take filtering.
+        var assets = Path.Combine(Path.GetDirectoryName(GameProcess.Executable)!, "assets", "sprites", "scenes");
+        var toStart = MeanDifference(png, PngImage.Read(Path.Combine(assets, "startup.png")));
+        var toHome = MeanDifference(png, PngImage.Read(Path.Combine(assets, "background_home.png")));
+        Assert.True(toStart < 8, $"the frame differs from the start picture by {toStart:0.0} a channel on average");
+        Assert.True(toHome > 4 * toStart, $"the frame is as close to the home background ({toHome:0.0}) as to the start picture ({toStart:0.0})");
+    }
+
+    /// <summary>Average difference per colour channel between a frame and a picture scaled down to it by a whole factor.</summary>
+    static double MeanDifference(PngImage frame, PngImage picture)
+    {
+        var k = picture.Width / frame.Width;
+        Assert.Equal((frame.Width * k, frame.Height * k), (picture.Width, picture.Height));
+        long total = 0;
+        for (var y = 0; y < frame.Height; y++)
+        for (var x = 0; x < frame.Width; x++)
         {
-            colours.Add(png[x, y]);
-            if (png[x, y] != background) differing++;
+            int r = 0, g = 0, b = 0;
+            for (var dy = 0; dy < k; dy++)
+            for (var dx = 0; dx < k; dx++)
+            {
+                var p = picture[x * k + dx, y * k + dy];
+                r += p.r; g += p.g; b += p.b;
+            }
+            var n = k * k;
+            var f = frame[x, y];
+            total += Math.Abs(f.r - r / n) + Math.Abs(f.g - g / n) + Math.Abs(f.b - b / n);
         }
-        Assert.True(colours.Count > 50, $"only {colours.Count} colours in the screenshot");
-        Assert.True(differing > png.Width * png.Height / 4 / 50, $"only {differing} sampled pixels differ from the background");
-        Assert.NotEqual((0, 0, 0), ((int)background.r, (int)background.g, (int)background.b));
+        return total / (3.0 * frame.Width * frame.Height);
     }
 
     [Fact]
