@@ -63,5 +63,15 @@ static partial class CatArt
     /// <summary>Draws one pose on the 256 px canvas; scenes scale the canvas to draw her larger.</summary>
     public static void DrawPose(SKCanvas c, CatPose pose) => Cat(c, pose);
 
+    /// <summary>Just the head (ears, face) centred on (x, y) at the given scale, for badges and the map marker.</summary>
+    public static void DrawHead(SKCanvas c, CatMood mood, float x, float y, float scale)
+    {
+        c.Save();
+        c.Translate(x, y);
+        c.Scale(scale);
+        Head(c, new CatPose(mood, 0), 0, 0, 0);
+        c.Restore();
+    }
+
     static string ThrowStep(int f) => f switch { 0 => "swing back", 1 => "release, arm toward the aim", _ => "follow-through" };
 }

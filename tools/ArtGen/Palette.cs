@@ -24,8 +24,8 @@ static class Palette
     public static readonly SKColor Blue = new(0x2C, 0x7A, 0xF2);
     public static readonly SKColor Red = new(0xDE, 0x2E, 0x3A);
     public static readonly SKColor Yellow = new(0xFF, 0xD2, 0x2E);
-    public static readonly SKColor Green = new(0x5C, 0xCE, 0x48);
-    public static readonly SKColor Purple = new(0x86, 0x48, 0xD8);
+    public static readonly SKColor Green = new(0x2E, 0xBE, 0x6A);
+    public static readonly SKColor Purple = new(0x8C, 0x3A, 0xC8);
     public static readonly SKColor Pink = new(0xFF, 0x88, 0xCC);
 
     // Elements.

@@ -17,6 +17,7 @@ AimArt.Paint(writer);
 LanternArt.Paint(writer);
 UiArt.Paint(writer);
 SceneArt.Paint(writer);
+MapArt.Paint(writer);
 
 // Overlays shown on the bubbles they are drawn over, so the sheet shows what the board shows.
 var stacks = new List<(string, string)>

@@ -4,14 +4,23 @@ namespace LanternKits.ArtGen;
 
 static partial class SceneArt
 {
-    static void GameBackground(SKCanvas c)
+    static void GameBackground(SKCanvas c, int variant)
     {
-        Sky(c);
-        Stars(c, 3, 80, 760);
-        LanternString(c, new SKPoint(-30, 150), new SKPoint(W + 30, 210), 70, 9, 0.4f, 0.85f, 5);
-        LanternString(c, new SKPoint(-30, 430), new SKPoint(W + 30, 380), 50, 7, 0.28f, 0.7f, 6);
-        Rooftops(c, 1660, 300, Palette.Mix(Palette.SkyLow, Palette.Silhouette, 0.35f), 21, 0.4f, 0.9f);
-        Rooftops(c, 1840, 220, Palette.Mix(Palette.SkyBottom, Palette.Silhouette, 0.72f), 22, 0.7f, 1.1f);
+        Sky(c, variant == 2 ? 0.6f : 1f);
+        Stars(c, 3 + variant, variant == 2 ? 130 : 80, 760);
+        if (variant == 2)
+        {
+            // Later in the evening: the moon is up and a few sky lanterns drift, all kept faint.
+            Moon(c, 860, 300, 60);
+            Draw.Layer(c, 0.45f, () => SkyLanterns(c, 61, 9, 500, 1300));
+        }
+        if (variant == 3)
+            Draw.Layer(c, 0.35f, () => Moon(c, 180, 260, 46));
+        LanternString(c, new SKPoint(-30, 150), new SKPoint(W + 30, 210), 70, 9, 0.4f, 0.85f, 5 + variant);
+        if (variant != 2)
+            LanternString(c, new SKPoint(-30, 430), new SKPoint(W + 30, 380), 50, 7, 0.28f, 0.7f, 6 + variant);
+        Rooftops(c, 1660, 300, Palette.Mix(Palette.SkyLow, Palette.Silhouette, 0.35f), 21 + variant * 10, 0.4f, 0.9f);
+        Rooftops(c, 1840, 220, Palette.Mix(Palette.SkyBottom, Palette.Silhouette, 0.72f), 22 + variant * 10, 0.7f, 1.1f);
         // A soft darkening at the very bottom so the launcher and HUD stand out.
         using var g = Draw.Linear(0, 1700, 0, H, (Palette.Alpha(Palette.Silhouette, 0f), 0f), (Palette.Alpha(Palette.Silhouette, 0.45f), 1f));
         using var p = new SKPaint { Shader = g };
