@@ -16,7 +16,7 @@ static partial class CatArt
 
     public static void Paint(ArtWriter w)
     {
-        w.Describe("cat", $"The mother cat, {Size}x{Size} px per frame, drawn at the same place in every frame (feet 10 px above the bottom edge), so frames swap in place. " +
+        w.Describe("cat", $"The mother cat, {Size}x{Size} px per frame, drawn at the same place in every frame (feet about 6 px above the bottom edge, their shadow touching it), so frames swap in place. " +
             "Frames are named animation + \"_\" + frame number; the animation names are the launcher's: \"dung im\", \"lolang\", \"nem\" and \"nem-lolang\" followed by the aim direction 1 (left), 2 (up), 3 (right), then \"thua\" and \"thang\". " +
             "Looping animations (calm, worried, win) run their frames in order and repeat, about 0.15-0.2 s a frame; throws (\"nem…\") play once in about 0.3 s and hold the last frame.");
         foreach (var (name, index, dir) in Directions)

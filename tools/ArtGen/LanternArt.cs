@@ -27,7 +27,7 @@ static class LanternArt
             w.Add($"lanterns/{l.Name}_lit", W, H, $"{Cap(l.Name)} lantern, full and glowing: tap it to put the {l.Power} power on the loaded bubble.", c => Draw1(c, l, true));
             w.Add($"lanterns/{l.Name}_fill", W, H, $"{Cap(l.Name)} lantern's glowing fill, drawn over the unlit lantern and cut to the fill amount.", c => Fill(c, l));
         }
-        w.Add("lanterns/glow", 256, 256, "Soft halo behind a full lantern (white; tint with the lantern colour); centre it on the lantern body, 28 px below the lantern picture's centre.", c => Draw.Glow(c, 128, 128, 128, Palette.Alpha(SKColors.White, 0.9f)));
+        w.Add("lanterns/glow", 256, 256, "Soft halo behind a full lantern (white; tint with the lantern colour); centre it on the lantern body, 4 px below the lantern picture's centre.", c => Draw.Glow(c, 128, 128, 128, Palette.Alpha(SKColors.White, 0.9f)));
         w.Add("lanterns/spark", 64, 64, "Spark that flies from a popped lantern-fill bubble into its lantern (white; tint with the lantern colour).", c =>
         {
             Draw.Glow(c, 32, 32, 32, Palette.Alpha(SKColors.White, 0.8f));

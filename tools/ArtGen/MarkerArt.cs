@@ -18,7 +18,7 @@ static partial class MarkerArt
         for (int f = 0; f < 2; f++)
         {
             int frame = f;
-            w.Add($"markers/kit_idle_{f}", 128, 128, $"Free kit, idle loop frame {f} of 2 (sitting, tail swaying; about 0.4 s a frame). Feet 8 px above the bottom edge.", c => KitArt.Sitting(c, 64, 64, 1f, frame));
+            w.Add($"markers/kit_idle_{f}", 128, 128, $"Free kit, idle loop frame {f} of 2 (sitting, tail swaying; about 0.4 s a frame). Feet about 5 px above the bottom edge.", c => KitArt.Sitting(c, 64, 64, 1f, frame));
         }
         for (int f = 0; f < 5; f++)
         {

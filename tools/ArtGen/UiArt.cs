@@ -36,7 +36,7 @@ static partial class UiArt
         });
         foreach (var b in ButtonColours)
         {
-            w.Add($"ui/button_{b.Name}", 320, 128, $"{Cap(b.Name)} button, up; 9-slice with 56 px left and right, 44 px top and bottom. The face is the top 112 px, its depth the bottom 16.", c => Button(c, b.Face, false));
+            w.Add($"ui/button_{b.Name}", 320, 128, $"{Cap(b.Name)} button, up; 9-slice with 56 px left and right, 44 px top and bottom. The face is the top 104 px, its darker depth the 16 px below it.", c => Button(c, b.Face, false));
             w.Add($"ui/button_{b.Name}_pressed", 320, 128, $"{Cap(b.Name)} button, pressed: the face sunk 10 px, same size and borders as the up picture.", c => Button(c, b.Face, true));
         }
         PaintIcons(w);
