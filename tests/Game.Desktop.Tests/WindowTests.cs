@@ -62,12 +62,7 @@ public sealed class WindowTests : IDisposable
         var window = Xdotool.WaitForWindow("Lantern Kits");
 
         // 135,720 from the window's top-left is 135,240 from the game's bottom-left.
-        Xdotool.Run("mousemove", "--window", window, "135", "720");
-        // Hold the button until the game has seen it: a press and release within one frame would not show.
-        Xdotool.Run("mousedown", "1");
-        Assert.True(game.WaitForLine("pointer down at", Patience), game.Output);
-        Xdotool.Run("mouseup", "1");
-        Assert.True(game.WaitForLine("pointer up at", Patience), game.Output);
+        Click(game, window, 135, 720);
         Assert.Contains("pointer down at 135,240", game.Output);
         Assert.Contains("pointer up at 135,240", game.Output);
 
@@ -75,6 +70,47 @@ public sealed class WindowTests : IDisposable
         Assert.True(game.WaitForLine("back key", Patience), game.Output);
         Thread.Sleep(1000);
         Assert.False(game.HasExited, "Escape closed the game:\n" + game.Output);
+    }
+
+    [Fact]
+    public void AWiderWindowKeepsTheGameInAPortraitAreaBetweenBars()
+    {
+        NeedDisplay();
+        var shot = Path.Combine(folder, "wide.png");
+        using var game = GameProcess.Start(Args("--log-input", "--frames", "240", "--screenshot", shot));
+        var window = Xdotool.WaitForWindow("Lantern Kits");
+        Xdotool.Run("windowsize", window, "1080", "960");
+
+        // The game area is 540 wide, centred: 270 px of bar on the left.
+        Click(game, window, 270 + 135, 720);
+        Assert.Contains("pointer down at 135,240", game.Output);
+        Assert.True(game.WaitForExit(Patience) == 0, game.Output);
+        var png = PngImage.Read(shot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+    }
+
+    /// <summary>Presses and releases the left button at a point of the window, holding it until the game has seen it
+    /// (a press and a release within one frame never reach the window library's button state).</summary>
+    static void Click(GameProcess game, string window, int x, int y)
+    {
+        int Count(string what) => game.Lines.Count(l => l.StartsWith(what, StringComparison.Ordinal));
+        var (downs, ups) = (Count("pointer down"), Count("pointer up"));
+        Xdotool.Run("mousemove", "--window", window, x.ToString(), y.ToString());
+        Xdotool.Run("mousedown", "1");
+        Assert.True(WaitUntil(() => Count("pointer down") > downs), game.Output);
+        Xdotool.Run("mouseup", "1");
+        Assert.True(WaitUntil(() => Count("pointer up") > ups), game.Output);
+    }
+
+    static bool WaitUntil(Func<bool> condition)
+    {
+        var until = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < until)
+        {
+            if (condition()) return true;
+            Thread.Sleep(20);
+        }
+        return false;
     }
 
     public static TheoryData<string, string?> MissingDisplays => new()
