@@ -67,38 +67,81 @@ public sealed partial class MapData
             var index = 0;
             foreach (var record in records.EnumerateArray())
             {
-                var where = $"Bubble[{index}].";
-                if (record.ValueKind != JsonValueKind.Object)
-                    throw new LevelFileException($"Bubble[{index}]", "is not an object");
-                var kind = ReadInt(record, "@typeID", where);
-                var marker = ReadInt(record, "@normalBubbleSubType", where);
-                var column = ReadInt(record, "@grid_x", where);
-                var row = ReadInt(record, "@grid_y", where);
-                var value = ReadInt(record, "@dataValue", where);
+                var entry = ReadRecord(record, index);
+                var (column, row, marker) = (entry[0], entry[1], entry[3]);
                 // The board indexes its grid by these; a record off the grid would take the level down with it.
                 if (column < 0 || column >= Columns)
-                    throw new LevelFileException(where + "@grid_x", $"column {column} is outside 0..{Columns - 1}");
-                if (row < 0) throw new LevelFileException(where + "@grid_y", $"row {row} is below the bottom row 0");
+                    throw new LevelFileException(KeyName("@grid_x", index), $"column {column} is outside 0..{Columns - 1}");
+                if (row < 0) throw new LevelFileException(KeyName("@grid_y", index), $"row {row} is below the bottom row 0");
                 if (marker == KIT_MARKER) target++;
                 if (row > mapSizeY) mapSizeY = row;
-                bubbleData.Add(new[] { column, row, kind, marker, value });
+                bubbleData.Add(entry);
                 index++;
             }
         }
     }
 
+    // Record fields in the order the entry keeps them: column, row, kind, marker, data value.
+    static readonly string[] RecordKeys = { "@grid_x", "@grid_y", "@typeID", "@normalBubbleSubType", "@dataValue" };
+    static readonly byte[][] RecordKeysUtf8 = RecordKeys.Select(k => System.Text.Encoding.UTF8.GetBytes(k)).ToArray();
+
+    // A level holds thousands of records in all; they are read in one pass over their members, without
+    // looking each key up or making a string of each value.
+    static int[] ReadRecord(JsonElement record, int index)
+    {
+        if (record.ValueKind != JsonValueKind.Object) throw new LevelFileException($"Bubble[{index}]", "is not an object");
+        var entry = new int[5];
+        var found = 0;
+        foreach (var member in record.EnumerateObject())
+        {
+            for (var f = 0; f < RecordKeysUtf8.Length; f++)
+            {
+                if (!member.NameEquals(RecordKeysUtf8[f])) continue;
+                entry[f] = StringInt(member.Value, RecordKeys[f], index);
+                found |= 1 << f;
+                break;
+            }
+        }
+        if (found != 0b11111)
+            for (var f = 0; f < RecordKeys.Length; f++)
+                if ((found & (1 << f)) == 0) throw new LevelFileException(KeyName(RecordKeys[f], index), "missing");
+        return entry;
+    }
+
+    static int StringInt(JsonElement value, string key, int record)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+            throw new LevelFileException(KeyName(key, record), $"must be a JSON string, found {Describe(value.ValueKind)}");
+        var raw = System.Runtime.InteropServices.JsonMarshal.GetRawUtf8Value(value);
+        var inner = raw[1..^1];
+        if (inner.IndexOf((byte)'\\') < 0
+            && int.TryParse(inner, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)) return v;
+        var text = value.GetString()!;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v)) return v;
+        throw new LevelFileException(KeyName(key, record), $"\"{text}\" is not a whole number");
+    }
+
     // The first two queue bubbles: colours as written, anything unknown becomes a random basic colour.
     static int ForcedKind(int kind) => kind < 0 || (kind > 4 && kind != 69 && kind != 70) ? GameRandom.Range(0, 4) : kind;
 
-    static string ReadString(JsonElement owner, string key, string where = "")
+    // A key as the log names it: "@star1", or "Bubble[4].@grid_y" inside a bubble record.
+    static string KeyName(string key, int record) => record < 0 ? key : $"Bubble[{record}].{key}";
+
+    static string ReadString(JsonElement owner, string key, int record = -1)
     {
-        if (!owner.TryGetProperty(key, out var value)) throw new LevelFileException(where + key, "missing");
+        if (!owner.TryGetProperty(key, out var value)) throw new LevelFileException(KeyName(key, record), "missing");
         if (value.ValueKind != JsonValueKind.String)
-            throw new LevelFileException(where + key, $"must be a JSON string, found {Describe(value.ValueKind)}");
+            throw new LevelFileException(KeyName(key, record), $"must be a JSON string, found {Describe(value.ValueKind)}");
         return value.GetString()!;
     }
 
-    static int ReadInt(JsonElement owner, string key, string where = "") => ParseInt(ReadString(owner, key, where), where + key);
+    static int ReadInt(JsonElement owner, string key, int record = -1)
+    {
+        var text = ReadString(owner, key, record);
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
+            throw new LevelFileException(KeyName(key, record), $"\"{text}\" is not a whole number");
+        return v;
+    }
 
     static float ReadFloat(JsonElement owner, string key)
     {

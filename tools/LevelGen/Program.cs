@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using LanternKits.Board;
+using LanternKits.Common;
+using LanternKits.Platform;
+
+namespace LanternKits.Tools.LevelGen;
+
+/// <summary>
+/// The level tool. "generate [--seed N]" writes assets/levels/json/Level_G_I.json for all 300 levels;
+/// "check" reads them back through the game's reader; "bench" times parsing and caching them;
+/// "show N" draws level N as text.
+/// </summary>
+public static class Program
+{
+    const int DefaultSeed = 20240611;
+
+    public static int Main(string[] args)
+    {
+        var verb = args.Length > 0 ? args[0] : "generate";
+        var root = RepoRoot();
+        AssetPaths.Root = Path.Combine(root, "assets");
+        Log.ToConsole = false;
+        switch (verb)
+        {
+            case "generate":
+                return Generate(root, SeedFrom(args));
+            case "check":
+                return LevelCheck.Run(Console.Out);
+            case "bench":
+                return Bench();
+            case "show" when args.Length > 1 && int.TryParse(args[1], out var level):
+                return Show(level);
+            default:
+                Console.Error.WriteLine("usage: LevelGen [generate [--seed N] | check | bench | show LEVEL]");
+                return 2;
+        }
+    }
+
+    static int SeedFrom(string[] args)
+    {
+        var i = Array.IndexOf(args, "--seed");
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var s) ? s : DefaultSeed;
+    }
+
+    static int Generate(string root, int seed)
+    {
+        var clock = Stopwatch.StartNew();
+        var drafts = LevelSet.Generate(seed, Console.WriteLine);
+        var folder = Path.Combine(root, "assets", "levels", "json");
+        Directory.CreateDirectory(folder);
+        foreach (var old in Directory.GetFiles(folder, "Level_*.json")) File.Delete(old);
+        foreach (var d in drafts)
+        {
+            var name = MapData.ResourcePath(d.Plan.Number)["levels/json/".Length..] + ".json";
+            File.WriteAllText(Path.Combine(folder, name), LevelFileWriter.Write(d));
+        }
+        Console.WriteLine($"wrote {drafts.Length} levels to {folder} in {clock.Elapsed.TotalSeconds:F1} s (seed {seed})");
+        // Read everything back the way the game does.
+        return LevelCheck.Run(TextWriter.Null) == 0 ? 0 : LevelCheck.Run(Console.Out);
+    }
+
+    static int Bench()
+    {
+        const int runs = 20;
+        var times = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            EngineStatics.ResetAll();
+            var clock = Stopwatch.StartNew();
+            GlobalData.LoadLevelData();
+            clock.Stop();
+            times.Add(clock.Elapsed.TotalMilliseconds);
+            if (GlobalData.PreloadedMapData.Count != GlobalData.LEVEL_COUNT)
+            {
+                Console.Error.WriteLine($"only {GlobalData.PreloadedMapData.Count} levels loaded");
+                return 1;
+            }
+        }
+        var warm = times.Skip(1).OrderBy(t => t).ToList();
+        Console.WriteLine($"parse and cache {GlobalData.LEVEL_COUNT} levels: first {times[0]:F1} ms, " +
+            $"then median {warm[warm.Count / 2]:F1} ms, best {warm[0]:F1} ms over {runs - 1} runs (goal: under 300 ms)");
+        return 0;
+    }
+
+    static int Show(int level)
+    {
+        var data = new MapData();
+        if (!data.LoadData(level))
+        {
+            Console.Error.WriteLine(data.LoadError);
+            return 1;
+        }
+        var cells = data.bubbleData.ToDictionary(r => (r[0], r[1]));
+        for (var y = data.mapSizeY; y >= 0; y--)
+        {
+            var line = new System.Text.StringBuilder((y & 1) == 0 ? "" : " ");
+            for (var x = 0; x < Hex.RowWidth(y); x++)
+                line.Append(cells.TryGetValue((x, y), out var r) ? Glyph(r[2], r[3]) : " .");
+            Console.WriteLine($"{y,3} {line}");
+        }
+        Console.WriteLine($"moves {data.moves}, stars {string.Join("/", data.targets)}, kits {data.target}");
+        return 0;
+    }
+
+    // Two characters a bubble: the kind, and a marker figure if any.
+    static string Glyph(int kind, int marker)
+    {
+        var k = kind switch
+        {
+            Kinds.Blue => 'b', Kinds.Red => 'r', Kinds.Yellow => 'y', Kinds.Green => 'g', Kinds.Purple => 'p', Kinds.Pink => 'k',
+            Kinds.Fire => 'F', Kinds.Water => 'W', Kinds.Vine => 'V', Kinds.Sun => 'S', Kinds.Metal => '#', Kinds.Spike => '*',
+            Kinds.Ice => 'I', Kinds.Death => 'X', Kinds.Question => '?', Kinds.Cloud => 'C', Kinds.Drain => 'D',
+            _ when Kinds.IsLock(kind) => 'L', _ when Kinds.IsChain(kind) => '=', _ when Kinds.IsGift(kind) => 'G',
+            _ when Kinds.IsCannon(kind) => 'O', _ when Kinds.IsSmoke(kind) => '~', _ when Kinds.IsBumper(kind) => 'B',
+            _ when Kinds.IsPlaceholder(kind) => '%', _ => '!',
+        };
+        var m = marker switch { Kinds.Kit => '@', Kinds.BadBoon => '-', Kinds.PlusMoves => '+', Kinds.LanternFill => '^', _ => ' ' };
+        return m == ' ' ? " " + k : $"{m}{k}";
+    }
+
+    static string RepoRoot()
+    {
+        foreach (var start in new[] { Environment.CurrentDirectory, AppContext.BaseDirectory })
+            for (var d = new DirectoryInfo(start); d != null; d = d.Parent)
+                if (File.Exists(Path.Combine(d.FullName, "LanternKits.slnx"))) return d.FullName;
+        return Environment.CurrentDirectory;
+    }
+}
