@@ -9,6 +9,7 @@ public static class Program
     static readonly IBenchmark[] Verbs =
     {
         new EngineBenchmark(),
+        new LevelLoadBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using LanternKits.Board;
-using LanternKits.Common;
 using LanternKits.Platform;
 
 namespace LanternKits.Tools.LevelGen;
@@ -26,12 +25,10 @@ public static class Program
                 return Generate(root, SeedFrom(args));
             case "check":
                 return LevelCheck.Run(Console.Out);
-            case "bench":
-                return Bench();
             case "show" when args.Length > 1 && int.TryParse(args[1], out var level):
                 return Show(level);
             default:
-                Console.Error.WriteLine("usage: LevelGen [generate [--seed N] | check | bench | show LEVEL]");
+                Console.Error.WriteLine("usage: LevelGen [generate [--seed N] | check | show LEVEL]");
                 return 2;
         }
     }
@@ -57,29 +54,6 @@ public static class Program
         Console.WriteLine($"wrote {drafts.Length} levels to {folder} in {clock.Elapsed.TotalSeconds:F1} s (seed {seed})");
         // Read everything back the way the game does.
         return LevelCheck.Run(TextWriter.Null) == 0 ? 0 : LevelCheck.Run(Console.Out);
-    }
-
-    static int Bench()
-    {
-        const int runs = 20;
-        var times = new List<double>();
-        for (var i = 0; i < runs; i++)
-        {
-            EngineStatics.ResetAll();
-            var clock = Stopwatch.StartNew();
-            GlobalData.LoadLevelData();
-            clock.Stop();
-            times.Add(clock.Elapsed.TotalMilliseconds);
-            if (GlobalData.PreloadedMapData.Count != GlobalData.LEVEL_COUNT)
-            {
-                Console.Error.WriteLine($"only {GlobalData.PreloadedMapData.Count} levels loaded");
-                return 1;
-            }
-        }
-        var warm = times.Skip(1).OrderBy(t => t).ToList();
-        Console.WriteLine($"parse and cache {GlobalData.LEVEL_COUNT} levels: first {times[0]:F1} ms, " +
-            $"then median {warm[warm.Count / 2]:F1} ms, best {warm[0]:F1} ms over {runs - 1} runs (goal: under 300 ms)");
-        return 0;
     }
 
     static int Show(int level)
