@@ -3,6 +3,7 @@ using LanternKits.Bubbles;
 using LanternKits.Platform;
 using LanternKits.Play;
 using LanternKits.Setup;
+using static LanternKits.Tests.Play.GuideProbe;
 
 namespace LanternKits.Tests.Play;
 
@@ -10,21 +11,6 @@ public class AimGuideTests
 {
     static LauncherScene EmptyField(int level = LauncherScene.Level)
         => new(LauncherScene.Cells(Bubble.YELLOW, (0, 0)), levelNumber: level);
-
-    static void Aim(ArrowController guide, float angle, bool powerUp = false)
-    {
-        guide.transform.rotation = angle;
-        guide.UpdateArrow(powerUp);
-    }
-
-    static List<int> Shown(List<SpriteRenderer> dots)
-    {
-        var shown = new List<int>();
-        for (var i = 0; i < dots.Count; i++) if (dots[i].enabled) shown.Add(i);
-        return shown;
-    }
-
-    static float DirectionOf(Vector3 from, Vector3 to) => Mathf.AngleOf(to.X - from.X, to.Y - from.Y);
 
     [Theory]
     [InlineData(60f, ArrowController.RIGHT_WALL, 120f)]

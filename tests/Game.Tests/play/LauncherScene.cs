@@ -133,3 +133,23 @@ sealed class LauncherScene
         return d;
     }
 }
+
+/// <summary>Turning the aim guide and reading what it shows.</summary>
+static class GuideProbe
+{
+    public static void Aim(ArrowController guide, float angle, bool powerUp = false)
+    {
+        guide.transform.rotation = angle;
+        guide.UpdateArrow(powerUp);
+    }
+
+    /// <summary>Indexes of the dots that show.</summary>
+    public static List<int> Shown(List<SpriteRenderer> dots)
+    {
+        var shown = new List<int>();
+        for (var i = 0; i < dots.Count; i++) if (dots[i].enabled) shown.Add(i);
+        return shown;
+    }
+
+    public static float DirectionOf(Vector3 from, Vector3 to) => Mathf.AngleOf(to.X - from.X, to.Y - from.Y);
+}

@@ -96,6 +96,21 @@ public class QueueTests
     }
 
     [Fact]
+    public void SuperSwapTakenMidLevelNeverLeavesTheLoadedBubbleWaitingToo()
+    {
+        var s = new LauncherScene(LauncherScene.Cells(Bubble.YELLOW, YellowRow));
+        s.StartQueue();
+        s.Boosters.isBubbleQueue = true;
+        s.Controller.LoadBubbleBullet();
+        Assert.NotNull(s.Controller._loadedBubble);
+        Assert.Null(s.Controller._waitingBubble);
+        s.Controller.CreateBubbleBullet(-1);
+        Assert.NotSame(s.Controller._loadedBubble, s.Controller._waitingBubble);
+        Assert.NotNull(s.Controller._postWaitingBubble);
+        Assert.Equal(20, s.MovesLeft);
+    }
+
+    [Fact]
     public void ASwapCarriesTheFirePowerToTheNewLoadedBubble()
     {
         var s = new LauncherScene(LauncherScene.Cells(Bubble.YELLOW, YellowRow));
