@@ -18,6 +18,7 @@ public static class HomeSceneSetup
 
     public static void Build()
     {
+        AudioSetup.Ensure();
         var cam = SceneBasics.CreateCamera(Palette.DuskPlum);
         if (Sprites.Exists(BackdropSprite)) SceneBasics.CreateBackdrop("Backdrop", Sprites.Get(BackdropSprite), cam);
         var canvas = new SceneObject("HomeCanvas").AddComponent<Canvas>();

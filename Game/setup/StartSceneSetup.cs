@@ -11,6 +11,7 @@ public static class StartSceneSetup
 
     public static void Build()
     {
+        AudioSetup.Ensure();
         var cam = SceneBasics.CreateCamera(Palette.DuskViolet);
         if (Sprites.Exists(PictureSprite))
             SceneBasics.CreateBackdrop("StartupPicture", Sprites.Get(PictureSprite), cam);
