@@ -11,7 +11,7 @@ public static class CommandLine
     public const string Usage =
         """
         Usage: LanternKits [options]
-               LanternKits levels check|prove [tool options]
+               LanternKits levels check|prove
 
         Options:
           --level N          start straight into level N

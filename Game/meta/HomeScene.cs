@@ -1,3 +1,4 @@
+using System.Collections;
 using LanternKits.Common;
 using LanternKits.Platform;
 
@@ -16,7 +17,27 @@ public sealed class HomeScene : SceneComponent
     /// <summary>Shown for a moment when Play has nowhere to go yet.</summary>
     public SceneObject? notYetNote;
     public float notYetSeconds = 2f;
+    /// <summary>The level data has been read (once per run, by the first home screen).</summary>
+    public bool LoadDataFinished;
+
     protected internal override void Awake() => home = this;
+
+    protected internal override void Start()
+    {
+        if (!GlobalData.DataLoaded)
+        {
+            StartSequence(LoadData());
+            GlobalData.DataLoaded = true;
+        }
+        else LoadDataFinished = true;
+    }
+
+    IEnumerator LoadData()
+    {
+        GlobalData.LoadLevelData();
+        yield return Wait.Seconds(1f);
+        LoadDataFinished = true;
+    }
 
     protected internal override void OnDestroy()
     {

@@ -132,6 +132,14 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void TheLevelCheckRunsWithoutAWindow()
+    {
+        using var game = GameProcess.Start(["levels", "check"], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.True(game.WaitForExit(Patience) == 0, game.Output);
+        Assert.Contains("300 of 300 levels good", game.Output);
+    }
+
+    [Fact]
     public void AWrongFlagPrintsTheUsageAndExitsWith2()
     {
         using var game = GameProcess.Start(["--fames", "5"]);

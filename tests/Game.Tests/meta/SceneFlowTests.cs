@@ -48,6 +48,23 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstHomeScreenReadsTheLevelsAndALaterOneDoesNotReadThemAgain()
+    {
+        GoHome();
+        Assert.True(GlobalData.DataLoaded);
+        Assert.True(GlobalData.IsLevelAvailable(1));
+        Assert.False(HomeScene.home!.LoadDataFinished);
+        host.RunSeconds(1.1f);
+        Assert.True(HomeScene.home!.LoadDataFinished);
+
+        var levels = GlobalData.PreloadedMapData;
+        SceneManager.LoadNow("HomeScene");
+        host.Step();
+        Assert.True(HomeScene.home!.LoadDataFinished);
+        Assert.Same(levels, GlobalData.PreloadedMapData);
+    }
+
+    [Fact]
     public void WithoutAGameScenePlaySaysTheLevelsAreComingAndStaysHome()
     {
         GoHome();
