@@ -89,6 +89,11 @@ internal sealed class UIDrawCollector : IDrawCollector
         }
         var f = img.fillAmount;
         if (f <= 0f) return;
+        if (f >= 1f && img.IsSliced)
+        {
+            EmitSliced(n, img, r, src, color, into, layer, cam, k);
+            return;
+        }
         if (f < 1f) Crop(img, f, ref r, ref src);
 
         var scale = n.pose.scale;
@@ -108,6 +113,53 @@ internal sealed class UIDrawCollector : IDrawCollector
             layer = layer,
             source_object = img.gameObject,
         });
+    }
+
+    /// <summary>Nine pieces: corners at their border size, edges stretched one way, the middle both ways.</summary>
+    static void EmitSliced(in UINode n, UIImage img, RectF r, RectF src, Color color, List<DrawItem> into, int layer, Camera? cam, float k)
+    {
+        var b = img.border;
+        var s = img.borderScale;
+        // Borders in canvas units, shrunk together when the rectangle is smaller than both of them.
+        float left = b.X * s, bottom = b.Y * s, right = b.Z * s, top = b.W * s;
+        var fitX = left + right > r.Width && left + right > 0f ? r.Width / (left + right) : 1f;
+        var fitY = bottom + top > r.Height && bottom + top > 0f ? r.Height / (bottom + top) : 1f;
+        left *= fitX;
+        right *= fitX;
+        bottom *= fitY;
+        top *= fitY;
+        Span<float> xs = stackalloc float[] { r.X, r.X + left, r.XMax - right, r.XMax };
+        Span<float> ys = stackalloc float[] { r.Y, r.Y + bottom, r.YMax - top, r.YMax };
+        // File columns left to right; file rows top to bottom (the file's y runs down).
+        Span<float> us = stackalloc float[] { src.X, src.X + b.X, src.XMax - b.Z, src.XMax };
+        Span<float> vs = stackalloc float[] { src.YMax, src.YMax - b.Y, src.Y + b.W, src.Y };
+        var scale = n.pose.scale;
+        var sx = MathF.Abs(scale.X) * k;
+        var sy = MathF.Abs(scale.Y) * k;
+        for (var row = 0; row < 3; row++)
+        {
+            var h = ys[row + 1] - ys[row];
+            if (h <= 0f) continue;
+            for (var col = 0; col < 3; col++)
+            {
+                var w = xs[col + 1] - xs[col];
+                if (w <= 0f) continue;
+                var center = new Vector2(xs[col] + w * 0.5f, ys[row] + h * 0.5f);
+                into.Add(new DrawItem
+                {
+                    kind = DrawKind.Sprite,
+                    sprite = img.sprite,
+                    source = new RectF(us[col], vs[row + 1], us[col + 1] - us[col], vs[row] - vs[row + 1]),
+                    position = ToScreen(n.pose.Map(center), cam),
+                    size = new Vector2(w * sx, h * sy),
+                    pivot = new Vector2(0.5f, 0.5f),
+                    rotation = -n.pose.rotation,
+                    color = color,
+                    layer = layer,
+                    source_object = img.gameObject,
+                });
+            }
+        }
     }
 
     /// <summary>Cuts the drawn rectangle (local, y up) and the sprite's file region (y down) to the filled part.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace LanternKits.Platform;
 
 /// <summary>
@@ -15,6 +17,16 @@ public sealed class UIImage : UIGraphic
     public int fillOrigin;
     /// <summary>Keep the sprite's proportions inside the rectangle, shrinking towards the pivot.</summary>
     public bool preserveAspect;
+    /// <summary>
+    /// Nine-slice borders in the sprite's file pixels (left, bottom, right, top): the corners keep their size,
+    /// the edges stretch along one axis and the middle along both, so a rounded panel keeps its corners at any size.
+    /// Zero draws the picture stretched whole. Ignored while the image is partly filled.
+    /// </summary>
+    public Vector4 border;
+    /// <summary>Canvas units per file pixel of the borders.</summary>
+    public float borderScale = 1f;
+
+    public bool IsSliced => border != Vector4.Zero && sprite != null;
 
     /// <summary>Visible part, 0..1.</summary>
     public float fillAmount

@@ -66,6 +66,39 @@ public class UIDrawTests
         Assert.Equal(450f, item.position.Y, 3);
     }
 
+    // A 192x192 panel picture with 50-pixel borders drawn at 300x200 in the middle of a 480x800 screen (90, 300).
+    [Theory]
+    [InlineData(300f, 200f, 1f, 50f, 50f, 9)]
+    [InlineData(300f, 200f, 0.5f, 25f, 25f, 9)]   // borders drawn at half their pixels
+    [InlineData(60f, 80f, 1f, 30f, 40f, 4)]       // a box smaller than both borders shares it out between the corners
+    public void ASlicedImageKeepsItsCornersAndStretchesItsMiddle(float width, float height, float borderScale, float cornerW, float cornerH, int count)
+    {
+        var host = new HeadlessHost(480, 800);
+        var canvas = Canvas();
+        var panel = Box(canvas.gameObject, "panel", Vector2.Zero, new(width, height)).gameObject.AddComponent<UIImage>();
+        panel.sprite = new Sprite("panel", "panel.png", 192, 192);
+        panel.border = new Vector4(50f, 50f, 50f, 50f);
+        panel.borderScale = borderScale;
+
+        var pieces = host.CollectDraws().Where(d => d.source_object == panel.gameObject).Select(d => (box: ScreenBox(d), d.source)).ToList();
+        Assert.Equal(count, pieces.Count);
+        float left = 240f - width / 2f, top = 400f - height / 2f;
+        // Screen top-left is the file's top-left corner; the bottom-right piece is the file's bottom-right corner.
+        var topLeft = pieces.Single(p => Math.Abs(p.box.X - left) < 0.01f && Math.Abs(p.box.Y - top) < 0.01f);
+        AssertRect(new RectF(left, top, cornerW, cornerH), topLeft.box);
+        AssertRect(new RectF(0, 0, 50, 50), topLeft.source);
+        var bottomRight = pieces.Single(p => Math.Abs(p.box.XMax - (left + width)) < 0.01f && Math.Abs(p.box.YMax - (top + height)) < 0.01f);
+        AssertRect(new RectF(142, 142, 50, 50), bottomRight.source);
+        if (count == 9)
+        {
+            var middle = pieces.Single(p => p.source.X == 50 && p.source.Y == 50);
+            AssertRect(new RectF(left + cornerW, top + cornerH, width - 2 * cornerW, height - 2 * cornerH), middle.box);
+        }
+        // Without borders the picture is one stretched piece again.
+        panel.border = Vector4.Zero;
+        Assert.Single(host.CollectDraws(), d => d.source_object == panel.gameObject);
+    }
+
     [Fact]
     public void CanvasesPaintOverTheWorldInOrderAndChildrenOverParents()
     {
