@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using LanternKits.Bubbles;
+using LanternKits.Meta;
 using LanternKits.Platform;
 
 namespace LanternKits.Play;
@@ -271,6 +272,7 @@ public sealed partial class GameplayController
             L.moveTo(SlotPosition(WaitingPosition), SWAP_GLIDE_TIME, DipArc);
             W.moveTo(SlotPosition(LoadedPosition), SWAP_GLIDE_TIME, RiseArc);
         }
+        AudioClipManager.instance?.Swap();
         var lScale = L.transform.localScale;
         L.transform.localScale = W.transform.localScale;
         yield return Wait.Seconds(SWAP_SETTLE_DELAY);

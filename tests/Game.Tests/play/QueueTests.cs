@@ -2,6 +2,7 @@ using System.Numerics;
 using LanternKits.Bubbles;
 using LanternKits.Platform;
 using LanternKits.Play;
+using LanternKits.Setup;
 
 namespace LanternKits.Tests.Play;
 
@@ -114,6 +115,7 @@ public class QueueTests
     public void ASwapCarriesTheFirePowerToTheNewLoadedBubble()
     {
         var s = new LauncherScene(LauncherScene.Cells(Bubble.YELLOW, YellowRow));
+        AudioSetup.Ensure();
         s.StartQueue();
         var L = s.LoadAndSettle();
         var W = s.Controller._waitingBubble!;
@@ -145,6 +147,7 @@ public class QueueTests
         Assert.Equal(4, s.Guide.currentID);
         Assert.All(s.Guide.ArrowParts, d => Assert.Same(s.Guide.colorPack[4], d.sprite));
         Assert.False(TutorialController.isWaitingSwap);
+        Assert.Equal(1, s.Host.Audio.CountPlayed("swap"));
     }
 
     [Fact]
