@@ -22,6 +22,9 @@ public static class SceneManager
 
     public static bool Has(string name) => scenes.ContainsKey(name);
 
+    /// <summary>Takes a scene out of the build (tests that play a build without it).</summary>
+    public static void Unregister(string name) => scenes.Remove(name);
+
     public static string? NameOfIndex(int buildIndex)
     {
         foreach (var s in scenes.Values) if (s.BuildIndex == buildIndex) return s.Name;

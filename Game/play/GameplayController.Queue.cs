@@ -346,14 +346,4 @@ public sealed partial class GameplayController
     int BoardColour() => _bubbleBoard != null ? _bubbleBoard.GetRandomColor() : Bubble.BLUE;
 
     Vector3 SlotPosition(Transform? slot) => slot?.position ?? transform.position;
-
-    /// <summary>The flight's wall test for launcher bubbles: 1 left wall, 2 right wall, 3 ceiling, 0 free.</summary>
-    public int onBubbleMove(Vector3 position, Bubble b)
-    {
-        var half = 0.5f * Bubble.BUBBLE_RADIUS;
-        if (position.X < LeftWall + half) return 1;
-        if (position.X > RightWall - half) return 2;
-        if (position.Y > TopWall - half) return 3;
-        return 0;
-    }
 }

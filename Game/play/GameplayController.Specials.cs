@@ -1,9 +1,13 @@
+using System.Collections;
 using LanternKits.Board;
 using LanternKits.Bubbles;
+using LanternKits.Platform;
 
 namespace LanternKits.Play;
 
-// Registers of the bubbles that change between shots, filled by the board as it builds the level.
+// Registers of the bubbles that change between shots, filled by the board as it builds the level, and the
+// upkeep each shot starts. The upkeep itself (smoke, cannons, question bubbles, the super-aim preview) comes
+// with those bubbles; until then each step only ends.
 public sealed partial class GameplayController
 {
     public List<Bubble> lstSmokeBubble = new();
@@ -11,6 +15,8 @@ public sealed partial class GameplayController
     public List<Bubble> lstQuestion = new();
     /// <summary>The booster bar of the scene.</summary>
     public BoosterManager? booster;
+    /// <summary>The four lanterns.</summary>
+    public Bottle? bottles;
 
     public void AddToLstSmokeBubble(Bubble b) => lstSmokeBubble.Add(b);
 
@@ -19,4 +25,28 @@ public sealed partial class GameplayController
     public void AddToListCannon(CannonBubbleManager c) => lstCannon.Add(c);
 
     public void RemoveToListCannon(CannonBubbleManager c) => lstCannon.Remove(c);
+
+    /// <summary>Smoke bubbles come and go after each shot.</summary>
+    public IEnumerator UpdateSmokeBubble()
+    {
+        yield break;
+    }
+
+    /// <summary>Cannons fire after each shot.</summary>
+    public IEnumerator UpdateCannonBubble()
+    {
+        yield break;
+    }
+
+    /// <summary>Question bubbles take new colours after a shot has been resolved.</summary>
+    public IEnumerator UpdateQuestionMarkBubbles(float waitTime)
+    {
+        yield return Wait.Seconds(waitTime);
+    }
+
+    /// <summary>The super-aim colour preview over the board, shown or taken away.</summary>
+    public IEnumerator ToogleBlurBubbles(bool blur, float delay)
+    {
+        yield break;
+    }
 }

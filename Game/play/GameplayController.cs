@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using LanternKits.Board;
@@ -195,23 +197,41 @@ public sealed partial class GameplayController : SceneComponent
     /// <summary>In play: the intro is over and the level is neither over nor paused.</summary>
     public bool InPlay => gameStarted && !gameEnded && !gamePaused;
 
-    /// <summary>Sizes the playfield to the screen, builds the level's board and takes its numbers. Called once by the scene flow.</summary>
+    /// <summary>Sizes the playfield to the screen, builds the level's board, takes its numbers, fills the queue. Called once by the scene flow.</summary>
     public void StartGame()
     {
         SizePlayfield();
         var manager = GameManager.currentInstance;
-        if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE && manager != null)
+        var level = GlobalData.GetCurrentLevel();
+        if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
         {
-            var level = GlobalData.GetCurrentLevel();
-            manager.CurrentHighScore = Utilities.PlayerPrefs.GetInt(SaveKeys.LevelHighScore(level), 0);
-            manager.CurrentScore = 0;
-            manager.RequiredResource = 1;
+            if (manager != null)
+            {
+                manager.CurrentHighScore = Utilities.PlayerPrefs.GetInt(SaveKeys.LevelHighScore(level), 0);
+                manager.CurrentScore = 0;
+                manager.RequiredResource = 1;
+            }
             CreateBoard();
+            if (_bubbleBoard != null && manager != null) TakeLevelNumbers(_bubbleBoard.GetMapData(), manager);
+            PlaceStarFlags(manager);
+            ShowKitCount(manager?.result ?? 0);
+            LevelSelectController.NewUnlockedLevel = -1;
+            LevelSelectController.needUpdateMoveSquirrelIcon = false;
+            if (SceneObject.Exists(bottles)) bottles!.ShowBottles();
+            if (SceneObject.Exists(booster)) booster!.ShowBooster();
         }
+        var levelText = level.ToString(CultureInfo.InvariantCulture);
+        foreach (var label in txtLevelLabels)
+            if (label != null) label.text = levelText;
+        needUpdateRemainBubble = true;
+        UpdateHUD();
         gameStarted = gameEnded = gamePaused = allLoadingDone = false;
+        InitPoolingBubble();
+        CreateBubbleBullet(-1);
         _usingArrow = false;
         shootDelay = 0f;
         _arrowUpgraded = false;
+        _shootArrow?.CreateDots();
         callStarted = true;
     }
 
@@ -223,16 +243,231 @@ public sealed partial class GameplayController : SceneComponent
         LeftWall = 0.05f - half;
         RightWall = half - 0.05f;
         Bubble.BUBBLE_RADIUS = 2f * half / 12f;
-        Bubble.BUBBLE_SCALE = Bubble.BUBBLE_RADIUS / 0.6f;
+        Bubble.BUBBLE_SCALE = Bubble.BUBBLE_RADIUS / BUBBLE_BODY_SIZE;
         Bubble.BUBBLE_COLLIDE_RADIUS = Bubble.BUBBLE_RADIUS - 0.14f;
     }
 
+    /// <summary>World size of a bubble body at scale 1.</summary>
+    public const float BUBBLE_BODY_SIZE = 0.6f;
+
     void CreateBoard()
     {
-        if (ModePuzzlePrefab == null) return;
+        if (ModePuzzlePrefab == null)
+        {
+            Log.Error("The game scene has no board template");
+            return;
+        }
         var o = BoardAttachPoint != null ? ModePuzzlePrefab.InstantiateUnder(BoardAttachPoint) : ModePuzzlePrefab.Instantiate();
         _bubbleBoard = o.GetComponent<BubbleBoard>();
         _bubbleBoard?.InitBubbleBoard();
+    }
+
+    void TakeLevelNumbers(MapData data, GameManager manager)
+    {
+        BUBBLE_SHOOT = data.moves;
+        manager.bombFill = data.bombFill;
+        manager.horzFill = data.horzFill;
+        manager.snakeFill = data.snakeFill;
+        manager.fireFill = data.fireFill;
+        manager.forcedFirstBubble = data.forcedFirstBubble;
+        manager.forcedSecondBubble = data.forcedSecondBubble;
+        manager.targetKit = data.target;
+        for (var k = 0; k < 3 && k < data.targets.Length; k++) manager.StarTargets[k] = data.targets[k];
+    }
+
+    /// <summary>Flags on the score bar at each star's share of the three-star score, -50 to +50 across the bar.</summary>
+    void PlaceStarFlags(GameManager? manager)
+    {
+        if (manager == null) return;
+        var top = (float)manager.StarTargets[2];
+        for (var k = 0; k < 3 && k < StarTargetFlags.Length; k++)
+        {
+            var flag = StarTargetFlags[k];
+            if (flag == null) continue;
+            // A level without a three-star score would divide by zero; its flags stay where the scene put them.
+            if (top <= 0f) continue;
+            var at = flag.anchoredPosition;
+            flag.anchoredPosition = new Vector2(StarFlagX(manager.StarTargets[k], top), at.Y);
+        }
+    }
+
+    /// <summary>Anchored x of a star flag: its share of the three-star score, mapped onto -50..+50.</summary>
+    public static float StarFlagX(float target, float threeStarTarget) => target / threeStarTarget * 100f - 50f;
+
+    // ---- The frame loop ----
+
+    protected internal override void Update()
+    {
+        if (!callStarted) return;
+        if (!InPlay) UpdateIntro();
+        else UpdateInPlay();
+
+        if (NeedExecutingBubbleList)
+        {
+        }
+        else if (IsSuperAim && SceneObject.Exists(booster) && SceneObject.Exists(_loadedBubble)
+                 && (_loadedBubble!.isMoving || shootDelay > 0f || (_bubbleBoard?.IsMoving() ?? false)))
+        {
+            StartSequence(ToogleBlurBubbles(false, 1.3f));
+        }
+        if (NeedUpdateQuestionBubble)
+        {
+            NeedUpdateQuestionBubble = false;
+            StartSequence(UpdateQuestionMarkBubbles(zeroPointEight));
+        }
+        UpdateHUD();
+    }
+
+    /// <summary>Before play: wait for the board, then the intro, which a tap hurries along during the pan.</summary>
+    void UpdateIntro()
+    {
+        if (!allLoadingDone && _bubbleBoard != null && _bubbleBoard.isDoneLoading())
+        {
+            gameSceneController?.ShowGameScene();
+            StartSequence(StartTheGamePhase1());
+            UpdateBulletBubbles();
+        }
+        else if (allLoadingDone && !startGamePhase1Ended && TapBegan())
+        {
+            startGamePhase1Ended = true;
+            StopAllSequences();
+            StartSequence(StartTheGamePhase2());
+        }
+    }
+
+    static bool TapBegan()
+    {
+        if (Input.GetMouseButtonDown(0)) return true;
+        for (var i = 0; i < Input.touchCount; i++)
+            if (Input.GetTouch(i).phase == TouchPhase.Began) return true;
+        return false;
+    }
+
+    void UpdateInPlay()
+    {
+        shootDelay -= Time.deltaTime;
+        if (!SceneObject.Exists(_waitingBubble)) CreateBubbleBullet(-1);
+        if (!SceneObject.Exists(_loadedBubble) && SceneObject.Exists(_waitingBubble) && !isThrowing && !_waitingBubble!.isMoving)
+            LoadBubbleBullet();
+        if (_flyingBubbles.Count == 0 && touchableArea != null) touchableArea.enabled = true;
+        if (NeedUpdateFlyingBubbles)
+        {
+            UpdateFlyingBubbles();
+            NeedUpdateFlyingBubbles = false;
+        }
+        if (needUpdateBullet) UpdateBulletBubbles();
+        UpdateMood();
+        UpdateTouchInput();
+        UpdateArrow();
+    }
+
+    /// <summary>With ten moves or fewer left (eight hidden and two in the launcher) the cat gets worried, and calms down when moves come back.</summary>
+    void UpdateMood()
+    {
+        if (isThrowing) return;
+        var hidden = lstQueueBubble?.Count ?? 0;
+        if (hidden <= WORRIED_POOL_SIZE && BigCatState == 0)
+        {
+            BigCatState = 1;
+            SetAnimation(1, stateIdx);
+            if (SceneObject.Exists(_10moveLeft) && SHOOT_COUNT > 0) StartSequence(Appear10MoveLeftPopup());
+        }
+        else if (hidden > WORRIED_POOL_SIZE && BigCatState == 1)
+        {
+            BigCatState = 0;
+            SetAnimation(0, stateIdx);
+        }
+    }
+
+    /// <summary>The cat is worried once the hidden pool holds this many bubbles or fewer.</summary>
+    public const int WORRIED_POOL_SIZE = 8;
+
+    // ---- The intro ----
+
+    /// <summary>Pans the camera down from above the level to the play position.</summary>
+    IEnumerator StartTheGamePhase1()
+    {
+        allLoadingDone = true;
+        yield return Wait.Seconds(zeroPointFive);
+        camMoveTime = moveTimeARow * (_bubbleBoard?.GetMapData().mapSizeY ?? 0);
+        var mover = CameraMover;
+        if (mover != null)
+        {
+            var at = mover.transform.position;
+            mover.moveTo(new Vector3(at.X, 0f, at.Z), camMoveTime, Vector3.Zero);
+        }
+        yield return Wait.Seconds(camMoveTime);
+        startGamePhase1Ended = true;
+        StartSequence(StartTheGamePhase2());
+    }
+
+    /// <summary>Ends the pan (the rest of it 3.5 times faster after a tap), brings in the lanterns and announces the start.</summary>
+    IEnumerator StartTheGamePhase2()
+    {
+        var mover = CameraMover;
+        if (mover != null)
+        {
+            mover.StopAllSequences();
+            var rest = MathF.Max(0f, (camMoveTime - mover.TimeMoved) / SKIP_SPEEDUP);
+            var at = mover.transform.position;
+            mover.moveTo(new Vector3(at.X, 0f, at.Z), rest, Vector3.Zero);
+            yield return Wait.Seconds(rest);
+        }
+        if (SceneObject.Exists(bottles)) bottles!.AppearBottles();
+        if (SceneObject.Exists(booster)) booster!.SetInteractable(false);
+        yield return Wait.Seconds(zeroPointSix);
+        if (SceneObject.Exists(ReadyGoText))
+        {
+            ReadyGoText!.SetActive(true);
+            ReadyGoText.GetComponent<LegacyAnimation>()?.Play(READY_GO_CLIP);
+        }
+        yield return Wait.Seconds(oneSecond);
+        TutorialController.instance?.ShowTutorial(GlobalData.GetCurrentLevel(), TutorialAppear.afterReadyGo);
+        gameStarted = true;
+        if (gameSceneController?.PauseButton != null) gameSceneController.PauseButton.interactable = true;
+        if (SceneObject.Exists(booster)) booster!.SetInteractable(true);
+    }
+
+    /// <summary>A tap during the pan runs the rest of it this many times faster.</summary>
+    public const float SKIP_SPEEDUP = 3.5f;
+    public const string READY_GO_CLIP = "ReadyGoAppear";
+
+    MovingQueue? CameraMover => Camera.Main?.GetComponent<MovingQueue>();
+
+    // ---- The launcher cat ----
+
+    static readonly string[] CalmNames = { "dung im1", "dung im2", "dung im3" };
+    static readonly string[] WorriedNames = { "lolang1", "lolang2", "lolang3" };
+    static readonly string[] ThrowNames = { "nem1", "nem2", "nem3" };
+    static readonly string[] WorriedThrowNames = { "nem-lolang1", "nem-lolang2", "nem-lolang3" };
+    public const string LOST_ANIMATION = "thua", WON_ANIMATION = "thang";
+
+    /// <summary>The cat's animation for a mood (0 calm, 1 worried, 2 throw, 3 worried throw, 4 lost, 5 won) and aim direction 1-3.</summary>
+    public static (string name, bool loop) CatAnimation(int state, int direction)
+    {
+        var i = Math.Clamp(direction, 1, 3) - 1;
+        return state switch
+        {
+            0 => (CalmNames[i], true),
+            1 => (WorriedNames[i], true),
+            2 => (ThrowNames[i], false),
+            3 => (WorriedThrowNames[i], false),
+            4 => (LOST_ANIMATION, false),
+            5 => (WON_ANIMATION, true),
+            _ => ("", true),
+        };
+    }
+
+    /// <summary>Shows a mood and aim direction on the cat; the same pair again changes nothing.</summary>
+    public void SetAnimation(int state, int stateIdx)
+    {
+        if (state == curState && stateIdx == curIdx) return;
+        curState = state;
+        curIdx = stateIdx;
+        if (skeAnim == null || skeAnim.IsDestroyed) return;
+        var (name, loop) = CatAnimation(state, stateIdx);
+        if (name.Length == 0) skeAnim.ClearAnimation();
+        else skeAnim.SetAnimation(name, loop);
     }
 
     protected internal override void Awake() => Instance = this;

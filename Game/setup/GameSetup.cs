@@ -18,9 +18,16 @@ public static class GameSetup
     /// </summary>
     public static void RegisterScenes()
     {
-        SceneManager.Register(StartScene, 0, StartSceneSetup.Build);
-        SceneManager.Register(HomeScene, 1, HomeSceneSetup.Build);
-        SceneManager.Register(TransitionScene, 4, TransitionSceneSetup.Build);
+        Register(StartScene, 0, StartSceneSetup.Build);
+        Register(HomeScene, 1, HomeSceneSetup.Build);
+        Register(GameScene, GameSceneSetup.BUILD_INDEX, GameSceneSetup.Build);
+        Register(TransitionScene, 4, TransitionSceneSetup.Build);
+    }
+
+    /// <summary>A scene registered before the boot (a test's stand-in) is kept.</summary>
+    static void Register(string name, int buildIndex, Action build)
+    {
+        if (!SceneManager.Has(name)) SceneManager.Register(name, buildIndex, build);
     }
 
     /// <summary>Registers the scenes and opens the first one.</summary>

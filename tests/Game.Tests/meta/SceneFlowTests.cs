@@ -68,6 +68,7 @@ public sealed class SceneFlowTests : IDisposable
     public void WithoutAGameScenePlaySaysTheLevelsAreComingAndStaysHome()
     {
         GoHome();
+        SceneManager.Unregister(GameSetup.GameScene);
         host.Tap(PlayButtonOnScreen());
         Assert.Contains(host.CollectDraws(), d => d.text == "The levels are on their way!");
         host.RunSeconds(3f);
@@ -92,13 +93,12 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, 5, "GameScene")]
-    [InlineData(true, 6, "StartScene")]   // a level whose file did not load
-    [InlineData(false, 5, "StartScene")]  // no game scene in the build
-    public void StartingAtALevelGoesStraightToItWhenTheGameCan(bool hasGameScene, int level, string arrives)
+    [InlineData(5, "GameScene")]
+    [InlineData(6, "StartScene")]   // a level whose file did not load
+    public void StartingAtALevelGoesStraightToItWhenTheGameCan(int level, string arrives)
     {
         var built = 0;
-        if (hasGameScene) SceneManager.Register("GameScene", 3, () => built++);
+        SceneManager.Register("GameScene", 3, () => built++);
         GlobalData.PreloadedMapData[5] = new MapData();
         GlobalData.DataLoaded = true;
 
