@@ -30,6 +30,7 @@ public sealed class HomeScene : SceneComponent
             GlobalData.DataLoaded = true;
         }
         else LoadDataFinished = true;
+        AudioClipManager.instance?.Play();
     }
 
     IEnumerator LoadData()
@@ -50,6 +51,7 @@ public sealed class HomeScene : SceneComponent
     /// </summary>
     public void PlayHome()
     {
+        AudioClipManager.instance?.ReleaseButton();
         if (Utilities.PlayerPrefs.GetBool(SaveKeys.LevelUnlocked(2), false) && SceneManager.Has("LevelSelect"))
         {
             SceneManager.LoadScene("LevelSelect");

@@ -18,7 +18,9 @@ public static class HomeSceneSetup
 
     public static void Build()
     {
-        AudioSetup.Ensure();
+        var sound = AudioSetup.Ensure();
+        // The home tune; a game tune left playing is replaced when the home screen starts the music.
+        if (sound.music != null) sound.music.clip = sound.menuMusic;
         var cam = SceneBasics.CreateCamera(Palette.DuskPlum);
         if (Sprites.Exists(BackdropSprite)) SceneBasics.CreateBackdrop("Backdrop", Sprites.Get(BackdropSprite), cam);
         var canvas = new SceneObject("HomeCanvas").AddComponent<Canvas>();

@@ -85,7 +85,10 @@ public sealed class SceneFlowTests : IDisposable
         var visited = new List<string>();
         SceneManager.SceneLoaded += visited.Add;
 
+        var sound = (SilentAudioBackend)AudioBackend.Current;
+        Assert.True(sound.IsStreamPlaying(AudioSetup.HOME_MUSIC));
         host.Tap(PlayButtonOnScreen());
+        Assert.Equal(1, sound.CountPlayed("release_button"));
         Assert.True(host.RunUntil(() => built > 0, 5f));
         Assert.Equal(new[] { "TransitionScene", "GameScene" }, visited);
         Assert.Equal("GameScene", LoadingSceneController.NextSceneName);
