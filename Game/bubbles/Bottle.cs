@@ -15,4 +15,7 @@ public sealed partial class Bottle : SceneComponent
 
     /// <summary>The lanterns' entrance during the intro.</summary>
     public void AppearBottles() { }
+
+    /// <summary>Empties every lantern in use (a lantern-drain bubble was hit).</summary>
+    public void DrainLanterns() { }
 }

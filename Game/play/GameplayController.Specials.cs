@@ -49,4 +49,7 @@ public sealed partial class GameplayController
     {
         yield break;
     }
+
+    /// <summary>Bubbles of a colour have popped: the lantern of that colour fills a step.</summary>
+    public void UpdateBottleStatus(int bubbleType, bool isForced) { }
 }

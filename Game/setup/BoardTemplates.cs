@@ -11,6 +11,8 @@ public static class BoardTemplates
         var o = new SceneObject("BubbleBoard");
         var board = o.AddComponent<BubbleBoard>();
         board.BubblePrefab = bubblePrefab;
+        // The probe that tells a bumper's side from its face looks at bumper bodies only, never at the shot itself.
+        board.bumperProbeLayers = 1 << BubbleTemplates.BUMPER_LAYER;
         return o;
     });
 }

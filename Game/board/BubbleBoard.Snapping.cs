@@ -1,0 +1,428 @@
+using System.Collections;
+using System.Numerics;
+using LanternKits.Bubbles;
+using LanternKits.Meta;
+using LanternKits.Platform;
+using LanternKits.Play;
+
+namespace LanternKits.Board;
+
+// Shots meeting the grid: the contact test, bumpers, snapping a shot into its cell, what touched bubbles do.
+public sealed partial class BubbleBoard
+{
+    /// <summary>Tag of a shot once it belongs to the grid.</summary>
+    public const string BUBBLE_TAG = "bubble";
+    /// <summary>Radius of the probe around a shot that tells a side hit on a bumper from a hit on its face.</summary>
+    public const float BUMPER_PROBE_RADIUS = 0.2f;
+    /// <summary>Degrees per radian, as the bumper table measures angles.</summary>
+    const float DEGREES = 57.29578f;
+    /// <summary>Back-steps are a tenth of the shot's velocity; a shot can never need more than this many.</summary>
+    const int MAX_BACK_STEPS = 10000;
+
+    /// <summary>Colliders the bumper probe looks for (the scene set-up points it at the bumpers' layer).</summary>
+    public int bumperProbeLayers = Physics2D.AllLayers;
+
+    /// <summary>
+    /// Once a frame: takes over the first flying bubble that has reached the top row or is about to touch a
+    /// grid bubble. Bumpers deflect a shot instead of holding it.
+    /// </summary>
+    public void UpdateFlyingBubble()
+    {
+        var flying = _gameplayController?._flyingBubbles;
+        if (flying == null) return;
+        var r = Bubble.BUBBLE_RADIUS;
+        for (var i = 0; i < flying.Count; i++)
+        {
+            var b = flying[i];
+            if (!SceneObject.Exists(b)) continue;
+            var pos = b.transform.position;
+            if (pos.Y < lowestBubblePos - r) continue;
+            if (pos.Y > tmpTransform.position.Y)
+            {
+                AddFlyingBubble(b, null);
+                return;
+            }
+            var next = new Vector3(pos.X + b.velocity.X, pos.Y + b.velocity.Y, pos.Z);
+            var met = MeetAnyBubble(next, true, b);
+            // A bumper beside the wall can slip the shot straight into the cell under it.
+            if (i >= flying.Count || flying[i] != b) return;
+            if (met != null && !met.IsABounce())
+            {
+                isMeetAnyBubble = true;
+                AddFlyingBubble(b, met);
+                isMeetAnyBubble = false;
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The grid bubble that a bubble centred at <paramref name="pos"/> touches (a square test against the
+    /// collide radius), scanning the newest bubbles first. With a flying <paramref name="root"/>, a bumper
+    /// deflects it and is returned; a bubble the root already touched counts as no contact.
+    /// </summary>
+    public override Bubble? MeetAnyBubble(Vector3 pos, bool transparentCheck, Bubble? root)
+    {
+        var c = Bubble.BUBBLE_COLLIDE_RADIUS;
+        if (pos.Y < lowestBubblePos - (c + reduceY)) return null;
+        Bubble? met = null;
+        for (var i = _bubbleList.Count - 1; i >= 0; i--)
+        {
+            var b = _bubbleList[i];
+            if (!SceneObject.Exists(b)) continue;
+            var p = b.transform.position;
+            if (MathF.Abs(p.X - pos.X) < c && MathF.Abs(p.Y - pos.Y) < c)
+            {
+                met = b;
+                break;
+            }
+        }
+        if (met == null || root == null) return met;
+        if (met.IsABounce())
+        {
+            CalculateVelocity(root, met);
+            root.isBounced = true;
+            return met;
+        }
+        if (root.touchedBubble == met) return null;
+        root.touchedBubble = met;
+        return met;
+    }
+
+    /// <summary>New velocity of a shot that touched bumper <paramref name="b"/>, by the bumper's kind.</summary>
+    public void CalculateVelocity(Bubble root, Bubble b)
+    {
+        var vx = root.velocity.X;
+        var vy = root.velocity.Y;
+        var a = MathF.Atan2(vy, vx) * DEGREES;
+        while (a < 0f) a += 360f;
+        var kind = b.ID;
+
+        switch (kind)
+        {
+            case 22:
+                root.velocity = new Vector2(vx, -vy);
+                return;
+            case 23:
+            case 41:
+                root.velocity = ProbeTouchesBumper(root) ? new Vector2(-vx, vy) : new Vector2(vx, -vy);
+                return;
+        }
+
+        // Beside a wall a side hit lets the shot slip past into the cell under the bumper.
+        if ((kind == 34 || kind == 42) && (b._positionX == 0 || b._positionX == 10)
+            && b._positionY > 0 && (b._positionY & 1) == 1 && ProbeTouchesBumper(root))
+        {
+            var x = b._positionX == 0 ? 0 : COLUMNS - 1;
+            var y = b._positionY - 1;
+            if (IsInGrid(x, y) && _bubblesArray[mapData.mapSizeY - y, x] == null)
+            {
+                AddFlyingBubble(root, x, y);
+                return;
+            }
+        }
+
+        float angle;
+        if (kind is 29 or 33 or 42) angle = DeflectTurnedMinus(a, vy, root.isBounced);
+        else if (kind is 30 or 34 or 43) angle = DeflectTurnedPlus(a, vy, root.isBounced);
+        else return;
+        var v = Velocity(angle);
+        root.velocity = new Vector2(v.X, v.Y);
+    }
+
+    /// <summary>Direction after a bumper turned -60° (kinds 29, 33, 42), in degrees.</summary>
+    public static float DeflectTurnedMinus(float a, float vy, bool bounced)
+    {
+        if (!bounced)
+        {
+            var d = vy > 0f ? MathF.Abs(a - 120f) : 0f;
+            return FirstDeflection(a, d);
+        }
+        if (vy < 0f) return a + 180f - 2f * (90f - (300f - a));
+        var e = MathF.Abs(90f - MathF.Abs(a - 120f));
+        var k = 180f - 2f * e;
+        if (a <= 30f) return a + 360f - k;
+        var angle = a + k;
+        return angle > 180f ? angle - 180f : angle;
+    }
+
+    /// <summary>Direction after a bumper turned +60° (kinds 30, 34, 43), in degrees.</summary>
+    public static float DeflectTurnedPlus(float a, float vy, bool bounced)
+    {
+        if (!bounced)
+        {
+            var d = vy > 0f ? MathF.Abs(a - 60f) : 0f;
+            return FirstDeflection(a, d);
+        }
+        if (vy < 0f)
+        {
+            var t = a - 60f;
+            return a + 180f - 2f * MathF.Abs(90f - t);
+        }
+        var e = MathF.Abs(90f - MathF.Abs(a - 60f));
+        var k = 180f - 2f * e;
+        return a < 150f ? a + k : (360f - a) + k;
+    }
+
+    static float FirstDeflection(float a, float d)
+    {
+        var k = 180f - 2f * (90f - d);
+        return a + k > 180f ? a - k : a + k;
+    }
+
+    bool ProbeTouchesBumper(Bubble root)
+    {
+        var p = root.transform.position;
+        return Physics2D.OverlapCircle(new Vector2(p.X, p.Y), BUMPER_PROBE_RADIUS, bumperProbeLayers) != null;
+    }
+
+    /// <summary>Flight velocity for a direction in degrees, as the launcher fires.</summary>
+    Vector3 Velocity(float angle)
+    {
+        if (_gameplayController != null) return _gameplayController.GetVelocity(angle);
+        var r = angle * Mathf.Deg2Rad;
+        return new Vector3(MathF.Cos(r), MathF.Sin(r), 0f) / 4f;
+    }
+
+    /// <summary>
+    /// Takes over a flying bubble that touched the grid or rose above it: it goes into the nearest free cell
+    /// of its position, stepping back along its path while that cell is taken.
+    /// </summary>
+    public override void AddFlyingBubble(Bubble root, Bubble? metBubble)
+    {
+        TakeOver(root);
+
+        var step = root.velocity / 10f;
+        // A shot at rest cannot step back along its path; let it sink a row at a time instead.
+        if (step == Vector2.Zero) step = new Vector2(0f, RowPitch / 10f);
+        SnapCell(root.transform.localPosition, out var x, out var y);
+        var r = mapData.mapSizeY - y;
+        var steps = 0;
+        var left = GameplayController.LeftWall + Bubble.BUBBLE_RADIUS / 2f;
+        var right = GameplayController.RightWall - Bubble.BUBBLE_RADIUS / 2f;
+        while (r < lengthY && r >= 0 && _bubblesArray[r, x] != null && steps++ < MAX_BACK_STEPS)
+        {
+            var p = root.transform.position;
+            p.X -= step.X;
+            p.Y -= step.Y;
+            if (p.X <= left)
+            {
+                p.X = left;
+                step.X = -step.X;
+            }
+            else if (p.X >= right)
+            {
+                p.X = right;
+                step.X = -step.X;
+            }
+            root.transform.position = p;
+            SnapCell(root.transform.localPosition, out x, out y);
+            r = mapData.mapSizeY - y;
+        }
+        GrowGridTo(r);
+        AppendFlyingBubble(root, x, y, r);
+    }
+
+    /// <summary>Takes over a flying bubble straight into cell (x, y).</summary>
+    public override void AddFlyingBubble(Bubble root, int x, int y)
+    {
+        TakeOver(root);
+        if (y > mapData.mapSizeY) y = mapData.mapSizeY;
+        x = Math.Clamp(x, 0, COLUMNS - 1);
+        var r = mapData.mapSizeY - y;
+        GrowGridTo(r);
+        AppendFlyingBubble(root, x, y, r);
+    }
+
+    /// <summary>The shot stops flying and joins the board where it is; the last shot's pending timers are dropped.</summary>
+    void TakeOver(Bubble root)
+    {
+        movingDelay = 0f;
+        if (_gameplayController != null)
+        {
+            _gameplayController.waitToFinishTime = 0f;
+            _gameplayController._flyingBubbles.Remove(root);
+        }
+        GameplayController.DROP_DELAY_TIME = 0f;
+        root.isMoving = false;
+        root.gameObject.tag = BUBBLE_TAG;
+        root.transform.SetParent(tmpTransform, true);
+    }
+
+    /// <summary>
+    /// The cell nearest a position on the board: rows by the row pitch, then columns by the spacing of that
+    /// row, rounding halves to even. Above the top row means the top row; columns are clamped to the grid.
+    /// </summary>
+    public void SnapCell(Vector3 local, out int x, out int y)
+    {
+        var r = Bubble.BUBBLE_RADIUS;
+        y = mapData.mapSizeY + Mathf.RoundToInt(local.Y / RowPitch);
+        // Capped first, so the column is read against the row the shot really goes into.
+        if (y > mapData.mapSizeY) y = mapData.mapSizeY;
+        var h = CheckLeftDisplacement(y) ? 0f : r / 2f;
+        x = Math.Clamp(Mathf.RoundToInt((local.X - h) / r), 0, COLUMNS - 1);
+    }
+
+    /// <summary>Adds rows, two at a time, until array row <paramref name="r"/> exists.</summary>
+    void GrowGridTo(int r)
+    {
+        if (r < lengthY) return;
+        var length = lengthY;
+        while (r >= length) length += 2;
+        var grown = new Bubble?[length, COLUMNS];
+        for (var row = 0; row < lengthY; row++)
+            for (var col = 0; col < COLUMNS; col++)
+                grown[row, col] = _bubblesArray[row, col];
+        _bubblesArray = grown;
+        lengthY = length;
+    }
+
+    /// <summary>
+    /// Puts a taken-over shot into cell (x, y) (array row <paramref name="indY"/>), links it, lets the
+    /// touched special bubbles react and hands the shot to the next frame's resolution.
+    /// </summary>
+    public void AppendFlyingBubble(Bubble root, int x, int y, int indY)
+    {
+        var t = root.transform;
+        var cell = CellCentre(x, y);
+        t.localPosition = new Vector3(cell.X, cell.Y, BUBBLE_DEPTH);
+        if (root.effectID == 0 || root.effectID == Bubble.EFFECT_RAINBOW_SHOT)
+            t.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+
+        root._positionX = x;
+        root._positionY = y;
+        SetBubbleLinks(root);
+        _bubbleList.Add(root);
+        _bubblesArray[indY, x] = root;
+
+        if (root.effectID == 0 && root.anim != null)
+        {
+            root.anim.enabled = true;
+            root.anim.Play(TOUCHED_STATE);
+        }
+
+        distance = 0f;
+        if (root.effectID > 0)
+        {
+            var wy = t.position.Y;
+            if (wy > GameplayController.TopWall)
+            {
+                distance = wy - GameplayController.TopWall;
+                needUpdateMoving = true;
+            }
+            UpdateProccessListForSpecialBubble(root, _connectedList, null);
+        }
+
+        var hasColourNeighbour = false;
+        var links = root.linkedBubbles;
+        for (var i = 0; i < links.Count; i++)
+            if (links[i] != null && links[i].IsNormalID()) hasColourNeighbour = true;
+
+        var lanternsDrained = false;
+        for (var i = 0; i < links.Count; i++)
+        {
+            var n = links[i];
+            if (n == null) continue;
+            switch (n.ID)
+            {
+                case Bubble.SPIKE when !hasColourNeighbour:
+                    AudioClipManager.instance?.SpikeHit();
+                    n.markedToKill = true;
+                    AddToProcessList(root);
+                    break;
+                case Bubble.CLOUD:
+                case 72:
+                case 73:
+                case 76:
+                case 77:
+                case Bubble.NEUTRALISED:
+                    CondemnTouched(n);
+                    break;
+                case Bubble.LANTERN_DRAIN:
+                    CondemnTouched(n);
+                    if (!lanternsDrained)
+                    {
+                        lanternsDrained = true;
+                        _gameplayController?.bottles?.DrainLanterns();
+                    }
+                    break;
+                case Bubble.DEATH when !hasColourNeighbour:
+                    AudioClipManager.instance?.DeathActive();
+                    n.StartSequence(n.ActiveDeath());
+                    needUpdateBoard = true;
+                    _lastFlyingBubble = null;
+                    RemoveBody(root);
+                    return;
+            }
+            if (n != root && n.effectID > 0) UpdateProccessListForSpecialBubble(n, _connectedList, null);
+            if (!n.IsABounce() && !n.IsSmoke()) StartSequence(MoveTouchedBubble(root, n));
+        }
+
+        // Of a spread shot only the last bubble to land is matched; the others have fired their powers.
+        var stillFlying = _gameplayController != null && _gameplayController._flyingBubbles.Count > 0;
+        _lastFlyingBubble = stillFlying ? null : root;
+        needUpdateBoard = true;
+        RemoveBody(root);
+    }
+
+    /// <summary>Body animator state a plain shot plays as it lands.</summary>
+    public const string TOUCHED_STATE = "Touched";
+
+    /// <summary>A touched bubble that a landing pops: clouds, smoke, neutralised and lantern-drain bubbles.</summary>
+    void CondemnTouched(Bubble n)
+    {
+        n.markedToKill = true;
+        n.isInSpecialList = true;
+        AddToProcessList(n);
+    }
+
+    void AddToProcessList(Bubble b)
+    {
+        if (!_nextProcessList.Contains(b)) _nextProcessList.Add(b);
+    }
+
+    /// <summary>A bubble on the grid needs neither its flight body nor its shot collider.</summary>
+    static void RemoveBody(Bubble b)
+    {
+        var body = b.rigid ?? b.GetComponent<RigidBody2D>();
+        if (body != null) b.gameObject.RemoveComponent(body);
+        b.rigid = null;
+        var collider = b.GetComponent<CircleCollider2D>();
+        if (collider != null) b.gameObject.RemoveComponent(collider);
+    }
+
+    /// <summary>A touched neighbour is pushed away from the shot twice and springs back.</summary>
+    public IEnumerator MoveTouchedBubble(Bubble root, Bubble touchedBubble)
+    {
+        var t = touchedBubble.transform;
+        var from = root.transform.position;
+        var to = t.position;
+        var push = Velocity(Mathf.AngleOf(to.X - from.X, to.Y - from.Y)) / 6f;
+        var home = t.localPosition;
+        t.localPosition += push;
+        yield return Wait.Seconds(NUDGE_STEP);
+        // A bubble that has started to fall no longer hangs on the board; leave it to its fall.
+        if (t.Parent != tmpTransform) yield break;
+        t.localPosition += push;
+        yield return Wait.Seconds(NUDGE_STEP);
+        if (t.Parent == tmpTransform) t.localPosition = home;
+    }
+
+    /// <summary>Seconds of each step of the nudge.</summary>
+    public const float NUDGE_STEP = 0.03f;
+
+    /// <summary>Puts a cannon's shot into cell (x, y); the cannon then slides it there. No resolution follows.</summary>
+    public override void AddCannonBubble(Bubble b, int x, int y)
+    {
+        var t = b.transform;
+        t.localScale = new Vector3(Bubble.BUBBLE_SCALE, Bubble.BUBBLE_SCALE, 1f);
+        t.SetParent(tmpTransform, true);
+        b._positionX = x;
+        b._positionY = y;
+        var r = mapData.mapSizeY - y;
+        GrowGridTo(r);
+        SetBubbleLinks(b);
+        _bubbleList.Add(b);
+        _bubblesArray[r, x] = b;
+    }
+}
