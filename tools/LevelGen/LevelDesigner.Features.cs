@@ -74,7 +74,7 @@ static partial class LevelDesigner
     {
         var rows = draft.Cells.Keys.Where(c => c.y < draft.Top - 1 && c.y > 1).GroupBy(c => c.y)
             .Where(g => g.Count() >= 7).Select(g => g.Key).ToList();
-        if (rows.Count > 0 && rng.NextDouble() < 0.7)
+        if (rows.Count > 0 && (draft.Plan.NewFeature == Feature.Metal || rng.NextDouble() < 0.7))
         {
             var wall = Pick(rows, rng);
             var width = Hex.RowWidth(wall);

@@ -101,7 +101,9 @@ static class Progression
             : newFeature != null ? IntroShapes[rng.Next(IntroShapes.Length)]
             : Shapes[rng.Next(Shapes.Length)];
         top = Math.Max(top, ShapeBuilder.MinimumTop(shape));
-        var painting = level <= 2 ? "bands" : Paintings[rng.Next(Paintings.Length)];
+        var painting = level <= 2 ? "bands"
+            : shape is "diamonds" or "clusters" or "rings" && rng.Next(2) == 0 ? "parts"
+            : Paintings[rng.Next(Paintings.Length)];
         var noise = level <= 4 ? 0 : 0.03 + 0.15 * d;
         var fill = (float)Math.Round(0.34 - 0.2 * d, 2);
 
