@@ -65,6 +65,7 @@ public sealed partial class Bubble
                 var code = motionDelegate(p, this);
                 if (code == 1 || code == 2)
                 {
+                    AudioClipManager.instance?.Bounce();
                     metWall = true;
                     velocity.X = -velocity.X;
                     p.X = code == 1

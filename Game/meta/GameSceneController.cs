@@ -14,6 +14,8 @@ public sealed partial class GameSceneController : SceneComponent
     /// <summary>Full-screen fade with the animator states "FadeIn" and "FadeOut".</summary>
     public SceneObject? FadeObject;
     public UIButton? PauseButton;
+    /// <summary>The music of the game scene.</summary>
+    public SoundClip? gamebackgroundMusic;
     /// <summary>The pause menu was opened with the pause button and may be closed by the resume button.</summary>
     public bool canClickOutsdie;
 
@@ -28,6 +30,14 @@ public sealed partial class GameSceneController : SceneComponent
         instance = this;
         canClickOutsdie = false;
         gamePlayController?.StartGame();
+        LevelSelectController.NewUnlockedLevel = -1;
+        LevelSelectController.needUpdateMoveSquirrelIcon = false;
+        var sound = AudioClipManager.instance;
+        if (sound != null && sound.music != null && gamebackgroundMusic != null)
+        {
+            sound.music.clip = gamebackgroundMusic;
+            sound.Play();
+        }
     }
 
     protected internal override void Update()

@@ -164,6 +164,7 @@ public sealed partial class GameplayController
     public IEnumerator WaitThrow(Vector3 p)
     {
         yield return Wait.Seconds(zeroPointTwo);
+        AudioClipManager.instance?.Throw();
         ShootBubble(p);
         RestGuide();
         yield return Wait.Seconds(zeroPointThree);

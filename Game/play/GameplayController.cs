@@ -421,6 +421,7 @@ public sealed partial class GameplayController : SceneComponent
             ReadyGoText!.SetActive(true);
             ReadyGoText.GetComponent<LegacyAnimation>()?.Play(READY_GO_CLIP);
         }
+        AudioClipManager.instance?.ReadyGo();
         yield return Wait.Seconds(oneSecond);
         TutorialController.instance?.ShowTutorial(GlobalData.GetCurrentLevel(), TutorialAppear.afterReadyGo);
         gameStarted = true;

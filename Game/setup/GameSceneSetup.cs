@@ -77,6 +77,7 @@ public static class GameSceneSetup
         controllerObject.AddComponent<GameManager>();
         var flow = controllerObject.AddComponent<GameSceneController>();
         flow.gamePlayController = controller;
+        flow.gamebackgroundMusic = AudioSetup.Ensure().gameMusic;
         controller.gameSceneController = flow;
         controller.BubblePrefab = bubblePrefab;
         controller.ModePuzzlePrefab = BoardTemplates.CreateModePuzzlePrefab(bubblePrefab);
