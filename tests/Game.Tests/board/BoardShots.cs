@@ -55,9 +55,10 @@ static class BoardShots
         return m;
     }
 
-    /// <summary>Lets the board's frame run, as it does once the intro is over.</summary>
+    /// <summary>Lets the board's frame run, as it does once the intro is over; its first frame has passed.</summary>
     public static BoardScene Playing(this BoardScene s)
     {
+        s.Host.Step();
         s.Controller.gameStarted = true;
         return s;
     }
