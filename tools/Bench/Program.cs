@@ -10,6 +10,7 @@ public static class Program
     {
         new EngineBenchmark(),
         new LevelLoadBenchmark(),
+        new AimBenchmark(),
     };
 
     public static int Main(string[] args)
