@@ -17,7 +17,7 @@ public static class CommandLine
           --level N          start straight into level N
           --seed S           seed the game's random numbers with the integer S
           --data-dir DIR     keep progress and settings in DIR instead of the user's data folder
-          --frames N         quit after N frames
+          --frames N         run exactly N frames of 1/60 s each, then quit (repeatable with --seed)
           --screenshot FILE  write the last frame to FILE as a PNG
           --log-input        log pointer presses and the back key as the game receives them
           --help             show this text

@@ -55,7 +55,7 @@ sealed class DesktopHost
                 box = Fit();
                 EnsureTarget(box);
                 SampleInput(box);
-                World.Current.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
+                World.Current.Frame(FrameTime());
                 var items = drawList.Collect();
                 PaintFrame(painter, items, box);
                 World.Current.EndFrame();
@@ -73,6 +73,12 @@ sealed class DesktopHost
             Raylib.CloseWindow();
         }
     }
+
+    /// <summary>
+    /// Real time, held back after a stall. A run of a set number of frames is a script (captures, tests), so
+    /// there every frame is exactly one sixtieth of a second and the same run gives the same pictures.
+    /// </summary>
+    float FrameTime() => options.Frames != null ? 1f / FramesPerSecond : MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
 
     static Letterbox Fit()
     {

@@ -55,6 +55,21 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void ACountedRunWithASeedDrawsTheSameFramesEveryTime()
+    {
+        NeedDisplay();
+        var shots = new List<byte[]>();
+        foreach (var run in new[] { "first", "second" })
+        {
+            var shot = Path.Combine(folder, run + ".png");
+            using var game = GameProcess.Start(["--data-dir", Path.Combine(folder, run), "--level", "3", "--seed", "11", "--frames", "150", "--screenshot", shot]);
+            Assert.True(game.WaitForExit(Patience) == 0, game.Output);
+            shots.Add(File.ReadAllBytes(shot));
+        }
+        Assert.True(shots[0].AsSpan().SequenceEqual(shots[1]), "two runs with the same seed and frame count drew different frames");
+    }
+
+    [Fact]
     public void MouseAndEscapeReachTheGameAndEscapeLeavesTheWindowOpen()
     {
         NeedDisplay();
