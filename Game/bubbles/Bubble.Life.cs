@@ -22,7 +22,6 @@ public sealed partial class Bubble
         yield return Wait.Seconds(zeroPointEight);
         var ctrl = gameplayController;
         if (ctrl == null || ctrl.gameEnded) yield break;
-        ctrl.gameEnded = true;
         ctrl.AnnounceDefeated();
     }
 }

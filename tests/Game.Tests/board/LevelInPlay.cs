@@ -1,0 +1,67 @@
+using System.Numerics;
+using LanternKits.Board;
+using LanternKits.Bubbles;
+using LanternKits.Common;
+using LanternKits.Platform;
+using LanternKits.Play;
+using LanternKits.Setup;
+
+namespace LanternKits.Tests.Board;
+
+/// <summary>The real game scene playing a small level made in the test, with shots aimed by angle.</summary>
+sealed class LevelInPlay
+{
+    public const int Level = 9;
+    public readonly HeadlessHost Host;
+
+    LevelInPlay(MapData data, int seed)
+    {
+        Host = new HeadlessHost();
+        GameRandom.Seed(seed);
+        GlobalData.PreloadedMapData[Level] = data;
+        GlobalData.DataLoaded = true;
+        GlobalData.SetCurrentLevel(Level);
+        GameSceneSetup.Register();
+        SceneManager.LoadNow(GameSceneSetup.SCENE_NAME);
+        Assert.True(Host.RunUntil(() => GameplayController.Instance?.gameStarted == true, 15f), "the intro did not end");
+        Assert.True(Host.RunUntil(() => Controller._loadedBubble is { isMoving: false }, 2f), "no bubble was loaded");
+    }
+
+    /// <summary>A level of these records with 20 moves whose launcher starts with two bubbles of <paramref name="first"/>.</summary>
+    public static LevelInPlay Start(int first, params (int x, int y, int kind, int marker, int value)[] records)
+    {
+        var data = BoardScene.Data(records);
+        data.moves = 20;
+        data.targets = new[] { 100, 200, 400 };
+        data.forcedFirstBubble = data.forcedSecondBubble = first;
+        return new LevelInPlay(data, 5);
+    }
+
+    public GameplayController Controller => GameplayController.Instance ?? throw new InvalidOperationException("no play controller");
+    public GameManager Manager => GameManager.currentInstance ?? throw new InvalidOperationException("no level numbers");
+    public BubbleBoard Board => Controller._bubbleBoard ?? throw new InvalidOperationException("no board");
+
+    public Bubble At(int x, int y) => Board.GetBubbleAt(x, y) ?? throw new Xunit.Sdk.XunitException($"no bubble at ({x}, {y})");
+
+    /// <summary>Aims at an angle (degrees) from the loaded bubble and lets go; returns the bubble thrown.</summary>
+    public Bubble Shoot(float angle)
+    {
+        var shot = Controller._loadedBubble ?? throw new Xunit.Sdk.XunitException("nothing loaded");
+        var a = angle * MathF.PI / 180f;
+        var point = Controller.LoadedPosition!.position + new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * 3f;
+        Host.PointerDownAtWorld(point);
+        Host.Step();
+        Host.PointerUp(HeadlessHost.WorldToScreen(point));
+        Host.Step();
+        return shot;
+    }
+
+    /// <summary>Runs until the launcher can fire again: a bubble loaded and at rest, the last shot over.</summary>
+    public void RunUntilReady()
+        => Assert.True(Host.RunUntil(() => Controller._loadedBubble is { isMoving: false } && !Controller.isShooting
+            && Controller.shootDelay <= 0f && !Board.IsMoving(), 3f), "the launcher never got ready");
+
+    /// <summary>Runs until the shot has been taken into the grid.</summary>
+    public void RunUntilLanded(Bubble shot)
+        => Assert.True(Host.RunUntil(() => Board._bubbleList.Contains(shot) || shot.markedToKill, 3f), "the shot never landed");
+}
