@@ -21,7 +21,7 @@ public static class GameSceneSetup
     public const float CAMERA_SIZE = 5f;
     public const float CAMERA_DEPTH = -10f;
     public static readonly Color Sky = Color.FromHex("#2B1B45");
-    public const string BackdropSprite = "scenes/background_game";
+    public static readonly string[] BackdropSprites = { "scenes/background_game", "scenes/background_game_2", "scenes/background_game_3" };
     public const int BACKDROP_ORDER = -100;
 
     // The launcher, at the bottom of the view.
@@ -40,19 +40,25 @@ public static class GameSceneSetup
     public const float SWAP_AREA_RADIUS = 0.6f;
 
     // HUD, in canvas units of a 480×800 layout.
-    const float HudHeight = 112f;
-    static readonly Color HudPanel = new(0.16f, 0.10f, 0.22f, 0.78f);
-    static readonly Color HudBorder = Color.FromHex("#8a5a3c");
-    static readonly Vector2 LevelCaptionAt = new(52f, -24f), LevelNumberAt = new(52f, -60f);
-    static readonly Vector2 ScoreAt = new(0f, -30f);
-    static readonly Vector2 StarBarAt = new(0f, -76f), StarBarSize = new(230f, 20f);
+    const float HudHeight = 104f;
+    static readonly Color HudPanel = new(0.13f, 0.08f, 0.19f, 0.82f);
+    static readonly Color HudEdge = new(0.54f, 0.35f, 0.24f, 0.9f);
+    static readonly Vector2 LevelCaptionAt = new(50f, -24f), LevelNumberAt = new(50f, -58f);
+    static readonly Vector2 ScoreAt = new(0f, -30f), ScoreSize = new(190f, 42f);
+    static readonly Vector2 StarBarAt = new(0f, -76f), StarBarSize = new(220f, 22f);
+    /// <summary>The frame's picture is 56 px high with 28 px ends; the fill sits 14 px inside it.</summary>
+    const float StarBarFramePixels = 56f, StarBarEndPixels = 28f, StarBarInsetPixels = 14f;
     /// <summary>Star flags run -50..+50 across a track this wide in its own units, stretched over the bar.</summary>
     const float FlagTrackUnits = 100f;
-    static readonly Vector2 FlagSize = new(22f, 26f), StarSize = new(24f, 24f);
-    static readonly Vector2 KitIconAt = new(-92f, -44f), KitCountAt = new(-44f, -44f);
+    static readonly Vector2 FlagSize = new(17f, 28f), FlagPivot = new(0.5f, 0.05f), StarSize = new(18f, 18f);
+    /// <summary>The flag stands on the bar; a reached star shines at its top.</summary>
+    const float FlagFootY = 4f, StarOnFlagY = 20f;
+    static readonly Vector2 KitCounterAt = new(-64f, -50f), KitCounterSize = new(108f, 54f);
+    static readonly Vector2 KitCountAt = new(18f, 0f), KitCountSize = new(60f, 40f);
     static readonly Color StarBarBack = new(0.10f, 0.06f, 0.14f, 0.9f);
     static readonly Color StarBarFill = Color.FromHex("#ffd27a");
     static readonly Color StarGold = Color.FromHex("#ffd23a");
+    static readonly Vector2 ReadyAt = new(0f, 40f), ReadySize = new(400f, 92f), GoSize = new(280f, 140f);
     public const string READY_TEXT = "Ready?", GO_TEXT = "Go!";
 
     public static void Register() => SceneManager.Register(SCENE_NAME, BUILD_INDEX, Build);
@@ -109,14 +115,18 @@ public static class GameSceneSetup
         return cam;
     }
 
-    /// <summary>The backdrop rides with the camera, so the pan moves the board and not the sky.</summary>
+    /// <summary>One of the play backgrounds; it rides with the camera, so the pan moves the board and not the sky.</summary>
     static void CreateBackdrop(Camera cam)
     {
-        if (!Sprites.Exists(BackdropSprite)) return;
-        var r = SceneBasics.CreateBackdrop("Backdrop", Sprites.Get(BackdropSprite), cam, BACKDROP_ORDER);
+        var pictures = new List<Sprite?>();
+        foreach (var name in BackdropSprites)
+            if (Sprites.Exists(name)) pictures.Add(Sprites.Get(name));
+        if (pictures.Count == 0) return;
+        var r = SceneBasics.CreateBackdrop("Backdrop", pictures[0]!, cam, BACKDROP_ORDER);
         r.transform.SetParent(cam.transform, true);
         var p = r.transform.localPosition;
         r.transform.localPosition = new Vector3(p.X, p.Y, -CAMERA_DEPTH + 5f);
+        r.gameObject.Attach(new GameSceneRandomizeControl { Bgs = pictures.ToArray(), Bg = r });
     }
 
     static SceneObject BuildLauncher(GameplayController controller)
@@ -166,10 +176,10 @@ public static class GameSceneSetup
         top.anchorMax = new Vector2(1f, 1f);
         top.pivot = new Vector2(0.5f, 1f);
         top.sizeDelta = new Vector2(0f, HudHeight);
-        var border = top.gameObject.AddComponent<UIImage>();
-        border.color = HudBorder;
-        border.raycastTarget = false;
-        var panel = Stretch(top.gameObject, "Panel", new Vector2(0f, 3f), new Vector2(0f, 0f)).gameObject.AddComponent<UIImage>();
+        var edge = top.gameObject.AddComponent<UIImage>();
+        edge.color = HudEdge;
+        edge.raycastTarget = false;
+        var panel = Stretch(top.gameObject, "Panel", new Vector2(0f, 3f), Vector2.Zero).gameObject.AddComponent<UIImage>();
         panel.color = HudPanel;
         panel.raycastTarget = false;
 
@@ -177,53 +187,76 @@ public static class GameSceneSetup
         var level = Label(top.gameObject, "LevelNumber", new Vector2(0f, 1f), LevelNumberAt, new Vector2(90f, 40f), "", 34f, Palette.Paper);
         controller.txtLevelLabels = new UIText?[] { level };
 
-        var score = Label(top.gameObject, "Score", new Vector2(0.5f, 1f), ScoreAt, new Vector2(220f, 44f), "0", 38f, Palette.Paper);
+        var score = Label(top.gameObject, "Score", new Vector2(0.5f, 1f), ScoreAt, ScoreSize, "0", 36f, Palette.Paper);
         score.outline = Palette.Ink;
         controller.txtScore = score;
         BuildStarBar(top.gameObject, controller);
 
-        var kitIcon = Box(top.gameObject, "KitIcon", new Vector2(1f, 1f), KitIconAt, new Vector2(46f, 46f)).gameObject.AddComponent<UIImage>();
-        kitIcon.sprite = Sprites.Get("markers/kit_face");
-        kitIcon.preserveAspect = true;
-        kitIcon.raycastTarget = false;
-        controller.CFP = kitIcon.gameObject;
-        var kits = Label(top.gameObject, "KitCount", new Vector2(1f, 1f), KitCountAt, new Vector2(70f, 40f), "0/0", 30f, Palette.Paper);
+        var plate = Box(top.gameObject, "KitCounter", new Vector2(1f, 1f), KitCounterAt, KitCounterSize);
+        var plateLook = plate.gameObject.AddComponent<UIImage>();
+        plateLook.raycastTarget = false;
+        if (Sprites.Exists("ui/kit_counter"))
+        {
+            plateLook.sprite = Sprites.Get("ui/kit_counter");
+        }
+        else
+        {
+            // Without the plate, the kit face alone at the left.
+            plateLook.sprite = Sprites.Get("markers/kit_face");
+            plateLook.preserveAspect = true;
+            plateLook.rectTransform.pivot = new Vector2(0f, 0.5f);
+        }
+        controller.CFP = WorldPointUnder(plate, "KitCounterPoint");
+        var kits = Label(plate.gameObject, "KitCount", new Vector2(0.5f, 0.5f), KitCountAt, KitCountSize, "0/0", 28f, Palette.Paper);
+        kits.outline = Palette.Ink;
         controller.txtTarget = kits;
     }
 
     static void BuildStarBar(SceneObject hud, GameplayController controller)
     {
         var bar = Box(hud, "StarBar", new Vector2(0.5f, 1f), StarBarAt, StarBarSize);
-        var back = bar.gameObject.AddComponent<UIImage>();
-        back.color = StarBarBack;
-        back.raycastTarget = false;
-        var fill = Stretch(bar.gameObject, "Fill", new Vector2(3f, 3f), new Vector2(-3f, -3f)).gameObject.AddComponent<UIImage>();
-        fill.color = StarBarFill;
+        var frame = bar.gameObject.AddComponent<UIImage>();
+        frame.raycastTarget = false;
+        var inset = StarBarInsetPixels / StarBarFramePixels * StarBarSize.Y;
+        var fill = Stretch(bar.gameObject, "Fill", new Vector2(inset, inset), new Vector2(-inset, -inset)).gameObject.AddComponent<UIImage>();
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         fill.raycastTarget = false;
+        if (Sprites.Exists("ui/starbar_frame") && Sprites.Exists("ui/starbar_fill"))
+        {
+            frame.sprite = Sprites.Get("ui/starbar_frame");
+            frame.border = new Vector4(StarBarEndPixels, 0f, StarBarEndPixels, 0f);
+            frame.borderScale = StarBarSize.Y / StarBarFramePixels;
+            fill.sprite = Sprites.Get("ui/starbar_fill");
+        }
+        else
+        {
+            frame.color = StarBarBack;
+            fill.color = StarBarFill;
+        }
         controller.Starbar = fill;
 
         var stretch = StarBarSize.X / FlagTrackUnits;
         var track = Box(bar.gameObject, "FlagTrack", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(FlagTrackUnits, StarBarSize.Y));
         track.transform.localScale = new Vector3(stretch, 1f, 1f);
+        var flagArt = SpriteOrNull("ui/star_flag");
+        var starArt = SpriteOrNull("ui/star_small");
         for (var k = 0; k < 3; k++)
         {
-            var flag = Box(track.gameObject, "StarFlag" + k, new Vector2(0.5f, 0.5f), new Vector2(k * 50f - 50f, 0f), FlagSize);
+            var flag = Box(track.gameObject, "StarFlag" + k, new Vector2(0.5f, 0.5f), new Vector2(k * 50f - 50f, FlagFootY), FlagSize);
+            flag.pivot = FlagPivot;
             // The flag keeps its own proportions on the stretched track.
             flag.transform.localScale = new Vector3(1f / stretch, 1f, 1f);
             var look = flag.gameObject.AddComponent<UIImage>();
-            look.sprite = SpriteOrNull("ui/star_flag");
-            look.color = look.sprite == null ? Palette.PaperBorder : Color.white;
-            look.preserveAspect = true;
+            look.sprite = flagArt;
+            look.color = flagArt == null ? Palette.PaperBorder : Color.white;
             look.raycastTarget = false;
             controller.StarTargetFlags[k] = flag;
 
-            var star = Box(flag.gameObject, "Star", new Vector2(0.5f, 0.5f), Vector2.Zero, StarSize);
+            var star = Box(flag.gameObject, "Star", new Vector2(0.5f, 0f), new Vector2(0f, StarOnFlagY), StarSize);
             var starLook = star.gameObject.AddComponent<UIImage>();
-            starLook.sprite = SpriteOrNull("ui/star_filled");
-            starLook.color = starLook.sprite == null ? StarGold : Color.white;
-            starLook.preserveAspect = true;
+            starLook.sprite = starArt;
+            starLook.color = starArt == null ? StarGold : Color.white;
             starLook.raycastTarget = false;
             star.gameObject.SetActive(false);
             controller.StarDisplayGame[k] = star.gameObject;
@@ -233,15 +266,28 @@ public static class GameSceneSetup
     /// <summary>"Ready?" then "Go!" in the middle of the screen, gone after a second.</summary>
     static SceneObject BuildReadyGo(SceneObject canvas)
     {
-        var root = Box(canvas, "ReadyGoText", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(400f, 120f));
-        var ready = Label(root.gameObject, "Ready", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 120f), READY_TEXT, 72f, Palette.Paper);
-        ready.outline = Palette.PaperBorder;
-        var go = Label(root.gameObject, "Go", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 120f), GO_TEXT, 84f, Palette.Glow);
-        go.outline = Palette.PaperBorder;
+        var root = Box(canvas, "ReadyGoText", new Vector2(0.5f, 0.5f), ReadyAt, ReadySize);
+        Banner(root.gameObject, "Ready", "ui/banner_ready", ReadySize, READY_TEXT, 72f, Palette.Paper);
+        Banner(root.gameObject, "Go", "ui/banner_go", GoSize, GO_TEXT, 84f, Palette.Glow);
         var anim = root.gameObject.AddComponent<LegacyAnimation>();
         anim.AddClip(HudClips.ReadyGo(), GameplayController.READY_GO_CLIP);
         root.gameObject.SetActive(false);
         return root.gameObject;
+    }
+
+    /// <summary>A banner picture, or its words when the picture is missing.</summary>
+    static void Banner(SceneObject parent, string name, string sprite, Vector2 size, string text, float fontSize, Color color)
+    {
+        if (Sprites.Exists(sprite))
+        {
+            var image = Box(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size).gameObject.AddComponent<UIImage>();
+            image.sprite = Sprites.Get(sprite);
+            image.preserveAspect = true;
+            image.raycastTarget = false;
+            return;
+        }
+        var label = Label(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size, text, fontSize, color);
+        label.outline = Palette.PaperBorder;
     }
 
     /// <summary>A full-screen veil that the scene fades in from once the board has loaded.</summary>
@@ -258,6 +304,20 @@ public static class GameSceneSetup
         animator.AddState(HudClips.FADE_IN, HudClips.Fade(HudClips.FADE_IN, 1f, 0f, hideAtEnd: true));
         animator.AddState(HudClips.FADE_OUT, HudClips.Fade(HudClips.FADE_OUT, 0f, 1f, hideAtEnd: false));
         return veil;
+    }
+
+    /// <summary>A world object where a HUD piece shows on screen once the intro has brought the camera to rest; freed kits fly to it.</summary>
+    static SceneObject WorldPointUnder(RectTransform hudPiece, string name)
+    {
+        var o = new SceneObject(name);
+        var cam = Camera.Main;
+        if (cam != null)
+        {
+            var c = hudPiece.screenCenter;
+            var p = cam.ScreenToWorldPoint(new Vector3(c.X, c.Y, 0f));
+            o.transform.position = new Vector3(p.X, p.Y, 0f);
+        }
+        return o;
     }
 
     static Sprite? SpriteOrNull(string name) => Sprites.Exists(name) ? Sprites.Get(name) : null;

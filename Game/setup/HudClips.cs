@@ -39,10 +39,11 @@ public static class HudClips
         return clip;
     }
 
+    /// <summary>The banner's picture or its words.</summary>
     static void SetTextAlpha(SceneObject o, float a)
     {
-        var t = o.GetComponent<UIText>();
-        if (t != null) t.color = t.color.WithAlpha(Mathf.Clamp01(a));
+        var g = o.GetComponent<UIGraphic>();
+        if (g != null) g.color = g.color.WithAlpha(Mathf.Clamp01(a));
     }
 
     static void SetImageAlpha(SceneObject o, float a)
