@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
+using LanternKits.Bubbles;
+using LanternKits.Meta;
 using LanternKits.Platform;
 
 namespace LanternKits.Play;
@@ -64,5 +67,88 @@ public sealed partial class GameplayController
         if (!SceneObject.Exists(_10moveLeft)) yield break;
         _10moveLeft!.SetActive(true);
         _10moveLeft.GetComponent<LegacyAnimation>()?.Play("_10MoveLeftAppear");
+    }
+
+    // ---- Moves taken and given by markers, and the star bar. The floating texts and stars come with the HUD. ----
+
+    /// <summary>Fill the star bar gains per frame while it catches up with its target.</summary>
+    public const float STAR_BAR_SPEED = 0.006f;
+
+    /// <summary>The star bar fills towards <see cref="scale"/>.</summary>
+    public IEnumerator StarBarProcess()
+    {
+        isRunningStarBar = true;
+        while (Starbar != null && Starbar.fillAmount < scale)
+        {
+            Starbar.fillAmount += STAR_BAR_SPEED;
+            yield return Wait.Frame;
+        }
+        isRunningStarBar = false;
+    }
+
+    /// <summary>A popped bad boon takes two moves: from the pool first, then from the launcher.</summary>
+    public IEnumerator ReduceShootTrigger(Vector3 pos)
+    {
+        ReduedShootBubble -= 1;
+        AudioClipManager.instance?.BadBoonHit();
+        var pool = lstQueueBubble;
+        var inPool = pool?.Count ?? 0;
+        if (inPool >= 2)
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                SceneObject.Destroy(pool![^1].gameObject);
+                pool.RemoveAt(pool.Count - 1);
+            }
+        }
+        else if (inPool == 1)
+        {
+            minusAmount -= 1;
+            if (SceneObject.Exists(_waitingBubble) && SceneObject.Exists(_loadedBubble)) TakeAway(ref _waitingBubble);
+            else if (SceneObject.Exists(_waitingBubble)) TakeAway(ref _waitingBubble);
+            else TakeAway(ref _loadedBubble);
+            SceneObject.Destroy(pool![0].gameObject);
+            pool.Clear();
+        }
+        else
+        {
+            minusAmount -= 2;
+            TakeAway(ref _loadedBubble);
+            TakeAway(ref _waitingBubble);
+        }
+        yield return Wait.Seconds(zeroPointFour);
+        yield return Wait.Seconds(zeroPointSix);
+        needUpdateRemainBubble = true;
+        UpdateHUD();
+        if (ReduedShootBubble == 0 && !gameEnded && !HasAnyChance())
+        {
+            waitToFinishTime += 1f;
+            AnnounceDefeated();
+        }
+    }
+
+    /// <summary>A popped plus-moves marker gives two moves, after paying back what a bad boon took from the launcher in this shot.</summary>
+    public IEnumerator AddShootTrigger(Vector3 pos)
+    {
+        AddedShootBubble -= 1;
+        AudioClipManager.instance?.MamaHappy();
+        minusAmount += 2;
+        if (minusAmount > 0 && BubblePrefab != null)
+        {
+            lstQueueBubble ??= new List<Bubble>();
+            lstQueueBubble.Add(CreateQueueBubble());
+            lstQueueBubble.Add(CreateQueueBubble());
+        }
+        yield return Wait.Seconds(zeroPointFour);
+        yield return Wait.Seconds(zeroPointSix);
+        needUpdateRemainBubble = true;
+        UpdateHUD();
+        yield return Wait.Seconds(zeroPointOne);
+    }
+
+    static void TakeAway(ref Bubble? slot)
+    {
+        if (SceneObject.Exists(slot)) slot!.gameObject.SetActive(false);
+        slot = null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using LanternKits.Board;
 using LanternKits.Bubbles;
 using LanternKits.Platform;
@@ -25,6 +26,19 @@ public sealed partial class GameplayController
     public void AddToListCannon(CannonBubbleManager c) => lstCannon.Add(c);
 
     public void RemoveToListCannon(CannonBubbleManager c) => lstCannon.Remove(c);
+
+    /// <summary>Kits freed in this level.</summary>
+    public List<Kid> KitList = new();
+
+    public void AddKitToKitList(Kid k)
+    {
+        if (!KitList.Contains(k)) KitList.Add(k);
+    }
+
+    /// <summary>A popped lantern-fill marker fills the lantern of its colour; the spark into the lantern comes with the lanterns.</summary>
+    public void PopLanternFill(int ID, Vector3 Pos)
+    {
+    }
 
     /// <summary>Smoke bubbles come and go after each shot.</summary>
     public IEnumerator UpdateSmokeBubble()

@@ -304,6 +304,8 @@ public sealed partial class GameplayController : SceneComponent
 
         if (NeedExecutingBubbleList)
         {
+            NeedExecutingBubbleList = false;
+            StartSequence(ExecuteBubbleLists());
         }
         else if (IsSuperAim && SceneObject.Exists(booster) && SceneObject.Exists(_loadedBubble)
                  && (_loadedBubble!.isMoving || shootDelay > 0f || (_bubbleBoard?.IsMoving() ?? false)))

@@ -73,10 +73,11 @@ public static class BubbleTemplates
         c.giftPrefab = Body("bubbles/gift");
         c.smokePrefab = Smoke();
         c.cannonPrefab = Cannon();
-        c.KidPrefab = Figure("markers/kit_trapped");
+        c.KidPrefab = KitTemplates.Kit();
         c.DogPrefab = Figure("markers/dog");
         c.PlusPrefab = Figure("markers/plus");
         c.LanternFill = Figure("markers/lantern");
+        BubbleLifeTemplates.Fill(c);
         return c;
     }
 

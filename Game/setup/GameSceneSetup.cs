@@ -76,6 +76,7 @@ public static class GameSceneSetup
         var catalogues = new SceneObject("Catalogues");
         BubbleTemplates.CreateCatalogue(catalogues.transform);
         BubbleTemplates.CreateSpriteManager(catalogues.transform);
+        EffectSetup.CreateEffect(catalogues.transform);
         var bubblePrefab = BubbleTemplates.CreateBubblePrefab();
 
         var controllerObject = new SceneObject(Board.BubbleBoard.CONTROLLER_OBJECT);

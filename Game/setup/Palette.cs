@@ -16,4 +16,12 @@ public static class Palette
     public static readonly Color LanternGreen = Color.FromHex("#5cbf5a");
     public static readonly Color LanternYellow = Color.FromHex("#f2c53d");
     public static readonly Color ButtonAmber = Color.FromHex("#f29a38");
+    /// <summary>Droplets and rings of popping bubbles, in the order blue, red, yellow, green, purple, pink.</summary>
+    public static readonly Color[] BubblePops =
+    {
+        Color.FromHex("#5aa6f0"), Color.FromHex("#ef5d4a"), Color.FromHex("#f7cf45"),
+        Color.FromHex("#66c963"), Color.FromHex("#a56be0"), Color.FromHex("#f384c0"),
+    };
+    /// <summary>Pops of bubbles without a colour: a pale glimmer.</summary>
+    public static readonly Color PlainPop = Color.FromHex("#f8ecd6");
 }
