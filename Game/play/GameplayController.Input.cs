@@ -303,7 +303,7 @@ public sealed partial class GameplayController
             b.isMoving = false;
             _flyingBubbles.Remove(b);
             if (_flyingBubbles.Count == 0 && _bubbleBoard != null) _bubbleBoard._lastFlyingBubble = b;
-            KillList.Add(b);
+            AddBubbleToKillList(b);
             _bubbleBoard?.SetNeedUpdateBoard(true);
             return 4;
         }

@@ -11,6 +11,7 @@ public static class Program
         new EngineBenchmark(),
         new LevelLoadBenchmark(),
         new AimBenchmark(),
+        new FrameLoopBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -188,6 +188,36 @@ public sealed class ShootingTests
         Assert.Empty(c._flyingBubbles);
     }
 
+    [Theory]
+    [InlineData(150f, 160f, 120f)]  // the outer side bubble stops at 160°
+    [InlineData(40f, 70f, 20f)]     // and at 20°
+    public void TheSunsPowerFiresTwoSideBubbles30DegreesApart(float aim, float left, float right)
+    {
+        var scene = PlayScene.Started();
+        var c = scene.Controller;
+        var shot = c._loadedBubble!;
+        shot.AttachFire2(Bubble.SUN);
+        shot.effectID = Bubble.EFFECT_SUN;
+        c.CreateBranchArrow();
+
+        scene.Shoot(scene.AimPoint(aim));
+        Assert.True(scene.Host.RunUntil(() => c._flyingBubbles.Count > 0, 0.5f));
+
+        Assert.Equal(3, c._flyingBubbles.Count);
+        Assert.Same(shot, c._flyingBubbles[0]);
+        var angles = c._flyingBubbles.Select(b => MathF.Atan2(b.velocity.Y, b.velocity.X) * 180f / MathF.PI).ToArray();
+        Assert.Equal(new[] { aim, left, right }, angles.Select(a => MathF.Round(a, 3)).ToArray());
+        foreach (var side in c._flyingBubbles.Skip(1))
+        {
+            Assert.Equal(shot.ID, side.ID);
+            Assert.Equal(Bubble.EFFECT_SUN, side.effectID);
+            Assert.NotSame(side.ShowingPart, side.sunPart);
+            Assert.Equal(shot.transform.position, side.transform.position);
+        }
+        Assert.Null(c._shootArrow1);
+        Assert.Null(c._shootArrow2);
+    }
+
     [Fact]
     public void NothingAPlayerClicksMakesTheGameFail()
     {

@@ -1,0 +1,77 @@
+using System.Numerics;
+using LanternKits.Common;
+using LanternKits.Platform;
+using LanternKits.Play;
+using LanternKits.Setup;
+
+namespace LanternKits.Bench;
+
+/// <summary>
+/// Cost of a whole game frame while the player aims: the shipped level with the most bubbles opened in the game
+/// scene, the pointer held on the play area and dragged across it every frame, so each frame reads the input,
+/// turns the cat and the guide, recomputes the aim line and runs the board, the sequences, animation and physics.
+/// Goal: under 1 ms a frame and nothing allocated.
+/// </summary>
+public sealed class FrameLoopBenchmark : IBenchmark
+{
+    public string Verb => "frameloop";
+    public string Description => "game frames while aiming on the fullest level (goal under 1 ms, no allocation)";
+
+    public void Run(BenchOptions options)
+    {
+        Log.ToConsole = false;
+        var host = new HeadlessHost();
+        GlobalData.LoadLevelData();
+        var level = 1;
+        foreach (var (n, data) in GlobalData.PreloadedMapData)
+            if (data.bubbleData.Count > GlobalData.PreloadedMapData[level].bubbleData.Count) level = n;
+        GlobalData.SetCurrentLevel(level);
+        GameSceneSetup.Register();
+        SceneManager.LoadNow(GameSceneSetup.SCENE_NAME);
+        if (!host.RunUntil(() => GameplayController.Instance is { gameStarted: true, _loadedBubble.isMoving: false }, 30f))
+        {
+            Console.WriteLine("frameloop: the level did not start");
+            return;
+        }
+        var c = GameplayController.Instance!;
+        var from = c.LoadedPosition!.position;
+        Console.WriteLine($"frameloop: level {level}, {c._bubbleBoard?.GetBubbleList()?.Count ?? 0} bubbles, " +
+                          $"{World.Current.AllComponents.Count} components");
+
+        // For comparison: frames with nobody touching the screen.
+        var idle = FrameMeter.Measure(host.Step, options);
+        FrameMeter.Print("whole frame, idle", idle);
+
+        host.PointerDownAtWorld(AimAt(from, 0));
+        host.Step();
+        if (!c._usingArrow)
+        {
+            Console.WriteLine("frameloop: the press did not start an aim");
+            return;
+        }
+        var frame = 0;
+        var aiming = FrameMeter.Measure(() =>
+        {
+            host.PointerMoveToWorld(AimAt(from, ++frame));
+            host.Step();
+        }, options);
+        FrameMeter.Print("whole frame, aiming", aiming);
+        // What a window adds before it paints: the frame's draw list.
+        host.RecordDraws = true;
+        var drawn = FrameMeter.Measure(() =>
+        {
+            host.PointerMoveToWorld(AimAt(from, ++frame));
+            host.Step();
+        }, options);
+        FrameMeter.Print("aiming, with the draw list", drawn);
+        if (!c._usingArrow) Console.WriteLine("frameloop: the aim ended during the run; the numbers above are not for aiming");
+    }
+
+    /// <summary>The aim sweeps from 30° to 150° and back, a degree a frame, 2.5 units from the launcher.</summary>
+    static Vector3 AimAt(Vector3 from, int frame)
+    {
+        var t = frame % 240;
+        var angle = (30f + (t < 120 ? t : 240 - t)) * MathF.PI / 180f;
+        return from + new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * 2.5f;
+    }
+}
