@@ -7,13 +7,10 @@ public sealed class GameSceneRandomizeControl : SceneComponent
 {
     public Sprite?[] Bgs = Array.Empty<Sprite?>();
     public SpriteRenderer? Bg;
-    // The pick has its own random source so the board's colours do not depend on it.
-    static readonly Random picker = new();
-
     protected internal override void Awake()
     {
         if (Bg == null || Bgs.Length == 0) return;
-        var pick = Bgs[picker.Next(0, Bgs.Length)];
+        var pick = Bgs[GameRandom.Range(0, Bgs.Length)];
         if (pick != null) Bg.sprite = pick;
     }
 }
