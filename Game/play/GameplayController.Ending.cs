@@ -1,27 +1,282 @@
+using System.Collections;
+using System.Globalization;
+using LanternKits.Bubbles;
+using LanternKits.Common;
+using LanternKits.Meta;
 using LanternKits.Platform;
 
 namespace LanternKits.Play;
 
-// The end of a level. Play stops here; the win and lose menus come later.
+// The end of a level. Victory: the kits arrive, the moves left shoot up as bonus points, the stars and the best
+// score are kept, the next level opens, coins are paid and the win menu counts them. Defeat: ten more bubbles are
+// offered when the moves ran out; bought, play goes on; otherwise the lose menu.
 public sealed partial class GameplayController
 {
+    /// <summary>Bonus points for each move left when the level is won.</summary>
+    public const int BONUS_PER_MOVE = 500;
+    /// <summary>The board's bubbles start falling one after another, this far apart.</summary>
+    public const float VICTORY_DROP_STEP = 0.04f;
+    public const float STAR_TALLY_STEP = 0.4f;
+    /// <summary>The play states of the two closing sequences, which the lanterns and boosters refuse to act in.</summary>
+    public const int STATE_DEFEAT = 4, STATE_VICTORY = 5;
+    /// <summary>Wins since the last rating prompt after which the prompt shows, until the promotion service says otherwise.</summary>
+    public static string rateCondition = "5";
+    const int RATE_CONDITION_FALLBACK = 5;
+
+    /// <summary>The level was lost and the player has not bought more moves.</summary>
+    public bool isFailed;
+    // The lose menu's sequence has started; it runs once however many ways lead to it.
+    bool loseMenuStarted;
+
+    /// <summary>Every kit is free: play stops and the victory sequence runs. Endless play has no victory.</summary>
     public void AnnounceVictory()
     {
-        if (gameEnded) return;
+        if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE) return;
+        if (State == STATE_VICTORY || State == STATE_DEFEAT)
+        {
+            Log.Info("AnnounceVictory ignored: the level has already ended.");
+            return;
+        }
         gameEnded = true;
-        State = 5;
-        BigCatState = 5;
-        SetAnimation(5, stateIdx);
-        Log.Info($"Level won with {GameManager.currentInstance?.CurrentScore ?? 0} points");
+        SetPauseButton(false);
+        StartSequence(StartVictorySequence());
     }
 
+    /// <summary>No more shots, or a death bubble popped: play stops and the defeat sequence runs.</summary>
     public void AnnounceDefeated()
     {
-        if (gameEnded) return;
+        if (State == STATE_VICTORY || State == STATE_DEFEAT)
+        {
+            Log.Info("AnnounceDefeated ignored: the level has already ended.");
+            return;
+        }
         gameEnded = true;
-        State = 4;
-        BigCatState = 4;
-        SetAnimation(4, stateIdx);
-        Log.Info($"Level lost with {GameManager.currentInstance?.CurrentScore ?? 0} points");
+        SetPauseButton(false);
+        StartSequence(StartDefeatSequence());
+    }
+
+    public IEnumerator StartVictorySequence()
+    {
+        State = STATE_VICTORY;
+        yield return Wait.Seconds(waitToFinishTime);
+        // Every freed kit must have arrived before the board clears.
+        while (GameManager.currentInstance is { isCompleted: false }) yield return Wait.Frame;
+
+        HideFlyingBubbles();
+        // The launcher bubbles go back to the pool: they are moves left, paid as bonus below.
+        BackToPool(ref _loadedBubble);
+        BackToPool(ref _waitingBubble);
+        BackToPool(ref _postWaitingBubble);
+        if (needUpdateHUD)
+        {
+            UpdateHUD();
+            needUpdateHUD = false;
+        }
+        yield return Wait.Seconds(oneSecond);
+
+        AudioClipManager.instance?.MamaHappy();
+        BigCatState = STATE_VICTORY;
+        SetAnimation(5, 0);
+        var board = _bubbleBoard?.GetBubbleList();
+        var count = board?.Count ?? 0;
+        for (var i = count - 1; i >= 0; i--)
+        {
+            var b = board![i];
+            if (SceneObject.Exists(b)) StartSequence(b.Drop(b.transform.position, count));
+        }
+        yield return Wait.Seconds(VICTORY_DROP_STEP * count);
+        _bubbleBoard?.ClearBubbleList();
+
+        while (lstQueueBubble is { Count: > 0 } pool)
+        {
+            var b = pool[^1];
+            pool.RemoveAt(pool.Count - 1);
+            if (SceneObject.Exists(b))
+            {
+                if (WaitingPosition != null) b.transform.position = WaitingPosition.position;
+                b.transform.localScale = System.Numerics.Vector3.One;
+                b.gameObject.SetActive(true);
+                b.SetBubbleColor(GameRandom.Range(Bubble.BLUE, Bubble.GREEN + 1), 0, false, 0, -1);
+                StartSequence(b.ShootUp(BONUS_PER_MOVE));
+            }
+            needUpdateRemainBubble = true;
+            UpdateHUD();
+            yield return Wait.Seconds(zeroPointOne);
+        }
+
+        yield return Wait.Seconds(onePointThree);
+        FinishGameAnimator?.Play("Win");
+        yield return Wait.Seconds(threeSeconds);
+
+        var manager = GameManager.currentInstance;
+        var score = manager?.CurrentScore ?? 0;
+        var star = manager != null ? StarsFor(score, manager.StarTargets) : 1;
+        if (manager != null && manager.CurrentHighScore < score) manager.CurrentHighScore = score;
+        SaveVictory(GlobalData.GetCurrentLevel(), manager?.CurrentHighScore ?? score, star);
+        var bonusCoin = star;
+        coinNum = CoinManager.Balance;
+        if (coinNumber != null) coinNumber.text = coinNum.ToString(CultureInfo.InvariantCulture);
+        if (txtWinScore != null) txtWinScore.text = score.ToString("#,##0", CultureInfo.InvariantCulture);
+        yield return Wait.Seconds(zeroPointFive);
+
+        if (!Utilities.PlayerPrefs.GetBool(SaveKeys.RATED, SaveKeys.RATED_DEFAULT))
+        {
+            WinStreak += 1;
+            if (WinStreak >= RateConditionWins() && gameSceneController != null)
+            {
+                WinStreak = 0;
+                gameSceneController.ShowRateMenu(ShowWinMenuSequence(star, bonusCoin));
+                yield break;
+            }
+        }
+        StartSequence(ShowWinMenuSequence(star, bonusCoin));
+    }
+
+    /// <summary>Stars for a won level: one at least, two and three from their targets.</summary>
+    public static int StarsFor(int score, int[] targets)
+    {
+        if (targets.Length >= 3 && score >= targets[2]) return 3;
+        if (targets.Length >= 2 && score >= targets[1]) return 2;
+        return 1;
+    }
+
+    /// <summary>Keeps the best score and stars of a won level, opens the next one and writes the save.</summary>
+    public static void SaveVictory(int level, int highScore, int stars)
+    {
+        var stored = Utilities.PlayerPrefs.GetInt(SaveKeys.LevelStar(level), 0);
+        Utilities.PlayerPrefs.SetInt(SaveKeys.LevelHighScore(level), Math.Max(highScore, Utilities.PlayerPrefs.GetInt(SaveKeys.LevelHighScore(level), 0)));
+        Utilities.PlayerPrefs.SetInt(SaveKeys.LevelStar(level), Math.Max(stored, stars));
+        if (level + 1 <= GlobalData.LEVEL_COUNT)
+        {
+            Utilities.PlayerPrefs.SetBool(SaveKeys.LevelUnlocked(level + 1), true);
+            LevelSelectController.NewUnlockedLevel = level + 1;
+            LevelSelectController.needUpdateMoveSquirrelIcon = true;
+        }
+        Utilities.PlayerPrefs.Flush();
+    }
+
+    static int RateConditionWins()
+        => int.TryParse(rateCondition, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : RATE_CONDITION_FALLBACK;
+
+    /// <summary>Opens the win menu, lights its stars one by one and counts the coins won onto the balance.</summary>
+    public IEnumerator ShowWinMenuSequence(int star, int bonusCoin)
+    {
+        yield return Wait.Seconds(zeroPointFive);
+        AudioClipManager.instance?.Win();
+        var shown = coinNum;
+        coinNum = CoinManager.Balance + bonusCoin;
+        CoinManager.StoreBalance(coinNum);
+        gameSceneController?.OpenMenu(gameSceneController.WinMenu);
+        for (var i = 0; i < star && i < StarDisplay.Length; i++)
+        {
+            if (SceneObject.Exists(StarDisplay[i])) StarDisplay[i]!.SetActive(true);
+            yield return Wait.Seconds(STAR_TALLY_STEP);
+            AudioClipManager.instance?.TallyStar();
+        }
+        for (var i = 0; i < bonusCoin; i++)
+        {
+            shown += 1;
+            if (coinNumber != null) coinNumber.text = shown.ToString(CultureInfo.InvariantCulture);
+            yield return Wait.Frame;
+        }
+    }
+
+    public IEnumerator StartDefeatSequence()
+    {
+        State = STATE_DEFEAT;
+        yield return Wait.Seconds(waitToFinishTime);
+
+        HideFlyingBubbles();
+        HideSlot(ref _loadedBubble);
+        HideSlot(ref _waitingBubble);
+        HideSlot(ref _postWaitingBubble);
+        AudioClipManager.instance?.MamaSad();
+        BigCatState = STATE_DEFEAT;
+        SetAnimation(4, 0);
+        isFailed = true;
+
+        // A death bubble ends a level with moves left: there is nothing to offer then.
+        if (lstQueueBubble is not { Count: > 0 })
+        {
+            yield return Wait.Seconds(twoSeconds);
+            var shop = CartController.cartcontroller;
+            shop?.ShowAddExtraBubblePopup();
+            while (shop != null && !shop.IsDestroyed && shop.IsShopOpen) yield return Wait.EndOfFrame;
+            if (lstQueueBubble is { Count: > 0 }) isFailed = false;
+        }
+
+        if (isFailed)
+        {
+            ShowLoseMenu();
+            yield break;
+        }
+        // Bought moves: play goes on, the cat worried.
+        gameEnded = false;
+        SetPauseButton(true);
+        State = 0;
+        BigCatState = 1;
+        SetAnimation(1, stateIdx);
+    }
+
+    /// <summary>Opens the lose menu; also how the shop ends the level when the player declines the offer.</summary>
+    public void ShowLoseMenu()
+    {
+        if (loseMenuStarted) return;
+        loseMenuStarted = true;
+        StartSequence(ShowLoseMenuSequence());
+    }
+
+    public IEnumerator ShowLoseMenuSequence()
+    {
+        foreach (var kit in KitList)
+        {
+            if (!SceneObject.Exists(kit)) continue;
+            AudioClipManager.instance?.Cry();
+            kit.Children[1]?.SetAnimation("idle", true);
+        }
+        yield return Wait.Seconds(onePointThree);
+
+        if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
+        {
+            _bubbleBoard?.DropEveryThing();
+            yield return Wait.Seconds(twoSeconds);
+        }
+
+        AudioClipManager.instance?.BadBoonLaugh();
+        FinishGameAnimator?.Play("Lose");
+        yield return Wait.Seconds(1.2f);
+
+        AudioClipManager.instance?.Fail();
+        UpdateHUD();
+        yield return Wait.Seconds(twoSeconds);
+
+        yield return Wait.Seconds(zeroPointFive);
+        coinNum = CoinManager.Balance;
+        if (coinNumber != null) coinNumber.text = coinNum.ToString(CultureInfo.InvariantCulture);
+        gameSceneController?.OpenMenu(gameSceneController.LoseMenu);
+    }
+
+    void HideFlyingBubbles()
+    {
+        foreach (var b in _flyingBubbles)
+            if (SceneObject.Exists(b)) b.gameObject.SetActive(false);
+        _flyingBubbles.Clear();
+    }
+
+    void BackToPool(ref Bubble? slot)
+    {
+        if (slot == null) return;
+        if (SceneObject.Exists(slot))
+        {
+            slot.gameObject.SetActive(false);
+            (lstQueueBubble ??= new List<Bubble>()).Add(slot);
+        }
+        slot = null;
+    }
+
+    void SetPauseButton(bool interactable)
+    {
+        var pause = gameSceneController?.PauseButton;
+        if (SceneObject.Exists(pause)) pause!.interactable = interactable;
     }
 }

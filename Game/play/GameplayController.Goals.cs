@@ -7,19 +7,33 @@ using LanternKits.Platform;
 
 namespace LanternKits.Play;
 
-// The HUD the frame loop keeps up to date: score, moves left and the kit counter.
+// What the player reads while playing: score, moves left, kits arrived, the star bar; and the events that change
+// the moves: a bad boon takes two, a plus marker gives two, the shop sells ten.
 public sealed partial class GameplayController
 {
-    /// <summary>Shown numbers, so the labels are only rewritten when a number changes.</summary>
+    /// <summary>Fill added to the star bar each frame while it grows.</summary>
+    public const float STAR_BAR_SPEED = 0.006f;
+    /// <summary>Moves a bad boon takes and a plus marker gives.</summary>
+    public const int MARKER_MOVES = 2;
+    public const float MOVES_TEXT_FLIGHT_TIME = 0.6f;
+    /// <summary>Seconds a star burst lives.</summary>
+    public const float STAR_BURST_LIFE = 0.8f;
+    /// <summary>The moves text of a bad boon floats in front of the board.</summary>
+    const float MOVES_TEXT_DEPTH = -3f;
+    const float MOVES_TEXT_LIFE = 1.5f;
+
+    public static readonly Color PlusMovesTextColor = new(0.25f, 0.55f, 1f, 1f);
+
+    // The numbers last written to their labels, so a label is rebuilt only when its number changes.
     int shownScore = -1, shownMoves = -1;
 
-    /// <summary>Moves left: the hidden pool plus the filled launcher slots.</summary>
+    /// <summary>Moves left: the hidden pool and every filled launcher slot.</summary>
     public int MovesLeft => (lstQueueBubble?.Count ?? 0)
         + (SceneObject.Exists(_loadedBubble) ? 1 : 0)
         + (SceneObject.Exists(_waitingBubble) ? 1 : 0)
         + (SceneObject.Exists(_postWaitingBubble) ? 1 : 0);
 
-    /// <summary>Refreshes the score and, when asked, the moves left. Runs every frame.</summary>
+    /// <summary>Refreshes the score and, when asked, the moves left. Runs every frame; allocates only on change.</summary>
     public void UpdateHUD()
     {
         var score = GameManager.currentInstance?.CurrentScore ?? 0;
@@ -41,7 +55,7 @@ public sealed partial class GameplayController
         needUpdateHUD = false;
     }
 
-    /// <summary>A freed kit's face sets off for the counter.</summary>
+    /// <summary>One more freed kit's face has set off for the counter.</summary>
     public void UpdateTarget()
     {
         displayTarget += 1;
@@ -56,11 +70,47 @@ public sealed partial class GameplayController
         txtTarget.text = strTmp.ToString();
     }
 
-    /// <summary>Play can go on: a bubble flies, is loaded or waits, or a plus-moves gain is pending.</summary>
-    public bool HasAnyChance()
-        => _flyingBubbles.Count > 0 || SceneObject.Exists(_loadedBubble) || SceneObject.Exists(_waitingBubble) || AddedShootBubble > 0;
+    /// <summary>Grows the star bar towards <see cref="scale"/>, lighting each star as the score passes its target.</summary>
+    public IEnumerator StarBarProcess()
+    {
+        isRunningStarBar = true;
+        while (true)
+        {
+            if (Starbar == null || Starbar.fillAmount >= scale)
+            {
+                isRunningStarBar = false;
+                yield break;
+            }
+            var manager = GameManager.currentInstance;
+            if (manager != null)
+            {
+                var score = manager.CurrentScore;
+                var targets = manager.StarTargets;
+                // At most one star a frame, so two passed at once light on consecutive frames.
+                if (score >= targets[0] && !StarShown(0)) StartSequence(ShowStarBar(0));
+                else if (score >= targets[1] && !StarShown(1)) StartSequence(ShowStarBar(1));
+                else if (score >= targets[2] && !StarShown(2)) StartSequence(ShowStarBar(2));
+            }
+            Starbar.fillAmount += STAR_BAR_SPEED;
+            yield return Wait.Frame;
+        }
+    }
 
-    /// <summary>The ten-moves-left popup, once the last shot's effects have played.</summary>
+    bool StarShown(int i) => i >= StarDisplayGame.Length || StarDisplayGame[i] is not { } star || star.activeSelf;
+
+    /// <summary>Lights star <paramref name="starInd"/> on the bar, with a burst a moment later.</summary>
+    public IEnumerator ShowStarBar(int starInd)
+    {
+        var star = starInd < StarDisplayGame.Length ? StarDisplayGame[starInd] : null;
+        if (!SceneObject.Exists(star)) yield break;
+        star!.SetActive(true);
+        yield return Wait.Seconds(zeroPointTwoFive);
+        if (Particle == null || !SceneObject.Exists(star)) yield break;
+        var burst = Particle.Instantiate(star.transform.position, 0f, star.transform.Parent);
+        SceneObject.Destroy(burst, STAR_BURST_LIFE);
+    }
+
+    /// <summary>Warns that ten moves are left, once the last shot's effects are over.</summary>
     public IEnumerator Appear10MoveLeftPopup()
     {
         yield return Wait.Seconds(waitToFinishTime + zeroPointTwo);
@@ -69,86 +119,127 @@ public sealed partial class GameplayController
         _10moveLeft.GetComponent<LegacyAnimation>()?.Play("_10MoveLeftAppear");
     }
 
-    // ---- Moves taken and given by markers, and the star bar. The floating texts and stars come with the HUD. ----
-
-    /// <summary>Fill the star bar gains per frame while it catches up with its target.</summary>
-    public const float STAR_BAR_SPEED = 0.006f;
-
-    /// <summary>The star bar fills towards <see cref="scale"/>.</summary>
-    public IEnumerator StarBarProcess()
-    {
-        isRunningStarBar = true;
-        while (Starbar != null && Starbar.fillAmount < scale)
-        {
-            Starbar.fillAmount += STAR_BAR_SPEED;
-            yield return Wait.Frame;
-        }
-        isRunningStarBar = false;
-    }
-
-    /// <summary>A popped bad boon takes two moves: from the pool first, then from the launcher.</summary>
+    /// <summary>A bad boon popped at <paramref name="pos"/>: two moves go, from the pool first, then from the launcher.</summary>
     public IEnumerator ReduceShootTrigger(Vector3 pos)
     {
         ReduedShootBubble -= 1;
         AudioClipManager.instance?.BadBoonHit();
+        var text = MovesText(subBubbleTextPrefab, pos, "-2", null);
+
         var pool = lstQueueBubble;
         var inPool = pool?.Count ?? 0;
-        if (inPool >= 2)
+        if (inPool >= MARKER_MOVES)
         {
-            for (var i = 0; i < 2; i++)
-            {
-                SceneObject.Destroy(pool![^1].gameObject);
-                pool.RemoveAt(pool.Count - 1);
-            }
+            RemoveFromPool(pool!);
+            RemoveFromPool(pool!);
         }
         else if (inPool == 1)
         {
             minusAmount -= 1;
-            if (SceneObject.Exists(_waitingBubble) && SceneObject.Exists(_loadedBubble)) TakeAway(ref _waitingBubble);
-            else if (SceneObject.Exists(_waitingBubble)) TakeAway(ref _waitingBubble);
-            else TakeAway(ref _loadedBubble);
-            SceneObject.Destroy(pool![0].gameObject);
-            pool.Clear();
+            if (_waitingBubble != null && _loadedBubble != null) HideSlot(ref _waitingBubble);
+            else if (_waitingBubble != null) HideSlot(ref _waitingBubble);
+            else HideSlot(ref _loadedBubble);
+            RemoveFromPool(pool!);
         }
         else
         {
-            minusAmount -= 2;
-            TakeAway(ref _loadedBubble);
-            TakeAway(ref _waitingBubble);
+            minusAmount -= MARKER_MOVES;
+            HideSlot(ref _loadedBubble);
+            HideSlot(ref _waitingBubble);
         }
-        yield return Wait.Seconds(zeroPointFour);
-        yield return Wait.Seconds(zeroPointSix);
         needUpdateRemainBubble = true;
-        UpdateHUD();
+
+        yield return FlyMovesText(text);
+
         if (ReduedShootBubble == 0 && !gameEnded && !HasAnyChance())
         {
-            waitToFinishTime += 1f;
+            waitToFinishTime += oneSecond;
             AnnounceDefeated();
         }
     }
 
-    /// <summary>A popped plus-moves marker gives two moves, after paying back what a bad boon took from the launcher in this shot.</summary>
+    /// <summary>A plus marker popped at <paramref name="pos"/>: two moves come, after paying off what a bad boon took from the launcher in this shot.</summary>
     public IEnumerator AddShootTrigger(Vector3 pos)
     {
         AddedShootBubble -= 1;
         AudioClipManager.instance?.MamaHappy();
-        minusAmount += 2;
-        if (minusAmount > 0 && BubblePrefab != null)
+        var text = MovesText(addBubbleTextPrefab, pos, "+2", PlusMovesTextColor);
+
+        minusAmount += MARKER_MOVES;
+        if (minusAmount > 0)
         {
-            lstQueueBubble ??= new List<Bubble>();
-            lstQueueBubble.Add(CreateQueueBubble());
-            lstQueueBubble.Add(CreateQueueBubble());
+            lstQueueBubble ??= new List<Bubble>(MARKER_MOVES);
+            for (var i = 0; i < MARKER_MOVES; i++) lstQueueBubble.Add(CreateQueueBubble());
         }
-        yield return Wait.Seconds(zeroPointFour);
-        yield return Wait.Seconds(zeroPointSix);
-        needUpdateRemainBubble = true;
-        UpdateHUD();
+
+        yield return FlyMovesText(text);
         yield return Wait.Seconds(zeroPointOne);
     }
 
-    static void TakeAway(ref Bubble? slot)
+    /// <summary>Moves bought in the shop, on whichever level is being played.</summary>
+    public static void AddExtraShoot(int addNumber)
     {
-        if (SceneObject.Exists(slot)) slot!.gameObject.SetActive(false);
+        if (Instance != null && !Instance.IsDestroyed) Instance.Add10ExtraShoot(addNumber);
+    }
+
+    /// <summary>Adds bought moves to the pool; the waiting slot refills from it on the next frame.</summary>
+    public void Add10ExtraShoot(int addNumber)
+    {
+        if (addNumber > 0)
+        {
+            lstQueueBubble ??= new List<Bubble>(addNumber);
+            for (var i = 0; i < addNumber; i++) lstQueueBubble.Add(CreateQueueBubble());
+        }
+        needUpdateRemainBubble = true;
+        UpdateHUD();
+    }
+
+    /// <summary>
+    /// Whether the player can still act: a bubble flies, is loaded or waits, or a plus marker's moves are on their
+    /// way. The pool needs no look: the waiting slot refills from it every frame.
+    /// </summary>
+    public bool HasAnyChance()
+        => _flyingBubbles.Count > 0 || SceneObject.Exists(_loadedBubble) || SceneObject.Exists(_waitingBubble) || AddedShootBubble > 0;
+
+    void RemoveFromPool(List<Bubble> pool)
+    {
+        var b = pool[^1];
+        pool.RemoveAt(pool.Count - 1);
+        if (SceneObject.Exists(b)) SceneObject.Destroy(b.gameObject);
+    }
+
+    static void HideSlot(ref Bubble? slot)
+    {
+        if (slot == null) return;
+        if (SceneObject.Exists(slot)) slot.gameObject.SetActive(false);
         slot = null;
+    }
+
+    TextMesh? MovesText(ObjectTemplate? template, Vector3 pos, string label, Color? color)
+    {
+        if (template == null) return null;
+        var o = template.Instantiate(new Vector3(pos.X, pos.Y, MOVES_TEXT_DEPTH));
+        // The popped bubble runs the text's flight; should it go first, the text still leaves.
+        SceneObject.Destroy(o, MOVES_TEXT_LIFE);
+        var t = o.GetComponent<TextMesh>() ?? o.GetComponentInChildren<TextMesh>();
+        if (t != null)
+        {
+            t.text = label;
+            if (color is { } c) t.color = c;
+        }
+        return t;
+    }
+
+    /// <summary>The floating "-2" or "+2" waits, flies to the moves count and merges into it.</summary>
+    IEnumerator FlyMovesText(TextMesh? text)
+    {
+        yield return Wait.Seconds(zeroPointFour);
+        if (text != null && txtRemain != null && SceneObject.Exists(text))
+            StartSequence(tweenTo(text.gameObject, txtRemain.transform.position, MOVES_TEXT_FLIGHT_TIME, Vector3.Zero));
+        yield return Wait.Seconds(zeroPointSix);
+        if (txtRemain != null) txtRemain.gameObject.GetComponent<LegacyAnimation>()?.Play("CounterText");
+        if (text != null) SceneObject.Destroy(text.gameObject, zeroPointOne);
+        needUpdateRemainBubble = true;
+        UpdateHUD();
     }
 }

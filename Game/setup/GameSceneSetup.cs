@@ -39,25 +39,7 @@ public static class GameSceneSetup
     public const float PLAY_AREA_TOP = 3.7f;
     public const float SWAP_AREA_RADIUS = 0.6f;
 
-    // HUD, in canvas units of a 480×800 layout.
-    const float HudHeight = 104f;
-    static readonly Color HudPanel = new(0.13f, 0.08f, 0.19f, 0.82f);
-    static readonly Color HudEdge = new(0.54f, 0.35f, 0.24f, 0.9f);
-    static readonly Vector2 LevelCaptionAt = new(50f, -24f), LevelNumberAt = new(50f, -58f);
-    static readonly Vector2 ScoreAt = new(0f, -30f), ScoreSize = new(190f, 42f);
-    static readonly Vector2 StarBarAt = new(0f, -76f), StarBarSize = new(220f, 22f);
-    /// <summary>The frame's picture is 56 px high with 28 px ends; the fill sits 14 px inside it.</summary>
-    const float StarBarFramePixels = 56f, StarBarEndPixels = 28f, StarBarInsetPixels = 14f;
-    /// <summary>Star flags run -50..+50 across a track this wide in its own units, stretched over the bar.</summary>
-    const float FlagTrackUnits = 100f;
-    static readonly Vector2 FlagSize = new(17f, 28f), FlagPivot = new(0.5f, 0.05f), StarSize = new(18f, 18f);
-    /// <summary>The flag stands on the bar; a reached star shines at its top.</summary>
-    const float FlagFootY = 4f, StarOnFlagY = 20f;
-    static readonly Vector2 KitCounterAt = new(-64f, -50f), KitCounterSize = new(108f, 54f);
-    static readonly Vector2 KitCountAt = new(18f, 0f), KitCountSize = new(60f, 40f);
-    static readonly Color StarBarBack = new(0.10f, 0.06f, 0.14f, 0.9f);
-    static readonly Color StarBarFill = Color.FromHex("#ffd27a");
-    static readonly Color StarGold = Color.FromHex("#ffd23a");
+    // The ready-go announcement, in canvas units of a 480×800 layout. The HUD is built by HudSetup.
     static readonly Vector2 ReadyAt = new(0f, 40f), ReadySize = new(400f, 92f), GoSize = new(280f, 140f);
     public const string READY_TEXT = "Ready?", GO_TEXT = "Go!";
 
@@ -96,8 +78,9 @@ public static class GameSceneSetup
         LauncherQueueSetup.Build(controller, launcher);
         new SceneObject("Tutorial").AddComponent<TutorialController>();
 
+        HudSetup.Build(controller, cam);
+        EndMenusSetup.Build(controller, flow);
         var canvas = new SceneObject("GameCanvas").AddComponent<Canvas>();
-        BuildHud(canvas.gameObject, controller);
         controller.ReadyGoText = BuildReadyGo(canvas.gameObject);
         flow.FadeObject = BuildFade();
     }
@@ -170,100 +153,6 @@ public static class GameSceneSetup
         controller.swapBubbleArea = circle;
     }
 
-    static void BuildHud(SceneObject canvas, GameplayController controller)
-    {
-        var top = new SceneObject("Hud", canvas).AddComponent<RectTransform>();
-        top.anchorMin = new Vector2(0f, 1f);
-        top.anchorMax = new Vector2(1f, 1f);
-        top.pivot = new Vector2(0.5f, 1f);
-        top.sizeDelta = new Vector2(0f, HudHeight);
-        var edge = top.gameObject.AddComponent<UIImage>();
-        edge.color = HudEdge;
-        edge.raycastTarget = false;
-        var panel = Stretch(top.gameObject, "Panel", new Vector2(0f, 3f), Vector2.Zero).gameObject.AddComponent<UIImage>();
-        panel.color = HudPanel;
-        panel.raycastTarget = false;
-
-        Label(top.gameObject, "LevelCaption", new Vector2(0f, 1f), LevelCaptionAt, new Vector2(90f, 24f), "LEVEL", 18f, Palette.Glow);
-        var level = Label(top.gameObject, "LevelNumber", new Vector2(0f, 1f), LevelNumberAt, new Vector2(90f, 40f), "", 34f, Palette.Paper);
-        controller.txtLevelLabels = new UIText?[] { level };
-
-        var score = Label(top.gameObject, "Score", new Vector2(0.5f, 1f), ScoreAt, ScoreSize, "0", 36f, Palette.Paper);
-        score.outline = Palette.Ink;
-        controller.txtScore = score;
-        BuildStarBar(top.gameObject, controller);
-
-        var plate = Box(top.gameObject, "KitCounter", new Vector2(1f, 1f), KitCounterAt, KitCounterSize);
-        var plateLook = plate.gameObject.AddComponent<UIImage>();
-        plateLook.raycastTarget = false;
-        if (Sprites.Exists("ui/kit_counter"))
-        {
-            plateLook.sprite = Sprites.Get("ui/kit_counter");
-        }
-        else
-        {
-            // Without the plate, the kit face alone at the left.
-            plateLook.sprite = Sprites.Get("markers/kit_face");
-            plateLook.preserveAspect = true;
-            plateLook.rectTransform.pivot = new Vector2(0f, 0.5f);
-        }
-        controller.CFP = WorldPointUnder(plate, "KitCounterPoint");
-        var kits = Label(plate.gameObject, "KitCount", new Vector2(0.5f, 0.5f), KitCountAt, KitCountSize, "0/0", 28f, Palette.Paper);
-        kits.outline = Palette.Ink;
-        controller.txtTarget = kits;
-    }
-
-    static void BuildStarBar(SceneObject hud, GameplayController controller)
-    {
-        var bar = Box(hud, "StarBar", new Vector2(0.5f, 1f), StarBarAt, StarBarSize);
-        var frame = bar.gameObject.AddComponent<UIImage>();
-        frame.raycastTarget = false;
-        var inset = StarBarInsetPixels / StarBarFramePixels * StarBarSize.Y;
-        var fill = Stretch(bar.gameObject, "Fill", new Vector2(inset, inset), new Vector2(-inset, -inset)).gameObject.AddComponent<UIImage>();
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.fillAmount = 0f;
-        fill.raycastTarget = false;
-        if (Sprites.Exists("ui/starbar_frame") && Sprites.Exists("ui/starbar_fill"))
-        {
-            frame.sprite = Sprites.Get("ui/starbar_frame");
-            frame.border = new Vector4(StarBarEndPixels, 0f, StarBarEndPixels, 0f);
-            frame.borderScale = StarBarSize.Y / StarBarFramePixels;
-            fill.sprite = Sprites.Get("ui/starbar_fill");
-        }
-        else
-        {
-            frame.color = StarBarBack;
-            fill.color = StarBarFill;
-        }
-        controller.Starbar = fill;
-
-        var stretch = StarBarSize.X / FlagTrackUnits;
-        var track = Box(bar.gameObject, "FlagTrack", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(FlagTrackUnits, StarBarSize.Y));
-        track.transform.localScale = new Vector3(stretch, 1f, 1f);
-        var flagArt = SpriteOrNull("ui/star_flag");
-        var starArt = SpriteOrNull("ui/star_small");
-        for (var k = 0; k < 3; k++)
-        {
-            var flag = Box(track.gameObject, "StarFlag" + k, new Vector2(0.5f, 0.5f), new Vector2(k * 50f - 50f, FlagFootY), FlagSize);
-            flag.pivot = FlagPivot;
-            // The flag keeps its own proportions on the stretched track.
-            flag.transform.localScale = new Vector3(1f / stretch, 1f, 1f);
-            var look = flag.gameObject.AddComponent<UIImage>();
-            look.sprite = flagArt;
-            look.color = flagArt == null ? Palette.PaperBorder : Color.white;
-            look.raycastTarget = false;
-            controller.StarTargetFlags[k] = flag;
-
-            var star = Box(flag.gameObject, "Star", new Vector2(0.5f, 0f), new Vector2(0f, StarOnFlagY), StarSize);
-            var starLook = star.gameObject.AddComponent<UIImage>();
-            starLook.sprite = starArt;
-            starLook.color = starArt == null ? StarGold : Color.white;
-            starLook.raycastTarget = false;
-            star.gameObject.SetActive(false);
-            controller.StarDisplayGame[k] = star.gameObject;
-        }
-    }
-
     /// <summary>"Ready?" then "Go!" in the middle of the screen, gone after a second.</summary>
     static SceneObject BuildReadyGo(SceneObject canvas)
     {
@@ -306,22 +195,6 @@ public static class GameSceneSetup
         animator.AddState(HudClips.FADE_OUT, HudClips.Fade(HudClips.FADE_OUT, 0f, 1f, hideAtEnd: false));
         return veil;
     }
-
-    /// <summary>A world object where a HUD piece shows on screen once the intro has brought the camera to rest; freed kits fly to it.</summary>
-    static SceneObject WorldPointUnder(RectTransform hudPiece, string name)
-    {
-        var o = new SceneObject(name);
-        var cam = Camera.Main;
-        if (cam != null)
-        {
-            var c = hudPiece.screenCenter;
-            var p = cam.ScreenToWorldPoint(new Vector3(c.X, c.Y, 0f));
-            o.transform.position = new Vector3(p.X, p.Y, 0f);
-        }
-        return o;
-    }
-
-    static Sprite? SpriteOrNull(string name) => Sprites.Exists(name) ? Sprites.Get(name) : null;
 
     static RectTransform Box(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -24,12 +24,22 @@ sealed class PlayScene
     public readonly HeadlessHost Host;
 
     public PlayScene(int fixture = SmallLevel, int screenWidth = 540, int screenHeight = 960, int seed = 11)
+        : this(null, fixture, screenWidth, screenHeight, seed)
+    {
+    }
+
+    /// <summary>The game scene on level data made by the test, played as level <paramref name="levelNumber"/>.</summary>
+    public PlayScene(MapData level, int levelNumber = Level, int seed = 11) : this(level, SmallLevel, 540, 960, seed, levelNumber)
+    {
+    }
+
+    PlayScene(MapData? level, int fixture, int screenWidth, int screenHeight, int seed, int levelNumber = Level)
     {
         Host = new HeadlessHost(screenWidth, screenHeight);
         GameRandom.Seed(seed);
-        GlobalData.PreloadedMapData[Level] = FixtureData(fixture);
+        GlobalData.PreloadedMapData[levelNumber] = level ?? FixtureData(fixture);
         GlobalData.DataLoaded = true;
-        GlobalData.SetCurrentLevel(Level);
+        GlobalData.SetCurrentLevel(levelNumber);
         GameSceneSetup.Register();
         SceneManager.LoadNow(GameSceneSetup.SCENE_NAME);
     }

@@ -1,0 +1,96 @@
+using System.Collections;
+using LanternKits.Common;
+using LanternKits.Platform;
+
+namespace LanternKits.Meta;
+
+// The menus that close a level and where their buttons lead: the win and lose menus, the rating prompt, and
+// restarting the level or going on to the next one through the loading screen.
+public sealed partial class GameSceneController
+{
+    public const string GAME_SCENE = "GameScene";
+    public const string HOME_SCENE = "HomeScene";
+    public const string MAP_SCENE = "LevelSelect";
+
+    /// <summary>Dimming layer behind a menu.</summary>
+    public SceneObject? PopupBackground;
+    public SceneObject? WinMenu, LoseMenu, RateMenu;
+    /// <summary>What to run when the rating prompt is hidden (the rest of the win sequence).</summary>
+    public IEnumerator? queuedCorountine;
+    // A button of the closing menus was used; the scene is on its way out and further taps wait for nothing.
+    bool leaving;
+
+    /// <summary>Shows a menu over the dimmed game, scaling in.</summary>
+    public void OpenMenu(SceneObject? menu)
+    {
+        if (SceneObject.Exists(PopupBackground)) PopupBackground!.SetActive(true);
+        if (!SceneObject.Exists(menu)) return;
+        menu!.SetActive(true);
+        menu.GetComponent<Animator>()?.Play(CoinManager.POPUP_SHOW_ANIMATION);
+    }
+
+    /// <summary>Asks for a rating before the win menu; the win menu follows when the prompt is hidden.</summary>
+    public void ShowRateMenu(IEnumerator onHideCoroutine)
+    {
+        queuedCorountine = onHideCoroutine;
+        if (!SceneObject.Exists(RateMenu))
+        {
+            HideRateMenu(false);
+            return;
+        }
+        RateMenu!.SetActive(true);
+        RateMenu.GetComponent<Animator>()?.Play(CoinManager.POPUP_SHOW_ANIMATION);
+        if (SceneObject.Exists(PopupBackground)) PopupBackground!.SetActive(true);
+    }
+
+    public void HideRateMenu(bool showAds)
+    {
+        if (SceneObject.Exists(RateMenu)) RateMenu!.SetActive(false);
+        var next = queuedCorountine;
+        queuedCorountine = null;
+        if (next != null) StartSequence(next);
+    }
+
+    /// <summary>The prompt's rate button: the player is not asked again.</summary>
+    public void ShowRate()
+    {
+        Log.Info("Rating: thanks for rating Lantern Kits.");
+        Utilities.PlayerPrefs.SetBool(SaveKeys.RATED, true);
+        Utilities.PlayerPrefs.Flush();
+        HideRateMenu(false);
+    }
+
+    /// <summary>Plays the level again from its start, through the loading screen.</summary>
+    public void RestartLevel()
+    {
+        if (leaving) return;
+        leaving = true;
+        LoadingSceneController.AsyncLoadScene(GAME_SCENE, true);
+    }
+
+    /// <summary>Goes on to the level after this one (level 300 is played again), through the loading screen.</summary>
+    public void NextLevel()
+    {
+        if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE || leaving) return;
+        var next = Math.Min(GlobalData.GetCurrentLevel() + 1, GlobalData.LEVEL_COUNT);
+        if (!GlobalData.IsLevelAvailable(next))
+        {
+            Log.Error($"Level {next} cannot be played; going home instead.");
+            GoToHomeScene();
+            return;
+        }
+        leaving = true;
+        GlobalData.SetCurrentLevel(next);
+        LoadingSceneController.AsyncLoadScene(GAME_SCENE, true);
+    }
+
+    /// <summary>Leaves the level for the map, or the home screen while there is no map.</summary>
+    public void GoToHomeScene()
+    {
+        if (leaving) return;
+        leaving = true;
+        needShowFade = true;
+        var target = GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE && SceneManager.Has(MAP_SCENE) ? MAP_SCENE : HOME_SCENE;
+        SceneManager.LoadScene(target);
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using LanternKits.Meta;
+using LanternKits.Platform;
+using LanternKits.Play;
+
+namespace LanternKits.Setup;
+
+/// <summary>
+/// The menus that close a level, drawn over the game: the big announcement (level complete, out of bubbles), the
+/// win menu with its three stars, score and coins and the buttons to go on, try again or go home, the lose menu
+/// with the kits still crying in their bubbles, and the rating prompt; and the shop that offers ten more bubbles.
+/// </summary>
+public static class EndMenusSetup
+{
+    public const int MENU_ORDER = 10;
+    static readonly Vector2 MenuSize = new(400f, 470f);
+    static readonly Vector2 HeaderSize = new(420f, 98f);
+    const float HEADER_Y = 232f;
+    static readonly Vector2 BigStarSize = new(96f, 96f);
+    static readonly Vector2 WideButton = new(230f, 86f);
+    const float ICON_BUTTON = 76f;
+
+    public static void Build(GameplayController controller, GameSceneController flow)
+    {
+        var canvas = new SceneObject("EndMenus").AddComponent<Canvas>();
+        canvas.sortingOrder = MENU_ORDER;
+
+        controller.FinishGameAnimator = Announcements(canvas.gameObject);
+
+        var background = UiKit.Fill(canvas.gameObject, "PopupBackground").gameObject;
+        UiKit.Dim(background, "Dim", 0.6f);
+        CoinBadge(controller, background);
+        background.SetActive(false);
+        flow.PopupBackground = background;
+
+        flow.WinMenu = WinMenu(controller, flow, canvas.gameObject);
+        flow.LoseMenu = LoseMenu(flow, canvas.gameObject);
+        flow.RateMenu = RateMenu(flow, canvas.gameObject);
+        if (flow.gamePlayController == null) flow.gamePlayController = controller;
+        controller.gameSceneController ??= flow;
+        ShopSetup.Build();
+    }
+
+    /// <summary>A menu: a paper panel that scales in and out, with a headline picture at its top edge.</summary>
+    static SceneObject Menu(SceneObject canvas, string name, string header, string headerText)
+    {
+        var menu = UiKit.Box(canvas, name, Vector2.Zero, MenuSize).gameObject;
+        menu.AddComponent<UIGroup>();
+        menu.AddComponent<Animator>().controller = UiClips.Popup;
+        UiKit.Panel(menu);
+        var head = UiKit.Image(menu, "Header", header, new Vector2(0f, HEADER_Y), HeaderSize);
+        if (head.sprite == null) UiKit.Label(menu, "HeaderText", new Vector2(0f, HEADER_Y), HeaderSize, headerText, 40f, Palette.Ink);
+        menu.SetActive(false);
+        return menu;
+    }
+
+    static SceneObject WinMenu(GameplayController controller, GameSceneController flow, SceneObject canvas)
+    {
+        var menu = Menu(canvas, "WinMenu", "ui/header_win", "Level Complete!");
+        for (var i = 0; i < 3; i++)
+        {
+            // The middle star sits higher and bigger, as on a podium.
+            var at = new Vector2((i - 1) * 112f, i == 1 ? 118f : 98f);
+            var size = i == 1 ? BigStarSize * 1.2f : BigStarSize;
+            var slot = UiKit.Image(menu, "StarSlot" + i, UiKit.STAR_EMPTY, at, size);
+            var star = UiKit.Image(slot.gameObject, "Star" + i, UiKit.STAR_FILLED, Vector2.Zero, size);
+            HudSetup.PopsIn(star.gameObject);
+            star.gameObject.SetActive(false);
+            controller.StarDisplay[i] = star.gameObject;
+        }
+        var well = UiKit.Box(menu, "ScoreWell", new Vector2(0f, -6f), new Vector2(300f, 76f)).gameObject;
+        UiKit.Inner(well);
+        UiKit.Label(well, "ScoreCaption", new Vector2(0f, 20f), new Vector2(200f, 22f), "SCORE", 18f, Palette.PaperBorder);
+        controller.txtWinScore = UiKit.Label(well, "WinScore", new Vector2(0f, -10f), new Vector2(260f, 42f), "0", 38f, Palette.Ink);
+
+        UiKit.TextButton(menu, "NextButton", new Vector2(0f, -110f), WideButton, UiKit.BUTTON_GREEN, "Next level", flow.NextLevel);
+        UiKit.IconButton(menu, "RestartButton", new Vector2(-120f, -196f), ICON_BUTTON, "ui/icon_restart", flow.RestartLevel);
+        UiKit.IconButton(menu, "HomeButton", new Vector2(120f, -196f), ICON_BUTTON, "ui/icon_map", flow.GoToHomeScene);
+        return menu;
+    }
+
+    static SceneObject LoseMenu(GameSceneController flow, SceneObject canvas)
+    {
+        var menu = Menu(canvas, "LoseMenu", "ui/header_lose", "Try Again");
+        UiKit.Label(menu, "LoseText", new Vector2(0f, 150f), new Vector2(340f, 40f), "Out of bubbles!", 32f, Palette.Ink);
+        UiKit.Label(menu, "LoseHint", new Vector2(0f, 114f), new Vector2(340f, 30f), "The kits are still waiting for you", 20f,
+            Palette.PaperBorder, bold: false);
+        // Two kits still in their bubbles, tears running.
+        for (var i = 0; i < 2; i++)
+        {
+            var at = new Vector2(i == 0 ? -70f : 70f, 26f);
+            var bubble = UiKit.Image(menu, "KitBubble" + i, "bubbles/blue", at, new Vector2(104f, 104f));
+            UiKit.Image(bubble.gameObject, "Kit", "markers/kit_trapped", new Vector2(0f, -2f), new Vector2(86f, 86f));
+            for (var side = -1; side <= 1; side += 2)
+            {
+                var tear = UiKit.Image(bubble.gameObject, "Tear" + side, "effects/droplet", new Vector2(side * 17f, -4f), new Vector2(12f, 18f));
+                tear.color = new Color(0.55f, 0.8f, 1f, 1f);
+                tear.gameObject.AddComponent<LegacyAnimation>().AddClip(Tear(side), "Tear");
+                var anim = tear.gameObject.GetComponent<LegacyAnimation>()!;
+                anim.defaultClip = "Tear";
+                anim.playAutomatically = true;
+            }
+        }
+        UiKit.TextButton(menu, "RetryButton", new Vector2(0f, -98f), WideButton, UiKit.BUTTON_ORANGE, "Try again", flow.RestartLevel);
+        UiKit.IconButton(menu, "HomeButton", new Vector2(0f, -190f), ICON_BUTTON, "ui/icon_map", flow.GoToHomeScene);
+        return menu;
+    }
+
+    /// <summary>A tear rolling down a kit's cheek, again and again.</summary>
+    static AnimationClip Tear(int side)
+    {
+        var clip = new AnimationClip(1.1f, loop: true, name: "Tear");
+        var start = new Vector3(side * 17f, -4f, 0f);
+        clip.Position().Key(0f, start).Key(0.9f, start + new Vector3(side * 4f, -34f, 0f), Ease.EaseIn).Key(1.1f, start + new Vector3(side * 4f, -34f, 0f));
+        clip.Color("", (o, c) => { var img = o.GetComponent<UIImage>(); if (img != null) img.color = c; })
+            .Key(0f, new Color(0.55f, 0.8f, 1f, 0f)).Key(0.15f, new Color(0.55f, 0.8f, 1f, 1f))
+            .Key(0.8f, new Color(0.55f, 0.8f, 1f, 1f)).Key(0.95f, new Color(0.55f, 0.8f, 1f, 0f));
+        return clip;
+    }
+
+    static SceneObject RateMenu(GameSceneController flow, SceneObject canvas)
+    {
+        var menu = UiKit.Box(canvas, "RateMenu", Vector2.Zero, new Vector2(380f, 280f)).gameObject;
+        menu.AddComponent<UIGroup>();
+        menu.AddComponent<Animator>().controller = UiClips.Popup;
+        UiKit.Panel(menu);
+        UiKit.Label(menu, "RateTitle", new Vector2(0f, 86f), new Vector2(320f, 44f), "Enjoying Lantern Kits?", 30f, Palette.Ink);
+        UiKit.Label(menu, "RateText", new Vector2(0f, 36f), new Vector2(320f, 50f), "A few kind words help the kits find new friends.",
+            20f, Palette.PaperBorder, bold: false).wrap = true;
+        UiKit.TextButton(menu, "RateButton", new Vector2(0f, -40f), new Vector2(220f, 76f), UiKit.BUTTON_GREEN, "Rate", flow.ShowRate);
+        UiKit.TextButton(menu, "LaterButton", new Vector2(0f, -108f), new Vector2(160f, 56f), UiKit.BUTTON_BLUE, "Later",
+            () => flow.HideRateMenu(false), 24f);
+        menu.SetActive(false);
+        return menu;
+    }
+
+    /// <summary>The coin balance at the top of the screen while a menu is open.</summary>
+    static void CoinBadge(GameplayController controller, SceneObject background)
+    {
+        var badge = UiKit.Anchored(background, "CoinBadge", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(170f, 58f)).gameObject;
+        UiKit.Pill(badge);
+        UiKit.Image(badge, "Coin", UiKit.COIN, new Vector2(-54f, 0f), new Vector2(46f, 46f));
+        controller.coinNumber = UiKit.Label(badge, "CoinNumber", new Vector2(20f, 0f), new Vector2(100f, 42f), "0", 30f, Color.white,
+            outline: Palette.Ink);
+    }
+
+    /// <summary>The big headlines between the end of play and the menus.</summary>
+    static LegacyAnimation Announcements(SceneObject canvas)
+    {
+        var o = UiKit.Box(canvas, "FinishGame", new Vector2(0f, 60f), new Vector2(10f, 10f)).gameObject;
+        Headline(o, UiClips.WIN, "ui/header_win", "Level Complete!");
+        Headline(o, UiClips.LOSE, "ui/header_lose", "Out of bubbles!");
+        var anim = o.AddComponent<LegacyAnimation>();
+        anim.AddClip(UiClips.Win, UiClips.WIN).AddClip(UiClips.Lose, UiClips.LOSE);
+        return anim;
+    }
+
+    static void Headline(SceneObject parent, string name, string art, string text)
+    {
+        var head = UiKit.Image(parent, name, art, Vector2.Zero, new Vector2(460f, 107f));
+        if (head.sprite == null) UiKit.Label(head.gameObject, "Text", Vector2.Zero, new Vector2(440f, 90f), text, 44f, Palette.Ink);
+        head.gameObject.AddComponent<UIGroup>().alpha = 0f;
+        head.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using LanternKits.Board;
+using LanternKits.Bubbles;
+using LanternKits.Meta;
+using LanternKits.Platform;
+using LanternKits.Play;
+
+namespace LanternKits.Tests.Play;
+
+/// <summary>Losing a level in the real game scene: the offer of ten more bubbles, buying them, declining, the lose menu.</summary>
+public sealed class DefeatTests
+{
+    /// <summary>
+    /// A row of blue bubbles with one kit in it, a red bubble at the far end so the launcher keeps red, and red shots
+    /// forced: a shot straight up sticks without popping. The death bubble is only set off by the test that wants it.
+    /// </summary>
+    static PlayScene Open(int moves, int coins)
+    {
+        var level = LauncherScene.Records((0, 0, Bubble.RED), (3, 0, Bubble.BLUE), (4, 0, Bubble.BLUE), (5, 0, Bubble.BLUE),
+            (6, 0, Bubble.BLUE), (7, 0, Bubble.BLUE), (10, 0, Bubble.DEATH));
+        level.bubbleData[3][3] = MapData.KIT_MARKER;
+        level.target = 1;
+        level.moves = moves;
+        level.forcedFirstBubble = level.forcedSecondBubble = Bubble.RED;
+        level.targets = new[] { 100, 200, 300 };
+        var scene = new PlayScene(level);
+        StoredPreferences.SetInt(PreferenceKeys.COIN, coins);
+        scene.RunUntilPlay();
+        return scene;
+    }
+
+    static SceneObject Find(string name) => SceneObject.Find(name) ?? throw new InvalidOperationException($"no {name} in the scene");
+
+    static bool Showing(SceneObject? o) => o != null && !o.IsDestroyed && o.activeInHierarchy;
+
+    /// <summary>The last move is shot into the row and sticks; the offer opens once the defeat has sunk in.</summary>
+    static CartController ShootLastMoveAndWaitForTheOffer(PlayScene scene)
+    {
+        scene.Shoot(scene.AimPoint(90f));
+        var cart = CartController.cartcontroller!;
+        Assert.True(scene.Host.RunUntil(() => scene.Controller.gameEnded, 5f), "the level did not end");
+        Assert.Equal(GameplayController.STATE_DEFEAT, scene.Controller.State);
+        Assert.True(scene.Host.RunUntil(() => Showing(cart._10ExtraPopup) && !cart.IsTransitioning, 5f), "no offer of ten more bubbles");
+        return cart;
+    }
+
+    [Fact]
+    public void OutOfMovesTheOfferOpensAndBuyingTenGoesOnPlayingWithAWorriedCat()
+    {
+        var scene = Open(moves: 1, coins: 100);
+        var c = scene.Controller;
+        var cart = ShootLastMoveAndWaitForTheOffer(scene);
+        Assert.Equal("The only 1 pet to save\r\nGet 10 bubbles to save it", cart.txt10ExtraMessage!.text);
+        Assert.Equal("Buy 40", cart.txtPrice10Extra!.text);
+        Assert.Equal("100", cart.coinNumbers[0]!.text);
+
+        scene.Host.TapOn(Find("BuyButton"));
+        // A second tap during the change of popups buys nothing more.
+        scene.Host.TapOn(Find("BuyButton"));
+        Assert.Equal(60, StoredPreferences.GetInt(PreferenceKeys.COIN));
+        Assert.Equal(10, c.lstQueueBubble!.Count);
+        Assert.True(scene.Host.RunUntil(() => Showing(cart.ConfirmPopup) && !cart.IsTransitioning, 2f));
+        Assert.False(Showing(cart._10ExtraPopup));
+
+        scene.Host.TapOn(Find("PlayOnButton"));
+        Assert.True(scene.Host.RunUntil(() => !c.gameEnded, 2f), "play did not go on");
+        Assert.False(cart.IsShopOpen);
+        Assert.Equal(0, c.State);
+        Assert.Equal(1, c.BigCatState);
+        Assert.StartsWith("lolang", c.skeAnim!.AnimationName);
+        Assert.True(scene.Host.RunUntil(() => c._loadedBubble != null && c._waitingBubble != null, 2f), "the launcher did not refill");
+        Assert.Equal(10, c.MovesLeft);
+        Assert.Equal("10", c.txtRemain!.text);
+        Assert.False(Showing(c.gameSceneController!.LoseMenu));
+
+        // The purchase is on disk: a fresh read of the preferences still has the balance.
+        StoredPreferences.Reset();
+        Assert.Equal(60, StoredPreferences.GetInt(PreferenceKeys.COIN));
+    }
+
+    [Theory]
+    [InlineData("CloseButton", 100, null)]
+    [InlineData("BuyButton", 39, "OkButton")]   // a coin short: the not-enough answer, then the lose menu
+    public void DecliningOrLackingCoinsEndsInTheLoseMenuWithNothingCharged(string tap, int coins, string? thenTap)
+    {
+        var scene = Open(moves: 1, coins: coins);
+        var c = scene.Controller;
+        var cart = ShootLastMoveAndWaitForTheOffer(scene);
+
+        scene.Host.TapOn(Find(tap));
+        if (thenTap != null)
+        {
+            Assert.True(scene.Host.RunUntil(() => Showing(cart.NotEnoughPopup) && !cart.IsTransitioning, 2f), "no not-enough answer");
+            Assert.False(Showing(cart._10ExtraPopup));
+            scene.Host.TapOn(Find(thenTap));
+        }
+        var lose = c.gameSceneController!.LoseMenu;
+        Assert.True(scene.Host.RunUntil(() => Showing(lose), 10f), "no lose menu");
+        Assert.False(cart.IsShopOpen);
+        Assert.Equal(coins, StoredPreferences.GetInt(PreferenceKeys.COIN));
+        Assert.Empty(c.lstQueueBubble!);
+        Assert.True(c.gameEnded);
+        Assert.True(Showing(c.gameSceneController.PopupBackground));
+        Assert.Equal(coins.ToString(), c.coinNumber!.text);
+        // The lose menu's closing sounds play once, however the offer was left.
+        scene.Host.RunSeconds(6f);
+        Assert.Single(scene.Host.SoundsPlayed, s => s.clip.Contains("fail", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void ADeathBubbleThatEndsTheLevelWithMovesLeftOffersNothing()
+    {
+        var scene = Open(moves: 10, coins: 100);
+        var c = scene.Controller;
+        var death = c._bubbleBoard!.GetBubbleList().Single(b => b.ID == Bubble.DEATH);
+        death.StartSequence(death.ActiveDeath());
+
+        var lose = c.gameSceneController!.LoseMenu;
+        Assert.True(scene.Host.RunUntil(() => Showing(lose), 10f), "no lose menu");
+        Assert.NotEmpty(c.lstQueueBubble!);
+        Assert.False(Showing(CartController.cartcontroller!._10ExtraPopup));
+        Assert.True(c.isFailed);
+        Assert.Equal(100, StoredPreferences.GetInt(PreferenceKeys.COIN));
+        Assert.Null(c._loadedBubble);
+        Assert.Equal("thua", c.skeAnim!.AnimationName);
+    }
+}
