@@ -40,15 +40,15 @@ public static class BubbleLifeTemplates
 
         var droplets = o.AddComponent<ParticleBurst>();
         droplets.sprite = BubbleArt.Get("effects/droplet_round");
-        droplets.count = 7;
+        droplets.count = 8;
         droplets.speedMin = 1.2f;
         droplets.speedMax = 2.6f;
         droplets.spawnRadius = 0.12f;
         droplets.gravity = new Vector2(0f, -6f);
         droplets.lifetimeMin = 0.3f;
         droplets.lifetimeMax = 0.5f;
-        droplets.startScale = 1.1f;
-        droplets.endScale = 0.4f;
+        droplets.startScale = 1.5f;
+        droplets.endScale = 0.5f;
         droplets.sortingOrder = POP_ORDER;
         droplets.Reserve(droplets.count);
 

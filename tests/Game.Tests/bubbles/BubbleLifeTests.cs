@@ -211,4 +211,40 @@ public class BubbleLifeTests
         s.Run(1.1f);
         Assert.False(c.gameEnded);
     }
+
+    [Fact]
+    public void AGiftBesideAPoppingBubbleBurstsOpenIntoAPrize()
+    {
+        var s = LifeScene.With(BoardScene.Data((0, 1, Bubble.RED, 0, -1), (1, 1, Bubble.GIFT_FIRST, 0, -1)));
+        var gift = s.At(1, 1);
+        s.At(0, 1).DisconnectBubble(true);
+        Assert.False(gift.gameObject.activeSelf);
+        Assert.NotNull(SceneObject.Find("GiftExplosion"));
+
+        s.Run(0.35f);
+        Assert.True(gift.gameObject.activeSelf);
+        Assert.NotEqual(Bubble.GIFT_FIRST, gift.ID);
+        s.Run(1f);
+        Assert.Null(SceneObject.Find("GiftExplosion"));
+    }
+
+    [Fact]
+    public void ALoneWaterPowerSweepsItsRowUntilItsBubbleGoes()
+    {
+        var s = LifeScene.With(BoardScene.Data((0, 1, Bubble.WATER, 0, -1), (5, 2, Bubble.RED, 0, -1)));
+        var water = s.At(0, 1);
+        Assert.Equal(Bubble.EFFECT_WATER, water.effectID);
+        s.Pop(water);
+        Assert.Equal(1, s.Heard("water"));
+
+        s.Run(1.3f);
+        Assert.False(water.gameObject.activeSelf);
+        var balls = new List<Animator>();
+        s.Board.gameObject.GetComponentsInChildren(balls);
+        var drawn = balls.Where(a => a.name == "EffectBall").Select(a => a.transform.localPosition.X).ToList();
+        // Eight columns to the right (one every 0.15 s) before the bubble goes at 1.1 s, and columns -1 and 0 to the left.
+        Assert.Equal(10, drawn.Count);
+        Assert.All(balls.Where(a => a.name == "EffectBall"), a => Assert.True(a.IsInState(Effect.WATER_ACTIVE)));
+        Assert.Equal(8f * Bubble.BUBBLE_RADIUS, drawn.Max() - drawn.Min(), 3); // columns -1 to 7
+    }
 }
