@@ -255,7 +255,7 @@ public sealed partial class Bubble
     /// <summary>The body and its figure sink into the dusk as they fall; the break at the end fades them out.</summary>
     IEnumerator DimWhileFalling(float time)
     {
-        var images = dimmed;
+        var images = dimmed ??= new List<SpriteRenderer>();
         images.Clear();
         ShowingPart?.GetComponentsInChildren(images);
         var t = 0f;
@@ -273,7 +273,7 @@ public sealed partial class Bubble
         }
     }
 
-    readonly List<SpriteRenderer> dimmed = new();
+    List<SpriteRenderer>? dimmed;
 
     /// <summary>The pop's droplets and ring, in the bubble's colour.</summary>
     void PopBurst() => BubblePrefabManager.PopBurst(transform.position + new Vector3(0f, 0f, -0.3f), ID);

@@ -53,6 +53,8 @@ public class BubbleLifeTests
         Assert.Equal(loses, s.Controller.gameEnded);
         Assert.Equal(loses ? 2 : 0, s.Heard("death_active"));
         Assert.Equal(loses ? 2 : 0, s.Heard("death_hit"));
+        Assert.Equal(loses ? GameplayController.STATE_DEFEAT : 0, s.Controller.State);
+        Assert.False(Log.Contains("ignored"), "the defeat is announced once");
 
         s.Run(0.4f);
         // An exploded death bubble stays on the board; a harmless one has popped and gone.

@@ -68,4 +68,21 @@ public class ScoringInPlayTests
         Assert.True(MathF.Abs(kid.transform.position.X) > MathF.Abs(from.X), "the kit flew off towards a side");
         Assert.True(kid.gameObject.activeInHierarchy);
     }
+
+    [Fact]
+    public void AShotThatPopsNothingLandsWithASquash()
+    {
+        var level = LevelInPlay.Start(Red, (0, 3, Blue, Kit, -1), (4, 3, Blue, 0, -1), (5, 3, Blue, 0, -1), (10, 3, Red, 0, -1));
+        var shot = level.Shoot(AtColumnFive);
+        level.RunUntilLanded(shot);
+        level.Host.Step();
+        Assert.False(shot.markedToKill);
+        Assert.True(shot.anim!.IsInState("Touched"));
+        var scale = shot.ShowingPart!.transform.localScale;
+        level.Host.Run(3);
+        Assert.NotEqual(scale, shot.ShowingPart.transform.localScale);
+        level.Host.RunSeconds(0.4f);
+        Assert.Equal(System.Numerics.Vector3.One, shot.ShowingPart.transform.localScale);
+        Assert.Equal(0, level.Manager.CurrentScore);
+    }
 }
