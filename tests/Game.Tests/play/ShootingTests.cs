@@ -145,6 +145,31 @@ public sealed class ShootingTests
     }
 
     [Fact]
+    public void AShotTurnsWhereTheAimLineMetABumper()
+    {
+        var scene = PlayScene.Started();
+        var c = scene.Controller;
+        var host = scene.Host;
+        var shot = c._loadedBubble!;
+        var turn = scene.Loaded + new Vector3(0f, 2f, 0f);
+
+        scene.Shoot(scene.AimPoint(90f));
+        // The aim guide has found a bumper on the line and tells the flight where it turns, and where to.
+        ArrowController.punchPosition = turn;
+        ArrowController.anglee = 135f;
+        Assert.True(host.RunUntil(() => shot.isBounced, 1.5f));
+
+        Assert.Equal(Vector3.Zero, ArrowController.punchPosition);
+        Assert.False(shot.HasTurnProbe);
+        var v = c.GetVelocity(135f);
+        Assert.Equal(new Vector2(v.X, v.Y), shot.velocity);
+        // It turned as its probe first covered the point, then took one step the new way.
+        var turnedAt = shot.transform.position - new Vector3(v.X, v.Y, 0f) * 1.2f;
+        Assert.InRange(Vector3.Distance(turnedAt, turn), 0f, GameplayController.TURN_PROBE_RADIUS + 0.01f);
+        Assert.Equal(scene.Loaded.X, turnedAt.X, 3);
+    }
+
+    [Fact]
     public void ADeflectedShotThatLeavesAtTheBottomIsPoppedAndPlayGoesOn()
     {
         var scene = PlayScene.Started();
