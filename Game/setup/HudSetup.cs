@@ -60,7 +60,7 @@ public static class HudSetup
         controller.txtTarget = UiKit.Label(kits.gameObject, "KitText", new Vector2(26f, 0f), new Vector2(90f, 40f), "0/0", 28f,
             Color.white, outline: Palette.Ink);
         // Where the face in the plate's picture sits; freed kits' faces fly to it.
-        var face = UiKit.Box(kits.gameObject, "KitFace", new Vector2(-KitSize.X / 2f + KitSize.Y * 0.5f, 0f), new Vector2(40f, 40f));
+        var face = UiKit.Box(kits.gameObject, "KitCounterFace", new Vector2(-KitSize.X / 2f + KitSize.Y * 0.5f, 0f), new Vector2(40f, 40f));
         controller.CFP = face.gameObject;
 
         BuildStarBar(controller, bar.gameObject);

@@ -104,7 +104,7 @@ public sealed class DefeatTests
         Assert.Equal(coins.ToString(), c.coinNumber!.text);
         // The lose menu's closing sounds play once, however the offer was left.
         scene.Host.RunSeconds(6f);
-        Assert.Single(scene.Host.SoundsPlayed, s => s.clip.Contains("fail", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(1, scene.Host.Audio.CountPlayed("fail"));
     }
 
     [Fact]

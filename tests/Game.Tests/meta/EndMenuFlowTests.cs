@@ -1,0 +1,78 @@
+using LanternKits.Board;
+using LanternKits.Bubbles;
+using LanternKits.Common;
+using LanternKits.Meta;
+using LanternKits.Platform;
+using LanternKits.Play;
+using LanternKits.Setup;
+using LanternKits.Tests.Play;
+
+namespace LanternKits.Tests.Meta;
+
+/// <summary>Where the buttons of the win and lose menus lead: the next level or the same one again through the loading screen, or home.</summary>
+public sealed class EndMenuFlowTests : IDisposable
+{
+    const int Level = 7;
+
+    public void Dispose() => SceneManager.ResetAll();
+
+    /// <summary>Two blue bubbles with the kit, blue shots: one shot wins. With one move only and red shots, one shot loses.</summary>
+    static MapData OneShotLevel(bool winnable)
+    {
+        var level = LauncherScene.Records((0, 0, Bubble.RED), (5, 0, Bubble.BLUE), (6, 0, Bubble.BLUE));
+        level.bubbleData[1][3] = Bubble.MARKER_KIT;
+        level.target = 1;
+        level.moves = winnable ? 5 : 1;
+        level.forcedFirstBubble = level.forcedSecondBubble = winnable ? Bubble.BLUE : Bubble.RED;
+        level.targets = new[] { 100, 200, 300 };
+        return level;
+    }
+
+    static bool Showing(SceneObject? o) => o != null && !o.IsDestroyed && o.activeInHierarchy;
+
+    [Theory]
+    [InlineData(true, "NextButton", "GameScene", Level + 1)]
+    [InlineData(true, "RestartButton", "GameScene", Level)]
+    [InlineData(true, "HomeButton", "HomeScene", Level)]
+    [InlineData(false, "RetryButton", "GameScene", Level)]
+    [InlineData(false, "HomeButton", "HomeScene", Level)]
+    public void TheClosingMenusButtonsLeadOn(bool win, string button, string scene, int level)
+    {
+        var play = new PlayScene(OneShotLevel(win), Level);
+        GlobalData.PreloadedMapData[Level + 1] = OneShotLevel(true);
+        GameSetup.RegisterScenes();
+        play.RunUntilPlay();
+        var flow = play.Controller.gameSceneController!;
+        play.Shoot(play.AimPoint(90f));
+        if (!win)
+        {
+            Assert.True(play.Host.RunUntil(() => CartController.cartcontroller is { IsShopOpen: true, IsTransitioning: false }, 6f));
+            play.Host.TapOn(SceneObject.Find("CloseButton")!);
+        }
+        var menu = win ? flow.WinMenu : flow.LoseMenu;
+        Assert.True(play.Host.RunUntil(() => Showing(menu), 20f), "no menu");
+        play.Host.RunSeconds(1f);
+
+        var visited = new List<string>();
+        SceneManager.SceneLoaded += visited.Add;
+        try
+        {
+            var target = menu!.transform.Find(button)!.gameObject;
+            play.Host.TapOn(target);
+            // A second tap while the scene is on its way out changes nothing.
+            play.Host.TapOn(target);
+            Assert.True(play.Host.RunUntil(() => SceneManager.ActiveSceneName == scene && visited.Count > 0, 5f), $"{scene} did not open");
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= visited.Add;
+        }
+        Assert.Equal(scene == "GameScene" ? new[] { "TransitionScene", "GameScene" } : new[] { "HomeScene" }, visited);
+        Assert.Equal(level, GlobalData.GetCurrentLevel());
+        if (scene == "GameScene")
+        {
+            Assert.True(play.Host.RunUntil(() => GameplayController.Instance is { gameStarted: true }, 15f), "the level did not start");
+            Assert.Equal(level.ToString(), GameplayController.Instance!.txtLevelLabels[0]!.text);
+        }
+    }
+}
