@@ -40,6 +40,15 @@ public sealed class HomeScene : SceneComponent
         LoadDataFinished = true;
     }
 
+    /// <summary>The highest level the save has unlocked that can be played; 1 for a new player.</summary>
+    public static int FurthestUnlockedLevel()
+    {
+        for (var level = GlobalData.LEVEL_COUNT; level > 1; level--)
+            // The plain read does not add the key to the save.
+            if (Utilities.PlayerPrefs.GetBool(SaveKeys.LevelUnlocked(level)) && GlobalData.IsLevelAvailable(level)) return level;
+        return 1;
+    }
+
     protected internal override void OnDestroy()
     {
         if (home == this) home = null;
@@ -47,7 +56,8 @@ public sealed class HomeScene : SceneComponent
 
     /// <summary>
     /// A player who has won level 1 goes to the map; a new player goes straight into level 1. Where the build
-    /// lacks the map, level 1 it is; without the game scene the note says the levels are coming.
+    /// lacks the map, play goes on at the furthest level unlocked; without the game scene the note says the levels
+    /// are coming.
     /// </summary>
     public void PlayHome()
     {
@@ -59,7 +69,7 @@ public sealed class HomeScene : SceneComponent
         }
         if (SceneManager.Has("GameScene"))
         {
-            GlobalData.SetCurrentLevel(1);
+            GlobalData.SetCurrentLevel(FurthestUnlockedLevel());
             LoadingSceneController.AsyncLoadScene("GameScene", true);
             return;
         }

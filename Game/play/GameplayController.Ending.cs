@@ -19,8 +19,7 @@ public sealed partial class GameplayController
     public const float STAR_TALLY_STEP = 0.4f;
     /// <summary>The play states of the two closing sequences, which the lanterns and boosters refuse to act in.</summary>
     public const int STATE_DEFEAT = 4, STATE_VICTORY = 5;
-    /// <summary>Wins since the last rating prompt after which the prompt shows, until the promotion service says otherwise.</summary>
-    public static string rateCondition = "5";
+    /// <summary>Wins before the rating prompt when the configured number is not a whole number above 0.</summary>
     const int RATE_CONDITION_FALLBACK = 5;
 
     /// <summary>The level was lost and the player has not bought more moves.</summary>
@@ -156,7 +155,7 @@ public sealed partial class GameplayController
     }
 
     static int RateConditionWins()
-        => int.TryParse(rateCondition, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : RATE_CONDITION_FALLBACK;
+        => int.TryParse(NumberLevelPassedToRate.Current.rate_condition, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : RATE_CONDITION_FALLBACK;
 
     /// <summary>Opens the win menu, lights its stars one by one and counts the coins won onto the balance.</summary>
     public IEnumerator ShowWinMenuSequence(int star, int bonusCoin)

@@ -25,15 +25,17 @@ public static class HudSetup
     public const float MOVES_LEFT_SIZE = 0.42f, MOVES_PLATE_WIDTH = 0.72f;
 
     static readonly Vector2 BarSize = new(-8f, 104f);
-    static readonly Vector2 ScorePosition = new(-118f, 18f), ScoreSize = new(170f, 52f);
-    static readonly Vector2 LevelPosition = new(8f, 18f), LevelSize = new(70f, 52f);
-    static readonly Vector2 KitPosition = new(134f, 18f), KitSize = new(150f, 56f);
-    static readonly Vector2 StarBarPosition = new(0f, -29f), StarBarSize = new(404f, 28f);
+    static readonly Vector2 ScorePosition = new(-118f, 23f), ScoreSize = new(170f, 48f);
+    static readonly Vector2 LevelPosition = new(8f, 23f), LevelSize = new(70f, 48f);
+    static readonly Vector2 KitPosition = new(134f, 23f), KitSize = new(150f, 50f);
+    static readonly Vector2 StarBarPosition = new(0f, -30f), StarBarSize = new(404f, 26f);
     /// <summary>Inset of the fill in the star bar's frame (14 file pixels).</summary>
     const float STAR_BAR_INSET = 7f;
     /// <summary>Width of the rail the three flags are placed on: flag x runs from -50 to +50 over it.</summary>
     public const float FLAG_RAIL_WIDTH = 100f;
-    static readonly Vector2 FlagSize = new(24f, 40f), BarStarSize = new(26f, 26f);
+    /// <summary>A flag's pole stands in the bar; its star lights where the pole meets the bar.</summary>
+    static readonly Vector2 FlagSize = new(16f, 30f), BarStarSize = new(22f, 22f);
+    const float FLAG_FOOT = 0.05f;
 
     /// <summary>Builds the HUD for <paramref name="controller"/> under the camera and fills the controller's HUD fields.</summary>
     public static void Build(GameplayController controller, Camera camera)
@@ -46,13 +48,13 @@ public static class HudSetup
 
         var score = UiKit.Box(bar.gameObject, "Score", ScorePosition, ScoreSize);
         UiKit.Pill(score.gameObject);
-        UiKit.Label(score.gameObject, "ScoreCaption", new Vector2(0f, 15f), new Vector2(120f, 14f), "SCORE", 12f, Palette.Glow);
-        controller.txtScore = UiKit.Label(score.gameObject, "ScoreText", new Vector2(0f, -5f), new Vector2(150f, 32f), "0", 28f,
+        UiKit.Label(score.gameObject, "ScoreCaption", new Vector2(0f, 14f), new Vector2(120f, 13f), "SCORE", 11f, Palette.Glow);
+        controller.txtScore = UiKit.Label(score.gameObject, "ScoreText", new Vector2(0f, -5f), new Vector2(150f, 30f), "0", 27f,
             Color.white, outline: Palette.Ink);
 
         var level = UiKit.Box(bar.gameObject, "Level", LevelPosition, LevelSize).gameObject;
-        UiKit.Label(level, "LevelCaption", new Vector2(0f, 15f), new Vector2(70f, 16f), "LEVEL", 13f, Palette.PaperBorder);
-        var number = UiKit.Label(level, "LevelNumber", new Vector2(0f, -6f), new Vector2(70f, 32f), "", 28f, Palette.Ink);
+        UiKit.Label(level, "LevelCaption", new Vector2(0f, 14f), new Vector2(70f, 15f), "LEVEL", 12f, Palette.PaperBorder);
+        var number = UiKit.Label(level, "LevelNumber", new Vector2(0f, -6f), new Vector2(70f, 30f), "", 27f, Palette.Ink);
         controller.txtLevelLabels = new UIText?[] { number };
 
         var kits = UiKit.Box(bar.gameObject, "KitCounter", KitPosition, KitSize);
@@ -116,18 +118,22 @@ public static class HudSetup
         controller.Starbar = image;
 
         // The flags stand on a rail 100 units wide stretched over the fill, so a flag's x is its share of the top score.
-        var rail = UiKit.Box(frame.gameObject, "FlagRail", new Vector2(0f, 2f), new Vector2(FLAG_RAIL_WIDTH, 1f));
+        var rail = UiKit.Box(frame.gameObject, "FlagRail", Vector2.Zero, new Vector2(FLAG_RAIL_WIDTH, 1f));
         var stretch = fillSize.X / FLAG_RAIL_WIDTH;
         rail.transform.localScale = new Vector3(stretch, 1f, 1f);
         for (var k = 0; k < 3; k++)
         {
             var flag = UiKit.Anchored(rail.gameObject, "StarFlag" + k, new Vector2(0.5f, 0.5f), new Vector2(k * 50f - 50f, 0f), FlagSize);
-            flag.pivot = new Vector2(0.5f, 0.05f);
+            flag.pivot = new Vector2(0.5f, FLAG_FOOT);
             flag.transform.localScale = new Vector3(1f / stretch, 1f, 1f);
             UiKit.Picture(flag.gameObject, "ui/star_flag", Palette.LanternRed).preserveAspect = true;
             controller.StarTargetFlags[k] = flag;
 
-            var star = UiKit.Box(flag.gameObject, "BarStar" + k, new Vector2(0f, FlagSize.Y * 0.55f), BarStarSize);
+            // Children are placed from the middle of the flag; its foot is this far below.
+            var foot = new Vector2(0f, -FlagSize.Y * (0.5f - FLAG_FOOT));
+            var slot = UiKit.Image(flag.gameObject, "StarSlot" + k, UiKit.STAR_EMPTY, foot, BarStarSize);
+            slot.color = new Color(1f, 1f, 1f, 0.85f);
+            var star = UiKit.Box(flag.gameObject, "BarStar" + k, foot, BarStarSize);
             UiKit.Picture(star.gameObject, UiKit.STAR_SMALL, Palette.Glow).preserveAspect = true;
             PopsIn(star.gameObject);
             star.gameObject.SetActive(false);

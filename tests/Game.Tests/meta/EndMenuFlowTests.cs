@@ -75,4 +75,27 @@ public sealed class EndMenuFlowTests : IDisposable
             Assert.Equal(level.ToString(), GameplayController.Instance!.txtLevelLabels[0]!.text);
         }
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(5, 5)]
+    public void AfterARestartPlayGoesOnAtTheFurthestLevelUnlocked(int unlockedUpTo, int plays)
+    {
+        var first = new HeadlessHost();
+        for (var level = 2; level <= unlockedUpTo; level++) Utilities.PlayerPrefs.SetBool(SaveKeys.LevelUnlocked(level), true);
+        Utilities.PlayerPrefs.Flush();
+
+        // A new run of the program on the same save.
+        var host = new HeadlessHost();
+        AppFiles.persistentDataPath = first.DataFolder;
+        var built = 0;
+        SceneManager.Register(GameSetup.GameScene, 3, () => built++);
+        GameSetup.RegisterScenes();
+        SceneManager.LoadNow(GameSetup.HomeScene);
+        Assert.True(host.RunUntil(() => HomeScene.home is { LoadDataFinished: true }, 5f));
+        host.Step();
+        host.TapOn(SceneObject.Find("PlayButton")!);
+        Assert.True(host.RunUntil(() => built > 0, 5f));
+        Assert.Equal(plays, GlobalData.GetCurrentLevel());
+    }
 }

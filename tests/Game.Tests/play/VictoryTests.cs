@@ -81,4 +81,27 @@ public sealed class VictoryTests
         Assert.Equal(unlocksNext, Utilities.PlayerPrefs.GetBool(SaveKeys.LevelUnlocked(levelNumber + 1), false));
         Assert.Equal(10 + stars, StoredPreferences.GetInt(PreferenceKeys.COIN));
     }
+
+    [Theory]
+    [InlineData("LaterButton", false)]
+    [InlineData("RateButton", true)]
+    public void TheThirdWinWithARateConditionOfThreeAsksForARatingBeforeTheWinMenu(string button, bool rated)
+    {
+        var scene = Open(7, new[] { 1, 2, 3 });
+        NumberLevelPassedToRate.Current.rate_condition = "3";
+        GameplayController.WinStreak = 2;
+        scene.RunUntilPlay();
+        var flow = scene.Controller.gameSceneController!;
+
+        scene.Shoot(scene.AimPoint(90f));
+        Assert.True(scene.Host.RunUntil(() => Showing(flow.RateMenu), 20f), "no rating prompt");
+        Assert.False(Showing(flow.WinMenu));
+        Assert.Equal(0, GameplayController.WinStreak);
+
+        scene.Host.RunSeconds(0.6f);
+        scene.Host.TapOn(flow.RateMenu!.transform.Find(button)!.gameObject);
+        Assert.True(scene.Host.RunUntil(() => Showing(flow.WinMenu), 2f), "no win menu after the prompt");
+        Assert.False(Showing(flow.RateMenu));
+        Assert.Equal(rated, Utilities.PlayerPrefs.GetBool(SaveKeys.RATED));
+    }
 }
