@@ -1,4 +1,5 @@
 using LanternKits.Board;
+using LanternKits.Play.Autoplay;
 
 namespace LanternKits.Desktop;
 
@@ -7,19 +8,26 @@ static class LevelTools
 {
     public static int Run(IReadOnlyList<string> args)
     {
-        if (args.Count > 1)
-        {
-            Console.Error.WriteLine($"LanternKits: levels {args[0]} takes no options, not '{args[1]}'");
-            Console.Error.WriteLine(CommandLine.Usage);
-            return Program.UsageExit;
-        }
         switch (args[0])
         {
             case "check":
+                if (args.Count > 1) return NoOptions(args);
                 return LevelCheck.Run(Console.Out);
+            case "prove":
+                var rest = new List<string>();
+                for (var i = 1; i < args.Count; i++) rest.Add(args[i]);
+                // Workers are this program again, each proving a share of the levels.
+                return ProvingCommand.Run(rest, Console.Out, Console.Error, Environment.ProcessPath, new[] { "levels", "prove" });
             default:
                 Console.Error.WriteLine($"LanternKits: 'levels {args[0]}' is not part of this build yet.");
                 return Program.UsageExit;
         }
+    }
+
+    static int NoOptions(IReadOnlyList<string> args)
+    {
+        Console.Error.WriteLine($"LanternKits: levels {args[0]} takes no options, not '{args[1]}'");
+        Console.Error.WriteLine(CommandLine.Usage);
+        return Program.UsageExit;
     }
 }

@@ -31,9 +31,20 @@ public static class Input
         return new Touch(0, pointer, phase);
     }
 
+    /// <summary>
+    /// A stand-in player (the autoplay bot) that works the pointer instead of the host's mouse or finger.
+    /// While it is set, the host's pointer is ignored; the back key still comes from the host.
+    /// </summary>
+    public static IPointerDriver? Driver { get; set; }
+
     /// <summary>The host reports the pointer once a frame, before the frame runs.</summary>
     public static void Sample(Vector2 screenPosition, bool buttonHeld, bool backPressed)
     {
+        if (Driver != null)
+        {
+            screenPosition = Driver.PointerPosition;
+            buttonHeld = Driver.PointerHeld;
+        }
         lastPointer = pointer;
         pointer = screenPosition;
         down = buttonHeld && !prevHeld;
@@ -48,5 +59,6 @@ public static class Input
     {
         held = down = up = back = prevHeld = false;
         pointer = lastPointer = Vector2.Zero;
+        Driver = null;
     }
 }

@@ -1,0 +1,312 @@
+using System.Numerics;
+using LanternKits.Board;
+using LanternKits.Bubbles;
+using LanternKits.Platform;
+
+namespace LanternKits.Play.Autoplay;
+
+/// <summary>
+/// A stand-in player. It works the pointer exactly as a person does — press, drag and release on the play area
+/// to shoot, a tap on the waiting bubble to swap — and waits, as a person must, until the game takes input:
+/// the intro is over, no shot is on its way, the board has settled. Its shots come from <see cref="ShotPlanner"/>.
+/// At <see cref="Pace.Human"/> it thinks before each shot and sweeps the aim line to its target and holds it
+/// there, so it can be watched; at <see cref="Pace.Fast"/> it acts as soon as the game lets it.
+/// </summary>
+public sealed class AutoPlayer : SceneComponent, IPointerDriver
+{
+    public enum Pace
+    {
+        Fast,
+        Human,
+    }
+
+    enum Phase
+    {
+        Waiting,
+        Thinking,
+        SwapPress,
+        SwapWait,
+        Dragging,
+        Holding,
+        Released,
+    }
+
+    public Pace pace = Pace.Fast;
+    /// <summary>Varies the human pauses; the shots themselves do not depend on it.</summary>
+    public int seed = 1;
+
+    // Human timing, in seconds.
+    public const float THINK_TIME = 0.7f, THINK_SPREAD = 0.3f, DRAG_TIME = 0.45f, HOLD_TIME = 0.55f;
+    public const float SWAP_HOLD = 0.1f, AFTER_SWAP = 0.35f;
+    /// <summary>The human sweep starts this many degrees from the target, nearer straight up.</summary>
+    public const float DRAG_FROM = 18f;
+    /// <summary>Frames the board's bubbles must have kept still (touched bubbles spring back after a landing) before the bot judges them.</summary>
+    public const int STILL_FRAMES = 8;
+    /// <summary>A release that the game did not turn into a throw is given up after this long.</summary>
+    const float RELEASE_TIMEOUT = 0.6f;
+
+    readonly ShotPlanner planner = new();
+    Vector2 pointer;
+    bool held;
+    Phase phase;
+    float timer;
+    int readyFrames;
+    float lastLook = float.NaN;
+    int stillFrames;
+    bool swappedThisTurn;
+    bool introTapped;
+    int tapFrames;
+    ShotPlanner.Plan plan;
+    float dragFrom, dragT;
+    /// <summary>The bubble of the last shot, to see whether it landed where the plan said.</summary>
+    Bubble? shotBubble;
+    bool checkLanding;
+    Random? rng;
+
+    public Vector2 PointerPosition => pointer;
+    public bool PointerHeld => held;
+
+    /// <summary>Shots fired and swaps made in the current level.</summary>
+    public int Shots { get; private set; }
+    public int Swaps { get; private set; }
+    /// <summary>Shots that came to rest somewhere else than predicted.</summary>
+    public int Mispredicted { get; private set; }
+    /// <summary>Shots turned down by a bumper and lost at the bottom.</summary>
+    public int ShotsLost { get; private set; }
+    public ShotPlanner Planner => planner;
+    /// <summary>The plan of the last shot (for the demo and the tests).</summary>
+    public ShotPlanner.Plan LastPlan => plan;
+
+    protected internal override void OnEnable() => Input.Driver = this;
+
+    protected internal override void OnDisable()
+    {
+        if (Input.Driver == this) Input.Driver = null;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Input.Driver == this) Input.Driver = null;
+    }
+
+    protected internal override void Update()
+    {
+        rng ??= new Random(seed);
+        var ctrl = GameplayController.Instance;
+        var board = ctrl?._bubbleBoard;
+        if (tapFrames > 0)
+        {
+            // A tap is a press held for a frame or two.
+            if (--tapFrames == 0) held = false;
+            return;
+        }
+        if (ctrl == null || board == null || ctrl.gameEnded)
+        {
+            held = false;
+            phase = Phase.Waiting;
+            return;
+        }
+        if (!ctrl.gameStarted)
+        {
+            // A hurried player taps through the intro's pan.
+            if (pace == Pace.Fast && ctrl.allLoadingDone && !ctrl.startGamePhase1Ended && !introTapped)
+            {
+                introTapped = true;
+                Tap(new Vector2(Screen.width / 2f, Screen.height / 2f));
+            }
+            return;
+        }
+
+        var look = BoardLook(board);
+        stillFrames = look == lastLook ? stillFrames + 1 : 0;
+        lastLook = look;
+
+        var dt = Time.deltaTime;
+        switch (phase)
+        {
+            case Phase.Waiting:
+                if (checkLanding && Ready(ctrl, board)) CheckLanding();
+                if (TutorialController.isWaitingClick && ctrl.InPlay)
+                {
+                    Tap(new Vector2(Screen.width / 2f, Screen.height / 2f));
+                    return;
+                }
+                readyFrames = Ready(ctrl, board) && stillFrames >= STILL_FRAMES ? readyFrames + 1 : 0;
+                if (readyFrames < 2) return;
+                phase = Phase.Thinking;
+                timer = pace == Pace.Human ? THINK_TIME + THINK_SPREAD * (float)(rng.NextDouble() * 2 - 1) : 0f;
+                break;
+
+            case Phase.Thinking:
+                timer -= dt;
+                if (timer > 0f) return;
+                if (!Ready(ctrl, board) || stillFrames < STILL_FRAMES)
+                {
+                    phase = Phase.Waiting;
+                    return;
+                }
+                plan = planner.Choose(ctrl, board, maySwap: !swappedThisTurn && !TutorialController.isWaitingSwap);
+                if ((plan.Found && plan.Swap) || TutorialController.isWaitingSwap)
+                {
+                    if (SceneObject.Exists(ctrl._waitingBubble))
+                    {
+                        pointer = ShotPlanner.ToScreen(ctrl._waitingBubble!.transform.position);
+                        held = true;
+                        timer = pace == Pace.Human ? SWAP_HOLD : 0f;
+                        phase = Phase.SwapPress;
+                        return;
+                    }
+                    plan = planner.Choose(ctrl, board, maySwap: false);
+                }
+                if (!plan.Found)
+                {
+                    phase = Phase.Waiting;
+                    return;
+                }
+                StartAim();
+                break;
+
+            case Phase.SwapPress:
+                timer -= dt;
+                if (timer > 0f) return;
+                held = false;
+                phase = Phase.SwapWait;
+                timer = pace == Pace.Human ? AFTER_SWAP : 0f;
+                break;
+
+            case Phase.SwapWait:
+                if (ctrl.bubbleSwapping || !Ready(ctrl, board)) return;
+                timer -= dt;
+                if (timer > 0f) return;
+                swappedThisTurn = true;
+                Swaps++;
+                phase = Phase.Thinking;
+                timer = 0f;
+                break;
+
+            case Phase.Dragging:
+                dragT += dt / DRAG_TIME;
+                if (dragT >= 1f)
+                {
+                    pointer = plan.Screen;
+                    phase = Phase.Holding;
+                    timer = HOLD_TIME;
+                    return;
+                }
+                var eased = dragT * dragT * (3f - 2f * dragT);
+                var a = dragFrom + (plan.Angle - dragFrom) * eased;
+                if (ShotPlanner.ScreenPointFor(ctrl, a, out var s)) pointer = s;
+                held = true;
+                break;
+
+            case Phase.Holding:
+                timer -= dt;
+                if (timer > 0f) return;
+                pointer = plan.Screen;
+                held = false;
+                phase = Phase.Released;
+                timer = RELEASE_TIMEOUT;
+                break;
+
+            case Phase.Released:
+                if (held)
+                {
+                    // The fast press lasted one frame; now let go at the same point.
+                    held = false;
+                    timer = RELEASE_TIMEOUT;
+                    return;
+                }
+                if (ctrl.isThrowing || ctrl.isShooting)
+                {
+                    Shots++;
+                    checkLanding = true;
+                    swappedThisTurn = false;
+                    phase = Phase.Waiting;
+                    readyFrames = 0;
+                    return;
+                }
+                timer -= dt;
+                if (timer <= 0f)
+                {
+                    swappedThisTurn = false;
+                    phase = Phase.Waiting;
+                }
+                break;
+        }
+    }
+
+    /// <summary>Compares where the last shot came to rest with where the plan said it would.</summary>
+    void CheckLanding()
+    {
+        checkLanding = false;
+        var b = shotBubble;
+        shotBubble = null;
+        if (b == null) return;
+        if (b.isForceKill) ShotsLost++;
+        var landing = plan.Landing;
+        var asPlanned = landing.Lost ? b.isForceKill : landing.Lands && b._positionX == landing.X && b._positionY == landing.Y;
+        if (asPlanned) return;
+        Mispredicted++;
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "Autoplay: the shot at {0:F2} degrees came to rest at ({1}, {2}), predicted {3}", plan.Angle, b._positionX, b._positionY,
+            landing.Lost ? "lost at the bottom" : $"({landing.X}, {landing.Y})"));
+    }
+
+    void StartAim()
+    {
+        shotBubble = GameplayController.Instance?._loadedBubble;
+        if (pace == Pace.Fast)
+        {
+            pointer = plan.Screen;
+            held = true;
+            phase = Phase.Released;
+            timer = RELEASE_TIMEOUT;
+            return;
+        }
+        var towardsUp = plan.Angle < 90f ? DRAG_FROM : -DRAG_FROM;
+        dragFrom = Math.Clamp(plan.Angle + towardsUp, ShotPlanner.MIN_ANGLE, ShotPlanner.MAX_ANGLE);
+        dragT = 0f;
+        var ctrl = GameplayController.Instance!;
+        pointer = ShotPlanner.ScreenPointFor(ctrl, dragFrom, out var s) ? s : plan.Screen;
+        held = true;
+        phase = Phase.Dragging;
+    }
+
+    /// <summary>A sum of where the board's bubbles are, to see them keep still from frame to frame.</summary>
+    static float BoardLook(BubbleBoard board)
+    {
+        var sum = board.tmpTransform.position.Y;
+        var list = board._bubbleList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!SceneObject.Exists(b)) continue;
+            var p = b.transform.localPosition;
+            sum += p.X * (1 + (i & 7)) + p.Y;
+        }
+        return sum + list.Count;
+    }
+
+    void Tap(Vector2 screen)
+    {
+        pointer = screen;
+        held = true;
+        tapFrames = 2;
+    }
+
+    /// <summary>
+    /// The game takes a shot now: play is on, nothing flies, the cat is not throwing, no swap is running, the
+    /// launcher bubbles have arrived and the board has come to rest.
+    /// </summary>
+    public static bool Ready(GameplayController ctrl, BubbleBoard board)
+    {
+        if (!ctrl.InPlay || ctrl.isShooting || ctrl.isThrowing || ctrl.bubbleSwapping) return false;
+        if (ctrl._flyingBubbles.Count > 0 || ctrl.shootDelay > 0f) return false;
+        if (!SceneObject.Exists(ctrl._loadedBubble) || ctrl._loadedBubble!.isMoving) return false;
+        if (SceneObject.Exists(ctrl._waitingBubble) && ctrl._waitingBubble!.isMoving) return false;
+        if (board.IsMoving() || board.needUpdateBoard) return false;
+        if (ctrl.touchableArea != null && !ctrl.touchableArea.enabled) return false;
+        if (SceneObject.Exists(ctrl.booster) && ctrl.booster!.IsShopOpen()) return false;
+        return true;
+    }
+}

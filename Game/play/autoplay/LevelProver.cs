@@ -1,0 +1,140 @@
+using LanternKits.Board;
+using LanternKits.Common;
+using LanternKits.Meta;
+using LanternKits.Platform;
+using LanternKits.Setup;
+
+namespace LanternKits.Play.Autoplay;
+
+/// <summary>One game of a level played by the bot.</summary>
+public readonly record struct ProofRun(
+    int Level,
+    int Run,
+    bool Won,
+    int Stars,
+    int MovesLeft,
+    float Seconds,
+    int Shots,
+    int Swaps,
+    int Score,
+    int Mispredicted,
+    int ShotsLost,
+    bool TimedOut,
+    int Failures,
+    string? FirstFailure);
+
+/// <summary>
+/// Plays a level with the bot in the real game scene on the headless host, at a fixed frame time and as fast
+/// as the machine goes. The game's random numbers are seeded from the level, the run and the seed, so a run
+/// plays the same every time. Any "failed:" line in the engine's log (an exception caught by the engine) is
+/// counted against the run.
+/// </summary>
+public static class LevelProver
+{
+    public const float FRAME_TIME = 1f / 60f;
+    /// <summary>Simulated seconds after which a level still going is given up.</summary>
+    public const float TIME_LIMIT = 1200f;
+    /// <summary>After a win, simulated seconds to wait for the victory sequence to store the stars.</summary>
+    public const float VICTORY_WAIT = 60f;
+    /// <summary>Points the victory sequence gives for each move left.</summary>
+    public const int POINTS_PER_MOVE_LEFT = 500;
+    const string FailureMark = "failed:";
+
+    /// <summary>The game's seed for one run.</summary>
+    public static int RunSeed(int seed, int level, int run) => unchecked(seed * 1_000_003 + level * 7919 + run * 104_729);
+
+    /// <summary>Plays level <paramref name="level"/> from its file once; <paramref name="moves"/> replaces the level's moves when given.</summary>
+    public static ProofRun Play(int level, int run, int seed, int? moves = null)
+    {
+        var data = new MapData();
+        if (!data.LoadData(level))
+            return new ProofRun(level, run, false, 0, 0, 0f, 0, 0, 0, 0, 0, false, 1, $"level {level} failed: {data.LoadError}");
+        if (moves is { } m) data.moves = m;
+        return Play(data, level, run, seed);
+    }
+
+    /// <summary>Plays a level's data once, as level number <paramref name="level"/>.</summary>
+    public static ProofRun Play(MapData data, int level, int run, int seed)
+    {
+        var failures = 0;
+        string? firstFailure = null;
+        var host = new HeadlessHost(540, 960, FRAME_TIME);
+        Log.Sink = line =>
+        {
+            if (!line.Contains(FailureMark, StringComparison.Ordinal)) return;
+            failures++;
+            firstFailure ??= line;
+        };
+        try
+        {
+            GameRandom.Seed(RunSeed(seed, level, run));
+            GlobalData.PreloadedMapData[level] = data;
+            GlobalData.DataLoaded = true;
+            GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
+            GlobalData.SetCurrentLevel(level);
+            GameSetup.RegisterScenes();
+            SceneManager.LoadNow(GameSetup.GameScene);
+            var bot = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
+            bot.pace = AutoPlayer.Pace.Fast;
+
+            var limit = (int)(TIME_LIMIT / FRAME_TIME);
+            var endFrame = -1;
+            var won = false;
+            var movesLeft = 0;
+            var shots = 0;
+            var swaps = 0;
+            var score = 0;
+            for (var frame = 1; frame <= limit; frame++)
+            {
+                host.Step();
+                var ctrl = GameplayController.Instance;
+                var manager = GameManager.currentInstance;
+                if (endFrame < 0)
+                {
+                    if (ctrl == null || manager == null || !ctrl.gameEnded) continue;
+                    endFrame = frame;
+                    won = manager.result >= manager.targetKit;
+                    movesLeft = ctrl.MovesLeft;
+                    shots = bot.Shots;
+                    swaps = bot.Swaps;
+                    if (!won) break;
+                    limit = Math.Min(limit, frame + (int)(VICTORY_WAIT / FRAME_TIME));
+                }
+                if (Utilities.PlayerPrefs.HasKey(SaveKeys.LevelStar(level))) break;
+            }
+            var mgr = GameManager.currentInstance;
+            if (mgr != null) score = mgr.CurrentScore;
+            var stars = !won ? 0 : StarsOf(level, mgr, score, movesLeft);
+            var seconds = (endFrame < 0 ? limit : endFrame) * FRAME_TIME;
+            if (endFrame < 0)
+            {
+                shots = bot.Shots;
+                swaps = bot.Swaps;
+            }
+            return new ProofRun(level, run, won, stars, movesLeft, seconds, shots, swaps, score, bot.Mispredicted, bot.ShotsLost, endFrame < 0, failures, firstFailure);
+        }
+        catch (Exception e)
+        {
+            return new ProofRun(level, run, false, 0, 0, 0f, 0, 0, 0, 0, 0, false, failures + 1, $"level {level} run {run} failed: {e}");
+        }
+        finally
+        {
+            Log.Sink = null;
+        }
+    }
+
+    /// <summary>
+    /// The stars the victory stored; until the victory sequence stores them, the stars its rule gives the
+    /// score with the bonus for the moves left added.
+    /// </summary>
+    static int StarsOf(int level, GameManager? manager, int score, int movesLeft)
+    {
+        if (Utilities.PlayerPrefs.HasKey(SaveKeys.LevelStar(level))) return Utilities.PlayerPrefs.GetInt(SaveKeys.LevelStar(level));
+        if (manager == null) return 1;
+        return StarsFor(score + POINTS_PER_MOVE_LEFT * movesLeft, manager.StarTargets);
+    }
+
+    /// <summary>A won level's stars for a final score: 3 from the third target, 2 from the second, else 1.</summary>
+    public static int StarsFor(int score, int[] targets)
+        => score >= targets[2] ? 3 : score >= targets[1] ? 2 : 1;
+}

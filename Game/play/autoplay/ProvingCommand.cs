@@ -1,0 +1,226 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+
+namespace LanternKits.Play.Autoplay;
+
+/// <summary>
+/// "levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--out FILE]": the bot plays every
+/// level of the range N times and a table tells how it went. The engine keeps process-wide state, so a level
+/// runs in one process at a time; the command spreads the levels over worker processes (itself again, each
+/// taking every W-th level) to use the machine's cores. It fails when an exception was logged or a level was
+/// won in fewer than half of its runs.
+/// </summary>
+public static class ProvingCommand
+{
+    public const string Usage = "levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--out FILE]";
+    const string RowWord = "run", FailureWord = "failure";
+
+    public sealed record Options
+    {
+        public int From { get; init; } = 1;
+        public int To { get; init; } = Common.GlobalData.LEVEL_COUNT;
+        public int Runs { get; init; } = 3;
+        public int Seed { get; init; } = 1;
+        public int Workers { get; init; } = Math.Max(1, Environment.ProcessorCount);
+        /// <summary>A worker's share: every Stride-th level from From + Offset.</summary>
+        public int Stride { get; init; } = 1;
+        public int Offset { get; init; }
+        /// <summary>Print machine rows (a worker talking to its parent) instead of the table.</summary>
+        public bool Rows { get; init; }
+        public string? Out { get; init; }
+    }
+
+    public static Options? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new Options();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name == "--rows")
+            {
+                o = o with { Rows = true };
+                continue;
+            }
+            if (i + 1 >= args.Count)
+            {
+                error = $"{name} needs a value";
+                return null;
+            }
+            var value = args[++i];
+            if (name == "--out")
+            {
+                o = o with { Out = Path.GetFullPath(value) };
+                continue;
+            }
+            if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+            {
+                error = $"{name} needs a whole number, not '{value}'";
+                return null;
+            }
+            switch (name)
+            {
+                case "--from": o = o with { From = n }; break;
+                case "--to": o = o with { To = n }; break;
+                case "--runs": o = o with { Runs = n }; break;
+                case "--seed": o = o with { Seed = n }; break;
+                case "--workers": o = o with { Workers = n }; break;
+                case "--stride": o = o with { Stride = n }; break;
+                case "--offset": o = o with { Offset = n }; break;
+                default:
+                    error = $"unknown option: {name}";
+                    return null;
+            }
+        }
+        if (o.From < 1 || o.To < o.From || o.Runs < 1 || o.Workers < 1 || o.Stride < 1 || o.Offset < 0)
+        {
+            error = "the range, runs, workers and stride must be positive, and --to no less than --from";
+            return null;
+        }
+        return o;
+    }
+
+    /// <summary>
+    /// Runs the command. <paramref name="self"/> and <paramref name="selfArgs"/> start this program again as a
+    /// worker ("levels prove" and the worker's options follow); without them everything runs in this process.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, string? self, IReadOnlyList<string>? selfArgs)
+    {
+        var options = Parse(args, out var error);
+        if (options == null)
+        {
+            errors.WriteLine($"levels prove: {error}");
+            errors.WriteLine("usage: " + Usage);
+            return 2;
+        }
+        var clock = Stopwatch.StartNew();
+        var table = new ProvingTable();
+        var levelCount = CountLevels(options);
+        var workers = Math.Min(options.Workers, levelCount);
+        var failures = new List<string>();
+
+        if (options.Rows || workers <= 1 || self == null)
+        {
+            foreach (var run in RunShare(options))
+            {
+                if (options.Rows)
+                {
+                    output.WriteLine(FormatRow(run));
+                    if (run.FirstFailure != null) output.WriteLine($"{FailureWord} {run.Level} {run.Run} {OneLine(run.FirstFailure)}");
+                    output.Flush();
+                    continue;
+                }
+                table.Add(run);
+                if (run.FirstFailure != null) failures.Add($"level {run.Level} run {run.Run}: {OneLine(run.FirstFailure)}");
+            }
+            if (options.Rows) return 0;
+        }
+        else if (!RunWorkers(options, workers, self, selfArgs ?? Array.Empty<string>(), table, failures, errors))
+        {
+            return 1;
+        }
+
+        var text = table.Format(clock.Elapsed.TotalSeconds);
+        output.Write(text);
+        foreach (var f in failures) errors.WriteLine(f);
+        if (options.Out != null)
+        {
+            var dir = Path.GetDirectoryName(options.Out);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.WriteAllText(options.Out,
+                $"# ./play levels prove --from {options.From} --to {options.To} --runs {options.Runs} --seed {options.Seed}\n" +
+                "# stars, moves left and score are averages over the won runs; seconds (of play, simulated) and shots over all runs.\n" +
+                text);
+        }
+        return table.Failures > 0 || table.WeakLevels().Count > 0 ? 1 : 0;
+    }
+
+    static int CountLevels(Options o) => o.To - o.From - o.Offset < 0 ? 0 : (o.To - o.From - o.Offset) / o.Stride + 1;
+
+    static IEnumerable<ProofRun> RunShare(Options o)
+    {
+        for (var level = o.From + o.Offset; level <= o.To; level += o.Stride)
+            for (var run = 0; run < o.Runs; run++)
+                yield return LevelProver.Play(level, run, o.Seed);
+    }
+
+    static bool RunWorkers(Options o, int workers, string self, IReadOnlyList<string> selfArgs, ProvingTable table, List<string> failures, TextWriter errors)
+    {
+        var rows = new ConcurrentQueue<string>();
+        var processes = new List<Process>();
+        for (var i = 0; i < workers; i++)
+        {
+            var info = new ProcessStartInfo(self)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var a in selfArgs) info.ArgumentList.Add(a);
+            foreach (var a in new[]
+                     {
+                         "--from", o.From.ToString(CultureInfo.InvariantCulture), "--to", o.To.ToString(CultureInfo.InvariantCulture),
+                         "--runs", o.Runs.ToString(CultureInfo.InvariantCulture), "--seed", o.Seed.ToString(CultureInfo.InvariantCulture),
+                         "--stride", workers.ToString(CultureInfo.InvariantCulture), "--offset", i.ToString(CultureInfo.InvariantCulture),
+                         "--rows",
+                     })
+                info.ArgumentList.Add(a);
+            var p = new Process { StartInfo = info };
+            p.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data != null) rows.Enqueue(e.Data);
+            };
+            // The engine writes its log to the error stream; a worker's log is not wanted here.
+            p.ErrorDataReceived += (_, _) => { };
+            if (!p.Start())
+            {
+                errors.WriteLine("levels prove: a worker process could not be started");
+                return false;
+            }
+            p.BeginOutputReadLine();
+            p.BeginErrorReadLine();
+            processes.Add(p);
+        }
+        var ok = true;
+        foreach (var p in processes)
+        {
+            p.WaitForExit();
+            if (p.ExitCode != 0)
+            {
+                errors.WriteLine($"levels prove: a worker ended with exit code {p.ExitCode}");
+                ok = false;
+            }
+            p.Dispose();
+        }
+        foreach (var line in rows)
+        {
+            if (TryParseRow(line, out var run)) table.Add(run);
+            else if (line.StartsWith(FailureWord + " ", StringComparison.Ordinal)) failures.Add(line[(FailureWord.Length + 1)..]);
+        }
+        return ok;
+    }
+
+    static string OneLine(string s) => s.Replace('\n', ' ').Replace('\r', ' ');
+
+    public static string FormatRow(ProofRun r) => string.Format(CultureInfo.InvariantCulture,
+        "{0} {1} {2} {3} {4} {5} {6:R} {7} {8} {9} {10} {11} {12} {13}",
+        RowWord, r.Level, r.Run, r.Won ? 1 : 0, r.Stars, r.MovesLeft, r.Seconds, r.Shots, r.Swaps, r.Score, r.Mispredicted, r.ShotsLost,
+        r.TimedOut ? 1 : 0, r.Failures);
+
+    public static bool TryParseRow(string line, out ProofRun run)
+    {
+        run = default;
+        var f = line.Split(' ');
+        if (f.Length != 14 || f[0] != RowWord) return false;
+        var inv = CultureInfo.InvariantCulture;
+        if (!int.TryParse(f[1], inv, out var level) || !int.TryParse(f[2], inv, out var r) || !int.TryParse(f[4], inv, out var stars)
+            || !int.TryParse(f[5], inv, out var moves) || !float.TryParse(f[6], NumberStyles.Float, inv, out var seconds)
+            || !int.TryParse(f[7], inv, out var shots) || !int.TryParse(f[8], inv, out var swaps) || !int.TryParse(f[9], inv, out var score)
+            || !int.TryParse(f[10], inv, out var missed) || !int.TryParse(f[11], inv, out var lost) || !int.TryParse(f[13], inv, out var failures))
+            return false;
+        run = new ProofRun(level, r, f[3] == "1", stars, moves, seconds, shots, swaps, score, missed, lost, f[12] == "1", failures,
+            failures > 0 ? "see the worker's failure line" : null);
+        return true;
+    }
+}

@@ -1,0 +1,225 @@
+using System.Numerics;
+using LanternKits.Board;
+using LanternKits.Bubbles;
+using LanternKits.Platform;
+
+namespace LanternKits.Play.Autoplay;
+
+/// <summary>
+/// Chooses the next shot the way a careful player would: it sweeps the aim across the play area in small
+/// steps, follows each aim to where the shot would land (<see cref="ShotPredictor"/>), judges what that landing
+/// does for the loaded colour and for the waiting one (<see cref="ShotJudge"/>), and takes the best, aiming at
+/// the middle of the widest range of aims that give it. It swaps first when the waiting colour does better.
+/// </summary>
+public sealed class ShotPlanner
+{
+    /// <summary>Degrees between two aims of the sweep.</summary>
+    public const float ANGLE_STEP = 0.5f;
+    public const float MIN_ANGLE = 6f, MAX_ANGLE = 174f;
+    /// <summary>Aim points stay this low, clear of the HUD at the top of the screen.</summary>
+    public const float AIM_POINT_TOP = 2.4f;
+    /// <summary>A swap has to be worth at least this much more than the loaded colour's best shot.</summary>
+    public const float SWAP_MARGIN = 1f;
+    static readonly float[] AimDistances = { 2.6f, 2.0f, 3.2f, 1.6f, 3.9f, 1.2f, 4.6f };
+
+    /// <summary>What the bot will do next.</summary>
+    public struct Plan
+    {
+        public bool Found;
+        /// <summary>Swap first, then plan again.</summary>
+        public bool Swap;
+        /// <summary>The world point to aim at, and the angle the game will read from it.</summary>
+        public Vector3 AimPoint;
+        /// <summary>The screen point (pixels, origin bottom-left) the pointer goes to.</summary>
+        public Vector2 Screen;
+        public float Angle;
+        public int Colour;
+        public float Value;
+        public ShotPredictor.Landing Landing;
+        public ShotOutcome Outcome;
+    }
+
+    readonly BoardPicture picture = new();
+    readonly ShotJudge judge;
+    ShotPredictor? predictor;
+    GameplayController? predictorCtrl;
+
+    // The sweep: aim points (world), the angle the game reads from each, and the landing of each.
+    readonly List<Vector3> aimPoints = new();
+    readonly List<Vector2> aimScreens = new();
+    readonly List<float> aimAngles = new();
+    ShotPredictor.Landing[] landings = Array.Empty<ShotPredictor.Landing>();
+    float[] values = Array.Empty<float>();
+    Vector3 sweptFrom = new(float.NaN, 0f, 0f);
+    int sweptWidth, sweptHeight;
+
+    /// <summary>Shot predictions made so far (for the benchmark).</summary>
+    public long Predictions { get; private set; }
+
+    public ShotPlanner() => judge = new ShotJudge(picture);
+
+    public BoardPicture Picture => picture;
+    public ShotPredictor? Predictor => predictor;
+
+    /// <summary>The best shot for the loaded bubble (or a swap, when <paramref name="maySwap"/> and the waiting colour does better).</summary>
+    public Plan Choose(GameplayController ctrl, BubbleBoard board, bool maySwap)
+    {
+        var plan = new Plan();
+        var loaded = ctrl._loadedBubble;
+        if (!SceneObject.Exists(loaded)) return plan;
+        if (predictor == null || predictorCtrl != ctrl)
+        {
+            predictor = new ShotPredictor(ctrl, board);
+            predictorCtrl = ctrl;
+        }
+        Sweep(ctrl);
+        var n = aimAngles.Count;
+        if (n == 0) return plan;
+        if (landings.Length < n)
+        {
+            landings = new ShotPredictor.Landing[n];
+            values = new float[n];
+        }
+
+        picture.Capture(board);
+        predictor.Refresh();
+        for (var i = 0; i < n; i++) landings[i] = predictor.Predict(loaded!, aimAngles[i]);
+        Predictions += n;
+
+        var loadedPlan = Best(loaded!.ID);
+        var waiting = ctrl._waitingBubble;
+        if (maySwap && SceneObject.Exists(waiting) && !waiting!.isMoving && waiting.ID != loaded.ID)
+        {
+            var waitingPlan = Best(waiting.ID);
+            if (waitingPlan.Found && waitingPlan.Value > loadedPlan.Value + SWAP_MARGIN)
+            {
+                waitingPlan.Swap = true;
+                return waitingPlan;
+            }
+        }
+        return loadedPlan;
+    }
+
+    /// <summary>The best landing for a colour, aimed at the middle of the widest run of aims that reach it.</summary>
+    Plan Best(int colour)
+    {
+        var n = aimAngles.Count;
+        var best = float.NegativeInfinity;
+        for (var i = 0; i < n; i++)
+        {
+            values[i] = ValueOf(landings[i], colour);
+            if (values[i] > best) best = values[i];
+        }
+        var bestStart = -1;
+        var bestLength = 0;
+        for (var i = 0; i < n;)
+        {
+            if (values[i] < best - 0.01f)
+            {
+                i++;
+                continue;
+            }
+            var j = i + 1;
+            while (j < n && values[j] >= best - 0.01f && SameEnd(landings[i], landings[j])) j++;
+            if (j - i > bestLength)
+            {
+                bestLength = j - i;
+                bestStart = i;
+            }
+            i = j;
+        }
+        var plan = new Plan();
+        if (bestStart < 0) return plan;
+        var k = bestStart + (bestLength - 1) / 2;
+        plan.Found = true;
+        plan.AimPoint = aimPoints[k];
+        plan.Screen = aimScreens[k];
+        plan.Angle = aimAngles[k];
+        plan.Colour = colour;
+        plan.Value = values[k];
+        plan.Landing = landings[k];
+        plan.Outcome = landings[k].Lands ? judge.Judge(landings[k].X, landings[k].Y, colour) : new ShotOutcome { Wasted = true };
+        return plan;
+    }
+
+    static bool SameEnd(in ShotPredictor.Landing a, in ShotPredictor.Landing b)
+        => a.Lands == b.Lands && a.Lost == b.Lost && a.X == b.X && a.Y == b.Y;
+
+    float ValueOf(in ShotPredictor.Landing landing, int colour)
+    {
+        if (!landing.Lands) return ShotJudge.Value(new ShotOutcome { Wasted = true }, picture.Kits);
+        var o = judge.Judge(landing.X, landing.Y, colour);
+        return ShotJudge.Value(o, picture.Kits);
+    }
+
+    /// <summary>
+    /// The aims of the sweep, each with a point on the play area that a finger would touch for it (kept off
+    /// the HUD and any widget), and the angle the game reads from that point once it has been through the screen.
+    /// </summary>
+    void Sweep(GameplayController ctrl)
+    {
+        var launcher = ctrl.LoadedPosition?.position ?? Vector3.Zero;
+        if (launcher == sweptFrom && Screen.width == sweptWidth && Screen.height == sweptHeight && aimAngles.Count > 0) return;
+        sweptFrom = launcher;
+        sweptWidth = Screen.width;
+        sweptHeight = Screen.height;
+        aimPoints.Clear();
+        aimScreens.Clear();
+        aimAngles.Clear();
+        var cam = Camera.Main;
+        var area = ctrl.touchableArea;
+        if (cam == null || area == null) return;
+        for (var a = MIN_ANGLE; a <= MAX_ANGLE + 1e-3f; a += ANGLE_STEP)
+        {
+            if (!TryAimPoint(ctrl, cam, area, launcher, a, out var point, out var screen, out var angle)) continue;
+            aimPoints.Add(point);
+            aimScreens.Add(screen);
+            aimAngles.Add(angle);
+        }
+    }
+
+    static bool TryAimPoint(GameplayController ctrl, Camera cam, Collider2D area, Vector3 launcher, float degrees,
+        out Vector3 point, out Vector2 screen, out float angle)
+    {
+        var r = degrees * Mathf.Deg2Rad;
+        var dir = new Vector3(MathF.Cos(r), MathF.Sin(r), 0f);
+        for (var i = 0; i < AimDistances.Length; i++)
+        {
+            var p = launcher + dir * AimDistances[i];
+            p.Z = 0f;
+            if (p.Y > AIM_POINT_TOP || !area.OverlapPoint(new Vector2(p.X, p.Y))) continue;
+            var s = cam.WorldToScreenPoint(p);
+            if (UIEventSystem.current.Raycast(new Vector2(s.X, s.Y)) != null) continue;
+            // The game reads the aim back from the screen point.
+            var w = cam.ScreenToWorldPoint(new Vector3(s.X, s.Y, 0f));
+            if (!area.OverlapPoint(new Vector2(w.X, w.Y))) continue;
+            point = w;
+            screen = new Vector2(s.X, s.Y);
+            angle = ctrl.AimAngle(w);
+            return true;
+        }
+        point = Vector3.Zero;
+        screen = Vector2.Zero;
+        angle = 0f;
+        return false;
+    }
+
+    /// <summary>Screen point (pixels, origin bottom-left) of a world point.</summary>
+    public static Vector2 ToScreen(Vector3 world)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return Vector2.Zero;
+        var s = cam.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>A touchable screen point for an aim angle, for the sweep of the pointer before a shot.</summary>
+    public static bool ScreenPointFor(GameplayController ctrl, float degrees, out Vector2 screen)
+    {
+        var cam = Camera.Main;
+        var area = ctrl.touchableArea;
+        screen = Vector2.Zero;
+        if (cam == null || area == null) return false;
+        return TryAimPoint(ctrl, cam, area, ctrl.LoadedPosition?.position ?? Vector3.Zero, degrees, out _, out screen, out _);
+    }
+}

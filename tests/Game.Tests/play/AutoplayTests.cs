@@ -1,0 +1,160 @@
+using LanternKits.Board;
+using LanternKits.Bubbles;
+using LanternKits.Common;
+using LanternKits.Platform;
+using LanternKits.Play;
+using LanternKits.Play.Autoplay;
+using LanternKits.Setup;
+
+namespace LanternKits.Tests.Play;
+
+/// <summary>The autoplay bot in the real game scene: it wins, aims where it means to, and keeps out of trouble.</summary>
+public sealed class AutoplayTests : IDisposable
+{
+    const int Level = 7;
+    const int R = Bubble.RED, B = Bubble.BLUE, Y = Bubble.YELLOW, G = Bubble.GREEN;
+
+    public AutoplayTests() => SceneManager.ResetAll();
+
+    public void Dispose() => SceneManager.ResetAll();
+
+    /// <summary>
+    /// Three rows in colour pairs with three kits: a handful of good shots frees them all.
+    /// Rows are given top first, a row as kinds with kits marked by a negative kind - 100.
+    /// </summary>
+    static MapData Pairs() => Rows(20, R, B,
+        new[] { R, R, B, B, Y, Y, G, G, R, R, B, B },
+        new[] { R, -100 - B, B, Y, Y, G, G, R, R, -100 - B, B },
+        new[] { B, B, -100 - Y, Y, G, G, R, R, B, B, Y, Y });
+
+    /// <summary>
+    /// A wall of flat bumpers under the picture: a shot that meets it is turned straight back down and lost at
+    /// the bottom, and the guide shows it turning. The colours the launcher brings are only reachable past
+    /// its ends, off the side walls. A death bubble hangs at one end, where a careless shot sets it off.
+    /// </summary>
+    static MapData BumperWall()
+    {
+        const int F = 22;
+        return Rows(25, G, G,
+            new[] { G, G, R, R, B, B, Y, Y, R, R, G, G },
+            new[] { G, -100 - G, R, B, B, Y, Y, R, R, -100 - G, G },
+            new[] { Bubble.DEATH, G, F, F, F, F, F, F, F, F, G, G });
+    }
+
+    static MapData Rows(int moves, int first, int second, params int[][] rowsTopFirst)
+    {
+        var d = new MapData { isStartWithLeft = true, moves = moves, forcedFirstBubble = first, forcedSecondBubble = second };
+        d.targets = new[] { 1000, 2000, 4000 };
+        d.mapSizeY = rowsTopFirst.Length - 1;
+        for (var r = 0; r < rowsTopFirst.Length; r++)
+        {
+            var y = d.mapSizeY - r;
+            for (var x = 0; x < rowsTopFirst[r].Length; x++)
+            {
+                var k = rowsTopFirst[r][x];
+                var kit = k <= -100;
+                if (kit) d.target++;
+                d.bubbleData.Add(new[] { x, y, kit ? -100 - k : k, kit ? MapData.KIT_MARKER : 0, -1 });
+            }
+        }
+        return d;
+    }
+
+    public static TheoryData<string, int> Fixtures => new()
+    {
+        { nameof(Pairs), 8 },
+        { nameof(BumperWall), 14 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fixtures))]
+    public void TheBotWinsInFewShotsWithEveryShotLandingWhereItAimedAndNoneWasted(string fixture, int maxShots)
+    {
+        for (var run = 0; run < 3; run++)
+        {
+            var r = LevelProver.Play(fixture == nameof(Pairs) ? Pairs() : BumperWall(), Level, run, seed: 5);
+            Assert.True(r.Won, $"run {run} lost: {r}");
+            Assert.InRange(r.Shots, 1, maxShots);
+            Assert.Equal(0, r.Mispredicted);
+            Assert.Equal(0, r.ShotsLost);
+            Assert.Equal(0, r.Failures);
+        }
+    }
+
+    [Fact]
+    public void TheFirstLevelsShippedWithTheGameAreWon()
+    {
+        for (var level = 1; level <= 4; level++)
+        {
+            var r = LevelProver.Play(level, run: 0, seed: 1);
+            Assert.True(r.Won, $"level {level}: {r}");
+            Assert.Equal(0, r.Failures);
+            Assert.Equal(0, r.Mispredicted);
+        }
+    }
+
+    static HeadlessHost Open(MapData level)
+    {
+        var host = new HeadlessHost();
+        GameRandom.Seed(3);
+        GlobalData.PreloadedMapData[Level] = level;
+        GlobalData.DataLoaded = true;
+        GlobalData.SetCurrentLevel(Level);
+        GameSetup.RegisterScenes();
+        SceneManager.LoadNow(GameSetup.GameScene);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(80f)]
+    [InlineData(90f)]
+    [InlineData(100f)]
+    public void AShotTheBumperWallTurnsBackIsPredictedLostAndIsLost(float angle)
+    {
+        var host = Open(BumperWall());
+        Assert.True(host.RunUntil(() => GameplayController.Instance is { } c && c.InPlay && c._loadedBubble is { isMoving: false }, 15f));
+        var ctrl = GameplayController.Instance!;
+        var board = ctrl._bubbleBoard!;
+        var shot = ctrl._loadedBubble!;
+        var predictor = new ShotPredictor(ctrl, board);
+        predictor.Refresh();
+        Assert.True(predictor.Predict(shot, angle).Lost);
+
+        var a = angle * MathF.PI / 180f;
+        var aim = ctrl.LoadedPosition!.position + new System.Numerics.Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * 2.5f;
+        host.PointerDownAtWorld(aim);
+        host.Step();
+        host.PointerUp(HeadlessHost.WorldToScreen(aim));
+        Assert.True(host.RunUntil(() => shot.isForceKill, 5f), "the shot was not lost");
+    }
+
+    [Fact]
+    public void AtHumanPaceTheBotHoldsTheAimLineOnScreenBeforeItLetsGo()
+    {
+        var host = Open(Pairs());
+        var bot = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
+        bot.pace = AutoPlayer.Pace.Human;
+        Assert.True(host.RunUntil(() => GameplayController.Instance is { gameStarted: true }, 15f));
+        var c = GameplayController.Instance!;
+
+        var framesShown = 0;
+        var mostDots = 0;
+        Assert.True(host.RunUntil(() =>
+        {
+            if (c._displayingArrow)
+            {
+                framesShown++;
+                var dots = 0;
+                foreach (var item in host.CollectDraws())
+                    if (item.source_object?.name == "Dot") dots++;
+                mostDots = Math.Max(mostDots, dots);
+            }
+            return bot.Shots > 0;
+        }, 10f));
+        // Sweeping and holding the aim take about a second on screen.
+        Assert.InRange(framesShown * host.FrameTime, AutoPlayer.DRAG_TIME + AutoPlayer.HOLD_TIME - 0.1f, 3f);
+        Assert.True(mostDots >= 3, $"the aim line showed {mostDots} dots");
+        Assert.True(host.RunUntil(() => c.gameEnded, 120f));
+        Assert.True(GameManager.currentInstance!.result >= GameManager.currentInstance.targetKit);
+    }
+}
