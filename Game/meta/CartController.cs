@@ -208,6 +208,14 @@ public sealed partial class CartController : SceneComponent
         StartSequence(CloseAndHideShop(ConfirmPopup));
     }
 
+    /// <summary>The back key while the shop shows: its open popup closes the way its button would.</summary>
+    public void BackKey()
+    {
+        if (IsOpen(NotEnoughPopup)) CloseWarning();
+        else if (IsOpen(_10ExtraPopup)) CloseAddExtraBubble();
+        else if (IsOpen(ConfirmPopup)) CloseConfirmPopup();
+    }
+
     /// <summary>The not-enough-coins answer: the popup the purchase came from closes and the warning opens.</summary>
     public void Warning()
     {

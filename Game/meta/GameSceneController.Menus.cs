@@ -20,6 +20,19 @@ public sealed partial class GameSceneController
     // A button of the closing menus was used; the scene is on its way out and further taps wait for nothing.
     bool leaving;
 
+    /// <summary>
+    /// The back key over the closing menus and the shop: the rating prompt is put off, the win and lose menus
+    /// lead home, and the shop's open popup closes as its own close button would.
+    /// </summary>
+    void BackKey()
+    {
+        if (IsOpen(RateMenu)) HideRateMenu(false);
+        else if (IsOpen(LoseMenu) || IsOpen(WinMenu)) GoToHomeScene();
+        else if (CartController.cartcontroller is { IsShopOpen: true } shop) shop.BackKey();
+    }
+
+    static bool IsOpen(SceneObject? menu) => SceneObject.Exists(menu) && menu!.activeInHierarchy;
+
     /// <summary>Shows a menu over the dimmed game, scaling in.</summary>
     public void OpenMenu(SceneObject? menu)
     {

@@ -42,6 +42,7 @@ public sealed partial class GameSceneController : SceneComponent
 
     protected internal override void Update()
     {
+        if (Input.backKeyDown) BackKey();
         if (!needShowFade) return;
         needShowFade = false;
         PlayFade("FadeOut");

@@ -36,6 +36,7 @@ public sealed class EndMenuFlowTests : IDisposable
     [InlineData(true, "HomeButton", "HomeScene", Level)]
     [InlineData(false, "RetryButton", "GameScene", Level)]
     [InlineData(false, "HomeButton", "HomeScene", Level)]
+    [InlineData(false, "Back", "HomeScene", Level)]   // the back key on a closing menu leads home
     public void TheClosingMenusButtonsLeadOn(bool win, string button, string scene, int level)
     {
         var play = new PlayScene(OneShotLevel(win), Level);
@@ -57,10 +58,18 @@ public sealed class EndMenuFlowTests : IDisposable
         SceneManager.SceneLoaded += visited.Add;
         try
         {
-            var target = menu!.transform.Find(button)!.gameObject;
-            play.Host.TapOn(target);
-            // A second tap while the scene is on its way out changes nothing.
-            play.Host.TapOn(target);
+            if (button == "Back")
+            {
+                play.Host.PressBack();
+                play.Host.Step();
+            }
+            else
+            {
+                var target = menu!.transform.Find(button)!.gameObject;
+                play.Host.TapOn(target);
+                // A second tap while the scene is on its way out changes nothing.
+                play.Host.TapOn(target);
+            }
             Assert.True(play.Host.RunUntil(() => SceneManager.ActiveSceneName == scene && visited.Count > 0, 5f), $"{scene} did not open");
         }
         finally

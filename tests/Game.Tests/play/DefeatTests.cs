@@ -80,6 +80,7 @@ public sealed class DefeatTests
 
     [Theory]
     [InlineData("CloseButton", 100, null)]
+    [InlineData("Back", 100, null)]            // the back key declines as the close button does
     [InlineData("BuyButton", 39, "OkButton")]   // a coin short: the not-enough answer, then the lose menu
     public void DecliningOrLackingCoinsEndsInTheLoseMenuWithNothingCharged(string tap, int coins, string? thenTap)
     {
@@ -87,7 +88,12 @@ public sealed class DefeatTests
         var c = scene.Controller;
         var cart = ShootLastMoveAndWaitForTheOffer(scene);
 
-        scene.Host.TapOn(Find(tap));
+        if (tap == "Back")
+        {
+            scene.Host.PressBack();
+            scene.Host.Step();
+        }
+        else scene.Host.TapOn(Find(tap));
         if (thenTap != null)
         {
             Assert.True(scene.Host.RunUntil(() => Showing(cart.NotEnoughPopup) && !cart.IsTransitioning, 2f), "no not-enough answer");
