@@ -59,7 +59,9 @@ public class ScrollingTests
     [Fact]
     public void AHighPowerShotPullsTheBoardDownHoldingThePopsThenGoesBack()
     {
-        var s = Level(20, 0, 0.4f);
+        // A column hangs from the top down to row 0, so the shot's pop leaves everything else in place.
+        var s = BoardScene.With(BoardScene.Cells(Red, Enumerable.Range(0, 21).Select(y => (0, y)).ToArray())).Playing();
+        s.Board.reduceY = 0.4f - Bubble.BUBBLE_RADIUS;
         var board = s.Board;
         var start = BoardY(s);
         // Row 10 lies about 1 above the ceiling.
