@@ -20,11 +20,15 @@ public static class CommandLine
           --frames N         run exactly N frames of 1/60 s each, then quit (repeatable with --seed)
           --screenshot FILE  write the last frame to FILE as a PNG
           --log-input        log pointer presses and the back key as the game receives them
+          --autoplay         the player bot plays the level (level 1 unless --level says) at a watchable pace
+          --record DIR       write every few frames to DIR as numbered PNG pictures (frame_00000.png, ...)
+          --record-every N   with --record, keep every N-th frame (3 unless given)
           --help             show this text
 
         Commands:
           levels check       read every level file and report the faults found
-          levels prove       show that every level can be won
+          levels prove       the player bot plays every level and a table tells how it went:
+                             levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--out FILE]
         """;
 
     static readonly string[] levelTools = { "check", "prove" };
@@ -51,14 +55,14 @@ public static class CommandLine
             var name = eq < 0 ? word : word[..eq];
             string? inline = eq < 0 ? null : word[(eq + 1)..];
 
-            if (name is "--help" or "--log-input")
+            if (name is "--help" or "--log-input" or "--autoplay")
             {
                 if (inline != null) return Invalid(options, $"{name} takes no value");
                 if (name == "--help") return new ParsedCommand(CommandKind.Help, options);
-                options = options with { LogInput = true };
+                options = name == "--autoplay" ? options with { Autoplay = true } : options with { LogInput = true };
                 continue;
             }
-            if (name is not ("--level" or "--seed" or "--data-dir" or "--frames" or "--screenshot"))
+            if (name is not ("--level" or "--seed" or "--data-dir" or "--frames" or "--screenshot" or "--record" or "--record-every"))
                 return Invalid(options, $"unknown option: {name}");
 
             string value;
@@ -83,6 +87,13 @@ public static class CommandLine
                     break;
                 case "--data-dir":
                     options = options with { DataDir = Path.GetFullPath(value) };
+                    break;
+                case "--record":
+                    options = options with { RecordDir = Path.GetFullPath(value) };
+                    break;
+                case "--record-every":
+                    if (!TryInt(value, out var every) || every < 1) return Invalid(options, $"--record-every needs a count of 1 or more, not '{value}'");
+                    options = options with { RecordEvery = every };
                     break;
                 case "--screenshot":
                     if (Path.EndsInDirectorySeparator(value)) return Invalid(options, $"--screenshot needs a file name, not the folder '{value}'");

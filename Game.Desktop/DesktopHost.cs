@@ -58,6 +58,8 @@ sealed class DesktopHost
                 World.Current.Frame(FrameTime());
                 var items = drawList.Collect();
                 PaintFrame(painter, items, box);
+                if (options.RecordDir != null && frame % options.RecordEvery == 0)
+                    WritePicture(Path.Combine(options.RecordDir, $"frame_{frame / options.RecordEvery:D5}.png"), quiet: true);
                 World.Current.EndFrame();
                 if (options.Frames is { } limit && frame + 1 >= limit) break;
             }
@@ -138,8 +140,10 @@ sealed class DesktopHost
 
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
+    bool WriteScreenshot(string path) => WritePicture(path, quiet: false);
+
     /// <summary>The last painted frame, the letterboxed game area, as an RGB PNG.</summary>
-    bool WriteScreenshot(string path)
+    bool WritePicture(string path, bool quiet)
     {
         try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -152,7 +156,7 @@ sealed class DesktopHost
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
-        if (ok) Log.Info($"Screenshot written: {path}");
+        if (ok && !quiet) Log.Info($"Screenshot written: {path}");
         else Log.Error($"Screenshot could not be written: {path}");
         return ok;
     }

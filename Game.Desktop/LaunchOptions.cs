@@ -13,4 +13,10 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
     /// <summary>Log pointer presses, releases and the back key as they reach the game.</summary>
     public bool LogInput { get; init; }
+    /// <summary>The player bot plays, at a pace a person can follow.</summary>
+    public bool Autoplay { get; init; }
+    /// <summary>Folder for numbered pictures of the frames (absolute path); null records nothing.</summary>
+    public string? RecordDir { get; init; }
+    /// <summary>With <see cref="RecordDir"/>, keep every this many frames.</summary>
+    public int RecordEvery { get; init; } = 3;
 }

@@ -1,4 +1,5 @@
 using LanternKits.Platform;
+using LanternKits.Play.Autoplay;
 using LanternKits.Setup;
 
 namespace LanternKits.Desktop;
@@ -36,7 +37,8 @@ public static class Program
         return new DesktopHost(options).Run(() =>
         {
             if (options.Seed is { } seed) GameRandom.Seed(seed);
-            GameSetup.Boot(options.Level);
+            GameSetup.Boot(options.Autoplay ? options.Level ?? 1 : options.Level);
+            if (options.Autoplay) AutoPlayer.StartDemo(options.Seed ?? 1);
         });
     }
 }

@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using LanternKits.Board;
 using LanternKits.Platform;
+using LanternKits.Play.Autoplay;
 
 namespace LanternKits.Tools.LevelGen;
 
 /// <summary>
-/// The level tool. "generate [--seed N]" writes assets/levels/json/Level_G_I.json for all 300 levels;
+/// The level tool. "generate [--seed N] [--no-bot]" writes assets/levels/json/Level_G_I.json for all 300 levels
+/// and lets the game's player bot set their moves and star targets;
 /// "check" reads them back through the game's reader; "bench" times parsing and caching them;
 /// "show N" draws level N as text.
 /// </summary>
@@ -22,13 +24,15 @@ public static class Program
         switch (verb)
         {
             case "generate":
-                return Generate(root, SeedFrom(args));
+                return Generate(root, SeedFrom(args), !args.Contains("--no-bot"));
+            case BotTuning.WorkerVerb:
+                return ProvingCommand.Run(args[1..], Console.Out, Console.Error, null, null);
             case "check":
                 return LevelCheck.Run(Console.Out);
             case "show" when args.Length > 1 && int.TryParse(args[1], out var level):
                 return Show(level);
             default:
-                Console.Error.WriteLine("usage: LevelGen [generate [--seed N] | check | show LEVEL]");
+                Console.Error.WriteLine("usage: LevelGen [generate [--seed N] [--no-bot] | check | show LEVEL]");
                 return 2;
         }
     }
@@ -39,7 +43,7 @@ public static class Program
         return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var s) ? s : DefaultSeed;
     }
 
-    static int Generate(string root, int seed)
+    static int Generate(string root, int seed, bool bot)
     {
         var clock = Stopwatch.StartNew();
         var drafts = LevelSet.Generate(seed, Console.WriteLine);
@@ -52,6 +56,13 @@ public static class Program
             File.WriteAllText(Path.Combine(folder, name), LevelFileWriter.Write(d));
         }
         Console.WriteLine($"wrote {drafts.Length} levels to {folder} in {clock.Elapsed.TotalSeconds:F1} s (seed {seed})");
+        // The player bot sets the moves and stars, playing the levels just written in the real game.
+        if (bot && !BotTuning.Tune(drafts, folder, Console.WriteLine))
+        {
+            Console.Error.WriteLine("the bot could not settle every level's moves");
+            return 1;
+        }
+        if (bot) Console.WriteLine($"moves and stars set by the bot in {clock.Elapsed.TotalSeconds:F1} s");
         // Read everything back the way the game does.
         return LevelCheck.Run(TextWriter.Null) == 0 ? 0 : LevelCheck.Run(Console.Out);
     }

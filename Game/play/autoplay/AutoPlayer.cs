@@ -62,6 +62,7 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
     Bubble? shotBubble;
     bool checkLanding;
     Random? rng;
+    GameplayController? playing;
 
     public Vector2 PointerPosition => pointer;
     public bool PointerHeld => held;
@@ -76,6 +77,17 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
     public ShotPlanner Planner => planner;
     /// <summary>The plan of the last shot (for the demo and the tests).</summary>
     public ShotPlanner.Plan LastPlan => plan;
+
+    /// <summary>The demo: a bot that stays across scene changes and plays every level it finds at a human pace.</summary>
+    public static AutoPlayer StartDemo(int seed)
+    {
+        var o = new SceneObject("AutoPlayer");
+        SceneObject.DontDestroyOnLoad(o);
+        var bot = o.AddComponent<AutoPlayer>();
+        bot.pace = Pace.Human;
+        bot.seed = seed;
+        return bot;
+    }
 
     protected internal override void OnEnable() => Input.Driver = this;
 
@@ -99,6 +111,15 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
             // A tap is a press held for a frame or two.
             if (--tapFrames == 0) held = false;
             return;
+        }
+        if (ctrl != playing)
+        {
+            // A new level: start afresh.
+            playing = ctrl;
+            phase = Phase.Waiting;
+            introTapped = swappedThisTurn = checkLanding = false;
+            shotBubble = null;
+            Shots = Swaps = Mispredicted = ShotsLost = 0;
         }
         if (ctrl == null || board == null || ctrl.gameEnded)
         {

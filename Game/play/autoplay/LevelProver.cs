@@ -6,7 +6,10 @@ using LanternKits.Setup;
 
 namespace LanternKits.Play.Autoplay;
 
-/// <summary>One game of a level played by the bot.</summary>
+/// <summary>
+/// One game of a level played by the bot. <see cref="Score"/> is the final score, <see cref="PlayScore"/> the
+/// score when the level ended, before the victory's bonus for the moves left.
+/// </summary>
 public readonly record struct ProofRun(
     int Level,
     int Run,
@@ -17,6 +20,7 @@ public readonly record struct ProofRun(
     int Shots,
     int Swaps,
     int Score,
+    int PlayScore,
     int Mispredicted,
     int ShotsLost,
     bool TimedOut,
@@ -48,7 +52,7 @@ public static class LevelProver
     {
         var data = new MapData();
         if (!data.LoadData(level))
-            return new ProofRun(level, run, false, 0, 0, 0f, 0, 0, 0, 0, 0, false, 1, $"level {level} failed: {data.LoadError}");
+            return new ProofRun(level, run, false, 0, 0, 0f, 0, 0, 0, 0, 0, 0, false, 1, $"level {level} failed: {data.LoadError}");
         if (moves is { } m) data.moves = m;
         return Play(data, level, run, seed);
     }
@@ -84,6 +88,7 @@ public static class LevelProver
             var shots = 0;
             var swaps = 0;
             var score = 0;
+            var playScore = 0;
             for (var frame = 1; frame <= limit; frame++)
             {
                 host.Step();
@@ -95,6 +100,7 @@ public static class LevelProver
                     endFrame = frame;
                     won = manager.result >= manager.targetKit;
                     movesLeft = ctrl.MovesLeft;
+                    playScore = manager.CurrentScore;
                     shots = bot.Shots;
                     swaps = bot.Swaps;
                     if (!won) break;
@@ -111,11 +117,11 @@ public static class LevelProver
                 shots = bot.Shots;
                 swaps = bot.Swaps;
             }
-            return new ProofRun(level, run, won, stars, movesLeft, seconds, shots, swaps, score, bot.Mispredicted, bot.ShotsLost, endFrame < 0, failures, firstFailure);
+            return new ProofRun(level, run, won, stars, movesLeft, seconds, shots, swaps, score, playScore, bot.Mispredicted, bot.ShotsLost, endFrame < 0, failures, firstFailure);
         }
         catch (Exception e)
         {
-            return new ProofRun(level, run, false, 0, 0, 0f, 0, 0, 0, 0, 0, false, failures + 1, $"level {level} run {run} failed: {e}");
+            return new ProofRun(level, run, false, 0, 0, 0f, 0, 0, 0, 0, 0, 0, false, failures + 1, $"level {level} run {run} failed: {e}");
         }
         finally
         {

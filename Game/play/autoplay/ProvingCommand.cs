@@ -8,13 +8,15 @@ namespace LanternKits.Play.Autoplay;
 /// "levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--out FILE]": the bot plays every
 /// level of the range N times and a table tells how it went. The engine keeps process-wide state, so a level
 /// runs in one process at a time; the command spreads the levels over worker processes (itself again, each
-/// taking every W-th level) to use the machine's cores. It fails when an exception was logged or a level was
-/// won in fewer than half of its runs.
+/// taking every W-th level) to use the machine's cores. It exits with 1 when an exception was logged or a game
+/// never ended, and with 3 when a level was won in fewer than half of its runs.
 /// </summary>
 public static class ProvingCommand
 {
-    public const string Usage = "levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--out FILE]";
+    public const string Usage = "levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--moves M] [--out FILE]";
     const string RowWord = "run", FailureWord = "failure";
+    /// <summary>Exit codes: an exception was logged or a game never ended; a level was won in fewer than half its runs.</summary>
+    public const int ExceptionsExit = 1, WeakLevelsExit = 3;
 
     public sealed record Options
     {
@@ -29,6 +31,8 @@ public static class ProvingCommand
         /// <summary>Print machine rows (a worker talking to its parent) instead of the table.</summary>
         public bool Rows { get; init; }
         public string? Out { get; init; }
+        /// <summary>Play every level with this many moves instead of its own (the level tool's calibration).</summary>
+        public int? Moves { get; init; }
     }
 
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -68,12 +72,13 @@ public static class ProvingCommand
                 case "--workers": o = o with { Workers = n }; break;
                 case "--stride": o = o with { Stride = n }; break;
                 case "--offset": o = o with { Offset = n }; break;
+                case "--moves": o = o with { Moves = n }; break;
                 default:
                     error = $"unknown option: {name}";
                     return null;
             }
         }
-        if (o.From < 1 || o.To < o.From || o.Runs < 1 || o.Workers < 1 || o.Stride < 1 || o.Offset < 0)
+        if (o.From < 1 || o.To < o.From || o.Runs < 1 || o.Workers < 1 || o.Stride < 1 || o.Offset < 0 || o.Moves is < 1)
         {
             error = "the range, runs, workers and stride must be positive, and --to no less than --from";
             return null;
@@ -94,33 +99,22 @@ public static class ProvingCommand
             errors.WriteLine("usage: " + Usage);
             return 2;
         }
-        var clock = Stopwatch.StartNew();
-        var table = new ProvingTable();
-        var levelCount = CountLevels(options);
-        var workers = Math.Min(options.Workers, levelCount);
-        var failures = new List<string>();
-
-        if (options.Rows || workers <= 1 || self == null)
+        if (options.Rows)
         {
             foreach (var run in RunShare(options))
             {
-                if (options.Rows)
-                {
-                    output.WriteLine(FormatRow(run));
-                    if (run.FirstFailure != null) output.WriteLine($"{FailureWord} {run.Level} {run.Run} {OneLine(run.FirstFailure)}");
-                    output.Flush();
-                    continue;
-                }
-                table.Add(run);
-                if (run.FirstFailure != null) failures.Add($"level {run.Level} run {run.Run}: {OneLine(run.FirstFailure)}");
+                output.WriteLine(FormatRow(run));
+                if (run.FirstFailure != null) output.WriteLine($"{FailureWord} {run.Level} {run.Run} {OneLine(run.FirstFailure)}");
+                output.Flush();
             }
-            if (options.Rows) return 0;
+            return 0;
         }
-        else if (!RunWorkers(options, workers, self, selfArgs ?? Array.Empty<string>(), table, failures, errors))
-        {
-            return 1;
-        }
-
+        var clock = Stopwatch.StartNew();
+        var failures = new List<string>();
+        var runs = Collect(options, self, selfArgs, failures, errors);
+        if (runs == null) return 1;
+        var table = new ProvingTable();
+        foreach (var r in runs) table.Add(r);
         var text = table.Format(clock.Elapsed.TotalSeconds);
         output.Write(text);
         foreach (var f in failures) errors.WriteLine(f);
@@ -133,7 +127,28 @@ public static class ProvingCommand
                 "# stars, moves left and score are averages over the won runs; seconds (of play, simulated) and shots over all runs.\n" +
                 text);
         }
-        return table.Failures > 0 || table.WeakLevels().Count > 0 ? 1 : 0;
+        if (table.Failures > 0 || table.TimedOut > 0) return ExceptionsExit;
+        return table.WeakLevels().Count > 0 ? WeakLevelsExit : 0;
+    }
+
+    /// <summary>
+    /// Plays the runs of the options, in worker processes when <paramref name="self"/> is given and more than one
+    /// worker is asked for; null when a worker failed. Exception lines are added to <paramref name="failures"/>.
+    /// </summary>
+    public static List<ProofRun>? Collect(Options options, string? self, IReadOnlyList<string>? selfArgs, List<string> failures, TextWriter errors)
+    {
+        var workers = Math.Min(options.Workers, CountLevels(options));
+        var runs = new List<ProofRun>();
+        if (workers <= 1 || self == null)
+        {
+            foreach (var run in RunShare(options))
+            {
+                runs.Add(run);
+                if (run.FirstFailure != null) failures.Add($"level {run.Level} run {run.Run}: {OneLine(run.FirstFailure)}");
+            }
+            return runs;
+        }
+        return RunWorkers(options, workers, self, selfArgs ?? Array.Empty<string>(), runs, failures, errors) ? runs : null;
     }
 
     static int CountLevels(Options o) => o.To - o.From - o.Offset < 0 ? 0 : (o.To - o.From - o.Offset) / o.Stride + 1;
@@ -142,10 +157,10 @@ public static class ProvingCommand
     {
         for (var level = o.From + o.Offset; level <= o.To; level += o.Stride)
             for (var run = 0; run < o.Runs; run++)
-                yield return LevelProver.Play(level, run, o.Seed);
+                yield return LevelProver.Play(level, run, o.Seed, o.Moves);
     }
 
-    static bool RunWorkers(Options o, int workers, string self, IReadOnlyList<string> selfArgs, ProvingTable table, List<string> failures, TextWriter errors)
+    static bool RunWorkers(Options o, int workers, string self, IReadOnlyList<string> selfArgs, List<ProofRun> runs, List<string> failures, TextWriter errors)
     {
         var rows = new ConcurrentQueue<string>();
         var processes = new List<Process>();
@@ -166,6 +181,11 @@ public static class ProvingCommand
                          "--rows",
                      })
                 info.ArgumentList.Add(a);
+            if (o.Moves is { } moves)
+            {
+                info.ArgumentList.Add("--moves");
+                info.ArgumentList.Add(moves.ToString(CultureInfo.InvariantCulture));
+            }
             var p = new Process { StartInfo = info };
             p.OutputDataReceived += (_, e) =>
             {
@@ -195,7 +215,7 @@ public static class ProvingCommand
         }
         foreach (var line in rows)
         {
-            if (TryParseRow(line, out var run)) table.Add(run);
+            if (TryParseRow(line, out var run)) runs.Add(run);
             else if (line.StartsWith(FailureWord + " ", StringComparison.Ordinal)) failures.Add(line[(FailureWord.Length + 1)..]);
         }
         return ok;
@@ -204,22 +224,23 @@ public static class ProvingCommand
     static string OneLine(string s) => s.Replace('\n', ' ').Replace('\r', ' ');
 
     public static string FormatRow(ProofRun r) => string.Format(CultureInfo.InvariantCulture,
-        "{0} {1} {2} {3} {4} {5} {6:R} {7} {8} {9} {10} {11} {12} {13}",
-        RowWord, r.Level, r.Run, r.Won ? 1 : 0, r.Stars, r.MovesLeft, r.Seconds, r.Shots, r.Swaps, r.Score, r.Mispredicted, r.ShotsLost,
-        r.TimedOut ? 1 : 0, r.Failures);
+        "{0} {1} {2} {3} {4} {5} {6:R} {7} {8} {9} {10} {11} {12} {13} {14}",
+        RowWord, r.Level, r.Run, r.Won ? 1 : 0, r.Stars, r.MovesLeft, r.Seconds, r.Shots, r.Swaps, r.Score, r.PlayScore, r.Mispredicted,
+        r.ShotsLost, r.TimedOut ? 1 : 0, r.Failures);
 
     public static bool TryParseRow(string line, out ProofRun run)
     {
         run = default;
         var f = line.Split(' ');
-        if (f.Length != 14 || f[0] != RowWord) return false;
+        if (f.Length != 15 || f[0] != RowWord) return false;
         var inv = CultureInfo.InvariantCulture;
         if (!int.TryParse(f[1], inv, out var level) || !int.TryParse(f[2], inv, out var r) || !int.TryParse(f[4], inv, out var stars)
             || !int.TryParse(f[5], inv, out var moves) || !float.TryParse(f[6], NumberStyles.Float, inv, out var seconds)
             || !int.TryParse(f[7], inv, out var shots) || !int.TryParse(f[8], inv, out var swaps) || !int.TryParse(f[9], inv, out var score)
-            || !int.TryParse(f[10], inv, out var missed) || !int.TryParse(f[11], inv, out var lost) || !int.TryParse(f[13], inv, out var failures))
+            || !int.TryParse(f[10], inv, out var playScore) || !int.TryParse(f[11], inv, out var missed)
+            || !int.TryParse(f[12], inv, out var lost) || !int.TryParse(f[14], inv, out var failures))
             return false;
-        run = new ProofRun(level, r, f[3] == "1", stars, moves, seconds, shots, swaps, score, missed, lost, f[12] == "1", failures,
+        run = new ProofRun(level, r, f[3] == "1", stars, moves, seconds, shots, swaps, score, playScore, missed, lost, f[13] == "1", failures,
             failures > 0 ? "see the worker's failure line" : null);
         return true;
     }

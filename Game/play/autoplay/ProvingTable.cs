@@ -27,6 +27,18 @@ public sealed class ProvingTable
         }
     }
 
+    /// <summary>Runs given up because the game never ended.</summary>
+    public int TimedOut
+    {
+        get
+        {
+            var n = 0;
+            foreach (var list in byLevel.Values)
+                foreach (var r in list) if (r.TimedOut) n++;
+            return n;
+        }
+    }
+
     /// <summary>Levels won in fewer than half of their runs.</summary>
     public List<int> WeakLevels()
     {

@@ -1,0 +1,47 @@
+using LanternKits.Play.Autoplay;
+
+namespace LanternKits.Tests.Play;
+
+/// <summary>The proving command: what workers tell their parent, and the table it makes of it.</summary>
+public sealed class ProvingTests
+{
+    [Fact]
+    public void AWorkersRowReadsBackAsTheRunItDescribes()
+    {
+        var run = new ProofRun(217, 2, true, 3, 4, 41.283337f, 19, 6, 23450, 19100, 1, 0, false, 0, null);
+        Assert.True(ProvingCommand.TryParseRow(ProvingCommand.FormatRow(run), out var back));
+        Assert.Equal(run, back);
+        Assert.False(ProvingCommand.TryParseRow("failure 217 2 Update of Bubble failed: boom", out _));
+    }
+
+    [Fact]
+    public void TheTableFlagsALevelWonInFewerThanHalfItsRunsAndCountsExceptions()
+    {
+        var table = new ProvingTable();
+        ProofRun Run(int level, int run, bool won, int failures = 0)
+            => new(level, run, won, won ? 2 : 0, won ? 3 : 0, 30f, 12, 1, 9000, 7000, 0, 0, false, failures, failures > 0 ? "failed: x" : null);
+        table.Add(Run(1, 0, true));
+        table.Add(Run(1, 1, false));
+        table.Add(Run(2, 0, false));
+        table.Add(Run(2, 1, false, failures: 1));
+        table.Add(Run(2, 2, true));
+
+        Assert.Equal(new[] { 2 }, table.WeakLevels());
+        Assert.Equal(1, table.Failures);
+        var text = table.Format(1.0);
+        Assert.Contains("< half", text.Split('\n').Single(l => l.StartsWith("    2  ", StringComparison.Ordinal)));
+        Assert.Contains("2 levels, 5 runs: 2 won", text);
+    }
+
+    [Theory]
+    [InlineData("--from 0", "positive")]
+    [InlineData("--from 9 --to 3", "no less than")]
+    [InlineData("--runs many", "whole number")]
+    [InlineData("--seed", "needs a value")]
+    [InlineData("--fast 1", "unknown option")]
+    public void OptionsItCannotUseAreRefused(string line, string error)
+    {
+        Assert.Null(ProvingCommand.Parse(line.Split(' '), out var message));
+        Assert.Contains(error, message);
+    }
+}
