@@ -83,6 +83,12 @@ public sealed class ShotJudge
             }
             if (pic.Effect(n) > 0) o.PowersTouched++;
         }
+        // Powers the shot touches go off at once, and so do the powers their areas reach.
+        for (var d = 0; d < 6; d++)
+        {
+            var n = pic.Neighbour(s, d);
+            if (n >= 0 && pic.Occupied(n) && pic.Effect(n) > 0 && FirePower(n, popMark)) anyPop = true;
+        }
 
         // The shot's colour group.
         var groupMark = ++mark;
@@ -133,6 +139,13 @@ public sealed class ShotJudge
 
         var dropMark = ++mark;
         if (anyPop) Drop(s, popMark, dropMark, ref o);
+        // A death bubble that pops while kits remain loses the level.
+        for (var c = 0; c < cells; c++)
+            if (gone[c] == popMark && c != s && pic.Kind(c) == Bubble.DEATH && o.KitsFreed < pic.Kits)
+            {
+                o.Death = true;
+                return o;
+            }
 
         // What the shot does for the kits that stay.
         var shotStays = !o.ShotGone;
@@ -153,6 +166,114 @@ public sealed class ShotJudge
         }
         return o;
     }
+
+    /// <summary>
+    /// A power on the board goes off: its bubble and the removable bubbles of its area pop — two rings for fire,
+    /// its row for water, six rows up its column for the vine, its neighbours for the sun, a band of rows for
+    /// the great mixes — and powers in the area go off too. True when anything pops.
+    /// </summary>
+    bool FirePower(int root, int popMark)
+    {
+        var head = powerTail = 0;
+        powers[powerTail++] = root;
+        gone[root] = popMark;
+        while (head < powerTail)
+        {
+            var c = powers[head++];
+            var x = pic.X(c);
+            var y = pic.Y(c);
+            var e = pic.Effect(c);
+            const int fire = Bubble.EFFECT_FIRE, water = Bubble.EFFECT_WATER, vine = Bubble.EFFECT_VINE, sun = Bubble.EFFECT_SUN;
+            switch (e)
+            {
+                case fire or (fire | sun):
+                    Rings(c, popMark);
+                    break;
+                case water:
+                    Rows(y, y, popMark);
+                    break;
+                case fire | water:
+                    Rings(c, popMark);
+                    Rows(y - 1, y + 1, popMark);
+                    break;
+                case vine:
+                    Columns(x, x, y + 1, y + BubbleBoard.VINE_HEIGHT, popMark);
+                    break;
+                case fire | vine:
+                    Rings(c, popMark);
+                    Columns(x - 1, x + 1, y + 1, y + BubbleBoard.VINE_HEIGHT, popMark);
+                    break;
+                case water | vine:
+                    Rows(y - 1, y + 1, popMark);
+                    Columns(x - 1, x + 1, y + 1, y + BubbleBoard.VINE_HEIGHT, popMark);
+                    break;
+                case sun:
+                    Around(c, popMark);
+                    break;
+                case water | sun:
+                    Around(c, popMark);
+                    Rows(y, y + 1, popMark);
+                    break;
+                case vine | sun:
+                    Around(c, popMark);
+                    Columns(x, x, y + 1, y + BubbleBoard.VINE_HEIGHT, popMark);
+                    break;
+                case Bubble.EFFECT_DRAGON:
+                    Rows(y - BubbleBoard.DRAGON_REACH, y + BubbleBoard.DRAGON_REACH, popMark);
+                    break;
+                default:
+                    if (e > 0 && e < Bubble.EFFECT_RAINBOW_SHOT) Rows(y - BubbleBoard.BAND_REACH, y + BubbleBoard.BAND_REACH, popMark);
+                    break;
+            }
+        }
+        return true;
+    }
+
+    int powerTail;
+    int[] powers = Array.Empty<int>();
+
+    void Take(int c, int popMark)
+    {
+        if (c < 0 || !pic.Occupied(c) || gone[c] == popMark) return;
+        var powered = pic.Effect(c) > 0;
+        if (!Removable(pic.Kind(c)) && !powered) return;
+        gone[c] = popMark;
+        if (powered && powerTail < powers.Length) powers[powerTail++] = c;
+    }
+
+    void Around(int c, int popMark)
+    {
+        for (var d = 0; d < 6; d++) Take(pic.Neighbour(c, d), popMark);
+    }
+
+    void Rings(int c, int popMark)
+    {
+        for (var d = 0; d < 6; d++)
+        {
+            var n = pic.Neighbour(c, d);
+            if (n < 0) continue;
+            Take(n, popMark);
+            for (var d2 = 0; d2 < 6; d2++) Take(pic.Neighbour(n, d2), popMark);
+        }
+    }
+
+    void Rows(int fromRow, int toRow, int popMark)
+    {
+        for (var y = fromRow; y <= toRow; y++)
+            for (var x = 0; x < BubbleBoard.COLUMNS; x++) Take(pic.Index(x, y), popMark);
+    }
+
+    void Columns(int fromCol, int toCol, int fromRow, int toRow, int popMark)
+    {
+        for (var x = fromCol; x <= toCol; x++)
+            for (var y = fromRow; y <= toRow; y++) Take(pic.Index(x, y), popMark);
+    }
+
+    /// <summary>What an area power destroys; metal, spikes, chains, bumpers, gifts and the like stay.</summary>
+    static bool Removable(int k)
+        => k is >= 0 and <= Bubble.RAINBOW or Bubble.ICE or Bubble.DEATH or Bubble.QUESTION or Bubble.CLOUD or Bubble.LANTERN_DRAIN
+               or Bubble.PURPLE or Bubble.PINK
+           || Bubble.IsLockKind(k) || Bubble.IsSmokeKind(k) || Bubble.IsCannonKind(k);
 
     /// <summary>Everything that no longer hangs from the top row or from a cloud falls.</summary>
     void Drop(int s, int popMark, int dropMark, ref ShotOutcome o)
@@ -206,6 +327,7 @@ public sealed class ShotJudge
             seen = new int[n];
             gone = new int[n];
             queue = new int[n];
+            powers = new int[n];
             mark = 0;
         }
         // Marks only grow; before they could wrap, start over.

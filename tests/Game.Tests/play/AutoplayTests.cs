@@ -41,6 +41,22 @@ public sealed class AutoplayTests : IDisposable
             new[] { Bubble.DEATH, G, F, F, F, F, F, F, F, F, G, G });
     }
 
+    /// <summary>
+    /// A vine bubble at the foot of the picture whose vine would grow up through a death bubble: touching it
+    /// clears a column and loses the level. The kits are won the slow way.
+    /// </summary>
+    static MapData VineUnderDeath() => Rows(25, R, B,
+        new[] { R, R, R, R, B, B, B, B, G, G, G, G },
+        new[] { R, R, R, Bubble.DEATH, B, B, B, G, G, -100 - G, G },
+        new[] { R, -100 - R, R, Bubble.VINE, B, B, -100 - B, B, G, G, G, G });
+
+    static MapData Fixture(string name) => name switch
+    {
+        nameof(Pairs) => Pairs(),
+        nameof(BumperWall) => BumperWall(),
+        _ => VineUnderDeath(),
+    };
+
     static MapData Rows(int moves, int first, int second, params int[][] rowsTopFirst)
     {
         var d = new MapData { isStartWithLeft = true, moves = moves, forcedFirstBubble = first, forcedSecondBubble = second };
@@ -64,6 +80,7 @@ public sealed class AutoplayTests : IDisposable
     {
         { nameof(Pairs), 8 },
         { nameof(BumperWall), 14 },
+        { nameof(VineUnderDeath), 14 },
     };
 
     [Theory]
@@ -72,7 +89,7 @@ public sealed class AutoplayTests : IDisposable
     {
         for (var run = 0; run < 3; run++)
         {
-            var r = LevelProver.Play(fixture == nameof(Pairs) ? Pairs() : BumperWall(), Level, run, seed: 5);
+            var r = LevelProver.Play(Fixture(fixture), Level, run, seed: 5);
             Assert.True(r.Won, $"run {run} lost: {r}");
             Assert.InRange(r.Shots, 1, maxShots);
             Assert.Equal(0, r.Mispredicted);
