@@ -22,7 +22,7 @@ public static class EffectSetup
             b.AddComponent<Animator>().controller = Ball;
             return b;
         });
-        for (var i = 0; i < e.LeafPrefabs.Length; i++) e.LeafPrefabs[i] = Leaf("effects/leaf_" + i);
+        for (var i = 0; i < e.LeafPrefabs.Length; i++) e.LeafPrefabs[i] = Vine(i);
         e.DragonBurst = BubbleLifeTemplates.Flash("DragonBurst", "effects/dragon_burst", 0.8f, 0.5f, 2.2f, Effect.EFFECT_ORDER);
         e.CombineFirstEffect = BubbleLifeTemplates.Flash("Charge", "effects/charge", Effect.RUN_CHARGE_TIME + Effect.STEP_TIME, 1.6f, 0.6f, Effect.EFFECT_ORDER);
         return e;
@@ -51,19 +51,46 @@ public static class EffectSetup
         return clip;
     }
 
-    /// <summary>A leaf that sprouts, sways a little and fades over the vine's time.</summary>
-    static ObjectTemplate Leaf(string art) => new(art, () =>
+    // Vines by leaf type: 0 one stalk up the power's column, 1 (with water) and 3 (with fire, red) three stalks over
+    // its column and the two beside it, 2 the great spray that climbs a band of seven rows across the whole board.
+    // Each climbs seven rows, a leaf a row, so the player sees what the vine is about to take.
+    const int VINE_ROWS = 7;
+    const float LEAF_STEP = 0.07f, LEAF_GROW = 0.18f, LEAF_FADE = 0.6f, LEAF_SCALE = 1.8f, LEAF_SWAY = 0.09f;
+
+    static ObjectTemplate Vine(int type) => new("effects/leaf_" + type, () =>
     {
-        var o = new SceneObject(art);
-        o.SetActive(false);
-        var image = o.AddComponent<SpriteRenderer>();
-        image.sprite = BubbleArt.Get(art);
-        image.sortingOrder = Effect.EFFECT_ORDER;
+        var art = BubbleArt.Get("effects/leaf_" + type);
+        var stalks = type switch { 1 or 3 => 3, 2 => 12, _ => 1 };
+        var r = Bubble.BUBBLE_RADIUS;
+        var pitch = r - 0.06f;
+        var size = LEAF_SCALE * Bubble.BUBBLE_SCALE;
         var t = Effect.VINE_TIME;
+
+        var o = new SceneObject("Vine" + type);
+        o.SetActive(false);
         var clip = new AnimationClip(t, name: "Sprout");
-        clip.Scale().Key(0f, new Vector3(0.2f, 0.2f, 1f)).Key(0.35f, new Vector3(1.5f, 1.5f, 1f), Ease.EaseOut).Key(t, new Vector3(1.7f, 1.7f, 1f));
-        clip.Rotation().Key(0f, -8f).Key(t * 0.5f, 8f, Ease.EaseInOut).Key(t, 0f, Ease.EaseInOut);
-        clip.Alpha().Key(0f, 1f).Key(t * 0.7f, 1f).Key(t, 0f, Ease.EaseIn);
+        for (var i = 0; i < stalks; i++)
+        {
+            var x = (i - (stalks - 1) / 2f) * r;
+            for (var k = 0; k < VINE_ROWS; k++)
+            {
+                var name = "L" + i + "_" + k;
+                var leaf = new SceneObject(name, o);
+                var side = (k & 1) == 0 ? 1f : -1f;
+                leaf.transform.localPosition = new Vector3(x + side * LEAF_SWAY, k * pitch, 0f);
+                leaf.transform.localRotation = side * 30f;
+                var image = leaf.AddComponent<SpriteRenderer>();
+                image.sprite = art;
+                image.sortingOrder = Effect.EFFECT_ORDER;
+
+                // The stalks of the spray start a little apart, so it ripples out from the middle.
+                var at = k * LEAF_STEP + (type == 2 ? MathF.Abs(x) / r * 0.04f : 0f);
+                var grown = new Vector3(size, size, 1f);
+                clip.Scale(name).Key(0f, Vector3.Zero).Key(at, Vector3.Zero)
+                    .Key(at + LEAF_GROW, grown * 1.2f, Ease.EaseOut).Key(at + LEAF_GROW * 1.6f, grown, Ease.EaseInOut);
+                clip.Alpha(name).Key(0f, 0f).Key(at, 0f).Key(at + 0.05f, 1f).Key(t - LEAF_FADE, 1f).Key(t, 0f, Ease.EaseIn);
+            }
+        }
         o.Attach(new LegacyAnimation { defaultClip = "Sprout", playAutomatically = true }).AddClip(clip, "Sprout");
         o.SetActive(true);
         return o;

@@ -47,4 +47,33 @@ public class AreaPowerInPlayTests
         Assert.False(c.gameEnded);
         level.RunUntilReady();
     }
+
+    [Fact]
+    public void AShotAtAVineBubbleTakesTheColumnAboveAndTheVineIsSeenClimbingIt()
+    {
+        var top = Enumerable.Range(0, 12).Select(x => (x, 3, x == 0 ? Blue : Red, x == 0 ? Kit : 0, -1));
+        var level = LevelInPlay.Start(Blue,
+            top.Concat(new[] { (5, 2, Blue, 0, -1), (6, 2, Blue, 0, -1), (5, 1, Bubble.VINE, 0, -1) }).ToArray());
+        var column = new[] { level.At(5, 1), level.At(5, 2), level.At(5, 3) };
+        var beside = level.At(6, 2);
+
+        var shot = level.Shoot(AtColumnFive);
+        level.RunUntilLanded(shot);
+        level.Host.Step();
+        Assert.All(column, b => Assert.True(b.markedToKill, $"({b._positionX}, {b._positionY})"));
+        Assert.False(beside.markedToKill);
+
+        // Half a second on the vine has grown past the top of the column it takes, before the column pops.
+        level.Host.RunSeconds(0.5f);
+        Assert.True(column[2].gameObject.activeSelf);
+        var vine = SceneObject.Find("Vine0");
+        Assert.NotNull(vine);
+        var leaves = new List<SpriteRenderer>();
+        vine!.GetComponentsInChildren(leaves);
+        var shown = leaves.Where(l => l.color.a > 0.5f && l.transform.lossyScale.X > 0.1f).ToList();
+        Assert.True(shown.Max(l => l.transform.position.Y) >= column[2].transform.position.Y, "the vine did not reach the top");
+        Assert.True(shown.Min(l => l.transform.position.Y) <= column[0].transform.position.Y + 0.1f, "the vine does not start at its bubble");
+        Assert.True(level.Host.RunUntil(() => !column[2].gameObject.activeSelf, 2f));
+        Assert.True(beside.gameObject.activeSelf);
+    }
 }
