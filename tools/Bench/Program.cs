@@ -12,6 +12,7 @@ public static class Program
         new LevelLoadBenchmark(),
         new AimBenchmark(),
         new FrameLoopBenchmark(),
+        new AreaPowerBenchmark(),
     };
 
     public static int Main(string[] args)

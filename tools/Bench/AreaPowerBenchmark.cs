@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using LanternKits.Bubbles;
+using LanternKits.Common;
+using LanternKits.Platform;
+using LanternKits.Play;
+using LanternKits.Setup;
+
+namespace LanternKits.Bench;
+
+/// <summary>
+/// Cost of an area power collecting its area, the way a landing fires it: the shipped level with the most bubbles
+/// opened in the game scene, every power and mix fired at a bubble in the middle of the board (setting off the
+/// element bubbles it reaches), the pop set emptied again. Goal: well under a millisecond and nothing allocated.
+/// </summary>
+public sealed class AreaPowerBenchmark : IBenchmark
+{
+    public string Verb => "powers";
+    public string Description => "area powers collecting on the fullest level (goal well under 1 ms, no allocation)";
+
+    public void Run(BenchOptions options)
+    {
+        Log.ToConsole = false;
+        var host = new HeadlessHost();
+        GlobalData.LoadLevelData();
+        var level = 1;
+        foreach (var (n, data) in GlobalData.PreloadedMapData)
+            if (data.bubbleData.Count > GlobalData.PreloadedMapData[level].bubbleData.Count) level = n;
+        GlobalData.SetCurrentLevel(level);
+        GameSceneSetup.Register();
+        SceneManager.LoadNow(GameSceneSetup.SCENE_NAME);
+        if (!host.RunUntil(() => GameplayController.Instance is { gameStarted: true }, 30f))
+        {
+            Console.WriteLine("powers: the level did not start");
+            return;
+        }
+        var board = GameplayController.Instance!._bubbleBoard!;
+        var bubbles = board._bubbleList;
+        var root = bubbles[bubbles.Count / 2];
+        Console.WriteLine($"powers: level {level}, {bubbles.Count} bubbles, fired at ({root._positionX}, {root._positionY})");
+
+        for (var effect = Bubble.EFFECT_FIRE; effect <= Bubble.EFFECT_DRAGON; effect++)
+        {
+            var e = effect;
+            var taken = 0;
+            void Fire()
+            {
+                root.effectID = e;
+                board.UpdateProccessListForSpecialBubble(root, board._connectedList, null);
+                taken = board._nextProcessList.Count;
+                board._nextProcessList.Clear();
+                board.movingDelay = 0f;
+                GameplayController.DROP_DELAY_TIME = 0f;
+            }
+            for (var i = 0; i < options.Warmup; i++) Fire();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            for (var i = 0; i < options.Frames; i++) Fire();
+            clock.Stop();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"  marks {e,2}: {taken,3} bubbles taken  {clock.Elapsed.TotalMilliseconds * 1000.0 / options.Frames,8:F1} µs a power  " +
+                              $"{allocated / (double)options.Frames,6:F1} bytes allocated");
+        }
+    }
+}
