@@ -13,6 +13,7 @@ public static class Program
         new AimBenchmark(),
         new FrameLoopBenchmark(),
         new AreaPowerBenchmark(),
+        new AutoplayBenchmark(),
     };
 
     public static int Main(string[] args)
