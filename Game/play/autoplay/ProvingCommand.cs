@@ -22,7 +22,8 @@ public static class ProvingCommand
     {
         public int From { get; init; } = 1;
         public int To { get; init; } = Common.GlobalData.LEVEL_COUNT;
-        public int Runs { get; init; } = 3;
+        /// <summary>Five, as the level tool proves the levels and docs/proving.txt is made.</summary>
+        public int Runs { get; init; } = 5;
         public int Seed { get; init; } = 1;
         public int Workers { get; init; } = Math.Max(1, Environment.ProcessorCount);
         /// <summary>A worker's share: every Stride-th level from From + Offset.</summary>
