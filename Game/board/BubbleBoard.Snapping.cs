@@ -192,17 +192,29 @@ public sealed partial class BubbleBoard
     {
         TakeOver(root);
 
-        var step = root.velocity / 10f;
+        root.transform.localPosition = StepBackToFreeCell(root.transform.localPosition, root.velocity, out var x, out var y);
+        var r = mapData.mapSizeY - y;
+        GrowGridTo(r);
+        AppendFlyingBubble(root, x, y, r);
+    }
+
+    /// <summary>
+    /// The cell a shot at this board position comes to rest in: the nearest cell, stepping back along its path
+    /// (turning at the side walls) while that cell is taken. The player bot predicts landings with the same walk.
+    /// </summary>
+    /// <returns>The shot's board position once it has stepped back.</returns>
+    public Vector3 StepBackToFreeCell(Vector3 local, Vector2 velocity, out int x, out int y)
+    {
+        var step = velocity / 10f;
         // A shot at rest cannot step back along its path; let it sink a row at a time instead.
         if (step == Vector2.Zero) step = new Vector2(0f, RowPitch / 10f);
-        SnapCell(root.transform.localPosition, out var x, out var y);
-        var r = mapData.mapSizeY - y;
-        var steps = 0;
+        SnapCell(local, out x, out y);
         var left = GameplayController.LeftWall + Bubble.BUBBLE_RADIUS / 2f;
         var right = GameplayController.RightWall - Bubble.BUBBLE_RADIUS / 2f;
-        while (r < lengthY && r >= 0 && _bubblesArray[r, x] != null && steps++ < MAX_BACK_STEPS)
+        for (var steps = 0; GetBubbleAt(x, y) != null && steps < MAX_BACK_STEPS; steps++)
         {
-            var p = root.transform.position;
+            // Stepped in world units, through the board's transform, exactly as the shot's own position moves.
+            var p = tmpTransform.TransformPoint(local);
             p.X -= step.X;
             p.Y -= step.Y;
             if (p.X <= left)
@@ -215,12 +227,10 @@ public sealed partial class BubbleBoard
                 p.X = right;
                 step.X = -step.X;
             }
-            root.transform.position = p;
-            SnapCell(root.transform.localPosition, out x, out y);
-            r = mapData.mapSizeY - y;
+            local = tmpTransform.InverseTransformPoint(p);
+            SnapCell(local, out x, out y);
         }
-        GrowGridTo(r);
-        AppendFlyingBubble(root, x, y, r);
+        return local;
     }
 
     /// <summary>Takes over a flying bubble straight into cell (x, y).</summary>

@@ -206,31 +206,7 @@ public sealed class ShotPredictor
     /// <summary>The cell the board puts the shot into: the nearest cell, stepping back along the path while it is taken.</summary>
     void Snap(Vector3 world, Vector2 v, ref Landing result)
     {
-        var t = board.tmpTransform;
-        var step = v / 10f;
-        if (step == Vector2.Zero) step = new Vector2(0f, board.RowPitch / 10f);
-        var local = t.InverseTransformPoint(world);
-        board.SnapCell(local, out var x, out var y);
-        var left = GameplayController.LeftWall + Bubble.BUBBLE_RADIUS / 2f;
-        var right = GameplayController.RightWall - Bubble.BUBBLE_RADIUS / 2f;
-        for (var guard = 0; guard < 10000 && board.GetBubbleAt(x, y) != null; guard++)
-        {
-            var p = t.TransformPoint(local);
-            p.X -= step.X;
-            p.Y -= step.Y;
-            if (p.X <= left)
-            {
-                p.X = left;
-                step.X = -step.X;
-            }
-            else if (p.X >= right)
-            {
-                p.X = right;
-                step.X = -step.X;
-            }
-            local = t.InverseTransformPoint(p);
-            board.SnapCell(local, out x, out y);
-        }
+        board.StepBackToFreeCell(board.tmpTransform.InverseTransformPoint(world), v, out var x, out var y);
         result.Lands = true;
         result.X = x;
         result.Y = y;
