@@ -1,8 +1,5 @@
 using System.Diagnostics;
-using LanternKits.Common;
-using LanternKits.Platform;
 using LanternKits.Play;
-using LanternKits.Setup;
 
 namespace LanternKits.Bench;
 
@@ -18,20 +15,7 @@ public sealed class AimBenchmark : IBenchmark
 
     public void Run(BenchOptions options)
     {
-        Log.ToConsole = false;
-        var host = new HeadlessHost();
-        GlobalData.LoadLevelData();
-        var level = 1;
-        foreach (var (n, data) in GlobalData.PreloadedMapData)
-            if (data.bubbleData.Count > GlobalData.PreloadedMapData[level].bubbleData.Count) level = n;
-        GlobalData.SetCurrentLevel(level);
-        GameSceneSetup.Register();
-        SceneManager.LoadNow(GameSceneSetup.SCENE_NAME);
-        if (!host.RunUntil(() => GameplayController.Instance is { gameStarted: true }, 30f))
-        {
-            Console.WriteLine("aim: the level did not start");
-            return;
-        }
+        if (FullestLevelScene.Open(Verb, out var level) == null) return;
         var c = GameplayController.Instance!;
         var guide = c._shootArrow!;
         guide.gameObject.SetActive(true);

@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using LanternKits.Bubbles;
-using LanternKits.Common;
-using LanternKits.Platform;
 using LanternKits.Play;
-using LanternKits.Setup;
 
 namespace LanternKits.Bench;
 
@@ -19,20 +16,7 @@ public sealed class AreaPowerBenchmark : IBenchmark
 
     public void Run(BenchOptions options)
     {
-        Log.ToConsole = false;
-        var host = new HeadlessHost();
-        GlobalData.LoadLevelData();
-        var level = 1;
-        foreach (var (n, data) in GlobalData.PreloadedMapData)
-            if (data.bubbleData.Count > GlobalData.PreloadedMapData[level].bubbleData.Count) level = n;
-        GlobalData.SetCurrentLevel(level);
-        GameSceneSetup.Register();
-        SceneManager.LoadNow(GameSceneSetup.SCENE_NAME);
-        if (!host.RunUntil(() => GameplayController.Instance is { gameStarted: true }, 30f))
-        {
-            Console.WriteLine("powers: the level did not start");
-            return;
-        }
+        if (FullestLevelScene.Open(Verb, out var level) == null) return;
         var board = GameplayController.Instance!._bubbleBoard!;
         var bubbles = board._bubbleList;
         var root = bubbles[bubbles.Count / 2];

@@ -1,8 +1,6 @@
 using System.Numerics;
-using LanternKits.Common;
 using LanternKits.Platform;
 using LanternKits.Play;
-using LanternKits.Setup;
 
 namespace LanternKits.Bench;
 
@@ -19,20 +17,8 @@ public sealed class FrameLoopBenchmark : IBenchmark
 
     public void Run(BenchOptions options)
     {
-        Log.ToConsole = false;
-        var host = new HeadlessHost();
-        GlobalData.LoadLevelData();
-        var level = 1;
-        foreach (var (n, data) in GlobalData.PreloadedMapData)
-            if (data.bubbleData.Count > GlobalData.PreloadedMapData[level].bubbleData.Count) level = n;
-        GlobalData.SetCurrentLevel(level);
-        GameSceneSetup.Register();
-        SceneManager.LoadNow(GameSceneSetup.SCENE_NAME);
-        if (!host.RunUntil(() => GameplayController.Instance is { gameStarted: true, _loadedBubble.isMoving: false }, 30f))
-        {
-            Console.WriteLine("frameloop: the level did not start");
-            return;
-        }
+        var host = FullestLevelScene.Open(Verb, out var level, c => c._loadedBubble is { isMoving: false });
+        if (host == null) return;
         var c = GameplayController.Instance!;
         var from = c.LoadedPosition!.position;
         Console.WriteLine($"frameloop: level {level}, {c._bubbleBoard?.GetBubbleList()?.Count ?? 0} bubbles, " +
