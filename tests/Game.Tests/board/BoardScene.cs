@@ -69,17 +69,7 @@ sealed class BoardScene
     public static BoardScene FromFixture(int fixtureLevel, int seed = 3) => new(FixtureData(fixtureLevel), Level, seed);
 
     /// <summary>The level data of a file from fixtures/levels_board.</summary>
-    public static MapData FixtureData(int fixtureLevel)
-    {
-        var previous = AssetPaths.Root;
-        AssetPaths.Root = Path.Combine(AppContext.BaseDirectory, "fixtures", "levels_board");
-        var data = new MapData();
-        bool loaded;
-        try { loaded = data.LoadData(fixtureLevel); }
-        finally { AssetPaths.Root = previous; }
-        Assert.True(loaded, data.LoadError);
-        return data;
-    }
+    public static MapData FixtureData(int fixtureLevel) => LevelFixture.Load("levels_board", fixtureLevel);
 
     /// <summary>Level data with these records: (column, row, kind, marker, data value).</summary>
     public static MapData Data(params (int x, int y, int kind, int marker, int value)[] records)

@@ -1,3 +1,4 @@
+using LanternKits.Board;
 using LanternKits.Platform;
 
 namespace LanternKits.Tests.Board;
@@ -28,6 +29,17 @@ sealed class LevelFixture : IDisposable
         Directory.CreateDirectory(Path.Combine(root, "levels", "json"));
         File.WriteAllText(Path.Combine(root, "levels", "json", "Level_1_1.json"), text.Replace(find, replace, StringComparison.Ordinal));
         return new LevelFixture(root, root);
+    }
+
+    /// <summary>The level data of one level file from fixtures/<paramref name="folder"/>; the test fails when it does not load.</summary>
+    public static MapData Load(string folder, int level)
+    {
+        var data = new MapData();
+        bool loaded;
+        using (new LevelFixture(Path.Combine(AppContext.BaseDirectory, "fixtures", folder), null))
+            loaded = data.LoadData(level);
+        Assert.True(loaded, data.LoadError);
+        return data;
     }
 
     public void Dispose()

@@ -5,6 +5,7 @@ using LanternKits.Common;
 using LanternKits.Platform;
 using LanternKits.Play;
 using LanternKits.Setup;
+using LanternKits.Tests.Board;
 
 namespace LanternKits.Tests.Play;
 
@@ -111,27 +112,11 @@ sealed class LauncherScene
         + (Controller._postWaitingBubble != null ? 1 : 0);
 
     /// <summary>Level data: plain bubbles of one kind in the given cells (row 0 is the bottom row).</summary>
-    public static MapData Cells(int kind, params (int x, int y)[] cells)
-    {
-        var d = new MapData { isStartWithLeft = true };
-        foreach (var (x, y) in cells)
-        {
-            d.bubbleData.Add(new[] { x, y, kind, 0, -1 });
-            if (y > d.mapSizeY) d.mapSizeY = y;
-        }
-        return d;
-    }
+    public static MapData Cells(int kind, params (int x, int y)[] cells) => BoardScene.Cells(kind, cells);
 
+    /// <summary>Level data: one plain bubble of its kind in each (column, row, kind).</summary>
     public static MapData Records(params (int x, int y, int kind)[] records)
-    {
-        var d = new MapData { isStartWithLeft = true };
-        foreach (var (x, y, kind) in records)
-        {
-            d.bubbleData.Add(new[] { x, y, kind, 0, -1 });
-            if (y > d.mapSizeY) d.mapSizeY = y;
-        }
-        return d;
-    }
+        => BoardScene.Data(records.Select(r => (r.x, r.y, r.kind, 0, -1)).ToArray());
 }
 
 /// <summary>Turning the aim guide and reading what it shows.</summary>

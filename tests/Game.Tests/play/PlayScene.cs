@@ -5,6 +5,7 @@ using LanternKits.Common;
 using LanternKits.Platform;
 using LanternKits.Play;
 using LanternKits.Setup;
+using LanternKits.Tests.Board;
 
 namespace LanternKits.Tests.Play;
 
@@ -37,7 +38,7 @@ sealed class PlayScene
     {
         Host = new HeadlessHost(screenWidth, screenHeight);
         GameRandom.Seed(seed);
-        GlobalData.PreloadedMapData[levelNumber] = level ?? FixtureData(fixture);
+        GlobalData.PreloadedMapData[levelNumber] = level ?? LevelFixture.Load("play", fixture);
         GlobalData.DataLoaded = true;
         GlobalData.SetCurrentLevel(levelNumber);
         GameSceneSetup.Register();
@@ -94,17 +95,5 @@ sealed class PlayScene
     {
         Press(world);
         Release(world);
-    }
-
-    static MapData FixtureData(int fixture)
-    {
-        var previous = AssetPaths.Root;
-        AssetPaths.Root = Path.Combine(AppContext.BaseDirectory, "fixtures", "play");
-        var data = new MapData();
-        bool loaded;
-        try { loaded = data.LoadData(fixture); }
-        finally { AssetPaths.Root = previous; }
-        Assert.True(loaded, data.LoadError);
-        return data;
     }
 }
