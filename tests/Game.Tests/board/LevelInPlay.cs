@@ -1,10 +1,8 @@
-using System.Numerics;
 using LanternKits.Board;
 using LanternKits.Bubbles;
-using LanternKits.Common;
 using LanternKits.Platform;
 using LanternKits.Play;
-using LanternKits.Setup;
+using LanternKits.Tests.Play;
 
 namespace LanternKits.Tests.Board;
 
@@ -13,18 +11,13 @@ sealed class LevelInPlay
 {
     public const int Level = 9;
     public readonly HeadlessHost Host;
+    readonly PlayScene scene;
 
     LevelInPlay(MapData data, int seed)
     {
-        Host = new HeadlessHost();
-        GameRandom.Seed(seed);
-        GlobalData.PreloadedMapData[Level] = data;
-        GlobalData.DataLoaded = true;
-        GlobalData.SetCurrentLevel(Level);
-        GameSceneSetup.Register();
-        SceneManager.LoadNow(GameSceneSetup.SCENE_NAME);
-        Assert.True(Host.RunUntil(() => GameplayController.Instance?.gameStarted == true, 15f), "the intro did not end");
-        Assert.True(Host.RunUntil(() => Controller._loadedBubble is { isMoving: false }, 2f), "no bubble was loaded");
+        scene = new PlayScene(data, Level, seed);
+        Host = scene.Host;
+        scene.RunUntilPlay();
     }
 
     /// <summary>A level of these records with 20 moves whose launcher starts with two bubbles of <paramref name="first"/>.</summary>
@@ -37,8 +30,8 @@ sealed class LevelInPlay
         return new LevelInPlay(data, 5);
     }
 
-    public GameplayController Controller => GameplayController.Instance ?? throw new InvalidOperationException("no play controller");
-    public GameManager Manager => GameManager.currentInstance ?? throw new InvalidOperationException("no level numbers");
+    public GameplayController Controller => scene.Controller;
+    public GameManager Manager => scene.Manager;
     public BubbleBoard Board => Controller._bubbleBoard ?? throw new InvalidOperationException("no board");
 
     public Bubble At(int x, int y) => Board.GetBubbleAt(x, y) ?? throw new Xunit.Sdk.XunitException($"no bubble at ({x}, {y})");
@@ -47,12 +40,7 @@ sealed class LevelInPlay
     public Bubble Shoot(float angle)
     {
         var shot = Controller._loadedBubble ?? throw new Xunit.Sdk.XunitException("nothing loaded");
-        var a = angle * MathF.PI / 180f;
-        var point = Controller.LoadedPosition!.position + new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * 3f;
-        Host.PointerDownAtWorld(point);
-        Host.Step();
-        Host.PointerUp(HeadlessHost.WorldToScreen(point));
-        Host.Step();
+        scene.Shoot(scene.AimPoint(angle));
         return shot;
     }
 
