@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternKits.Common;
 using LanternKits.Platform;
 using Raylib_cs;
 
@@ -11,7 +12,7 @@ namespace LanternKits.Desktop;
 /// </summary>
 sealed class DesktopHost
 {
-    const string Title = "Lantern Kits";
+    const string Title = GameTexts.GameTitle;
     const int DefaultWidth = 540, DefaultHeight = 960;
     const int FramesPerSecond = 60;
     /// <summary>A stall (window dragged, machine busy) must not make the game jump ahead.</summary>

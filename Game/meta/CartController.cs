@@ -184,11 +184,10 @@ public sealed partial class CartController : SceneComponent
         var r = manager != null ? manager.targetKit - manager.result : 0;
         if (SceneObject.Exists(txt10ExtraMessage))
         {
-            strBuider.Clear();
-            strBuider.Append("The only ").Append(r).Append(r < 2 ? " pet" : " pets").Append(" to save\r\nGet 10 bubbles to save ").Append(r < 2 ? "it" : "them");
+            GameTexts.ExtraBubblesOffer(strBuider, r);
             txt10ExtraMessage!.text = strBuider.ToString();
         }
-        if (SceneObject.Exists(txtPrice10Extra)) txtPrice10Extra!.text = "Buy " + CoinManager.COST_10EXTRA.ToString(CultureInfo.InvariantCulture);
+        if (SceneObject.Exists(txtPrice10Extra)) txtPrice10Extra!.text = GameTexts.Buy(CoinManager.COST_10EXTRA);
         SetcoinNumber(CoinManager.Balance);
         SetActive(PopUp, true);
         SetActive(StorePopup, false);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using LanternKits.Bubbles;
+using LanternKits.Common;
 using LanternKits.Meta;
 using LanternKits.Platform;
 
@@ -124,7 +125,7 @@ public sealed partial class GameplayController
     {
         ReduedShootBubble -= 1;
         AudioClipManager.instance?.BadBoonHit();
-        var text = MovesText(subBubbleTextPrefab, pos, "-2", null);
+        var text = MovesText(subBubbleTextPrefab, pos, GameTexts.MovesTaken, null);
 
         var pool = lstQueueBubble;
         var inPool = pool?.Count ?? 0;
@@ -163,7 +164,7 @@ public sealed partial class GameplayController
     {
         AddedShootBubble -= 1;
         AudioClipManager.instance?.MamaHappy();
-        var text = MovesText(addBubbleTextPrefab, pos, "+2", PlusMovesTextColor);
+        var text = MovesText(addBubbleTextPrefab, pos, GameTexts.MovesGiven, PlusMovesTextColor);
 
         minusAmount += MARKER_MOVES;
         if (minusAmount > 0)

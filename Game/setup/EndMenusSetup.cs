@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternKits.Common;
 using LanternKits.Meta;
 using LanternKits.Platform;
 using LanternKits.Play;
@@ -56,7 +57,7 @@ public static class EndMenusSetup
 
     static SceneObject WinMenu(GameplayController controller, GameSceneController flow, SceneObject canvas)
     {
-        var menu = Menu(canvas, "WinMenu", "ui/header_win", "Level Complete!");
+        var menu = Menu(canvas, "WinMenu", "ui/header_win", GameTexts.LevelComplete);
         for (var i = 0; i < 3; i++)
         {
             // The middle star sits higher and bigger, as on a podium.
@@ -70,10 +71,10 @@ public static class EndMenusSetup
         }
         var well = UiKit.Box(menu, "ScoreWell", new Vector2(0f, -6f), new Vector2(300f, 76f)).gameObject;
         UiKit.Inner(well);
-        UiKit.Label(well, "ScoreCaption", new Vector2(0f, 20f), new Vector2(200f, 22f), "SCORE", 18f, Palette.PaperBorder);
+        UiKit.Label(well, "ScoreCaption", new Vector2(0f, 20f), new Vector2(200f, 22f), GameTexts.ScoreCaption, 18f, Palette.PaperBorder);
         controller.txtWinScore = UiKit.Label(well, "WinScore", new Vector2(0f, -10f), new Vector2(260f, 42f), "0", 38f, Palette.Ink);
 
-        UiKit.TextButton(menu, "NextButton", new Vector2(0f, -110f), WideButton, UiKit.BUTTON_GREEN, "Next level", flow.NextLevel);
+        UiKit.TextButton(menu, "NextButton", new Vector2(0f, -110f), WideButton, UiKit.BUTTON_GREEN, GameTexts.NextLevel, flow.NextLevel);
         UiKit.IconButton(menu, "RestartButton", new Vector2(-120f, -196f), ICON_BUTTON, "ui/icon_restart", flow.RestartLevel);
         UiKit.IconButton(menu, "HomeButton", new Vector2(120f, -196f), ICON_BUTTON, "ui/icon_map", flow.GoToHomeScene);
         return menu;
@@ -81,9 +82,9 @@ public static class EndMenusSetup
 
     static SceneObject LoseMenu(GameSceneController flow, SceneObject canvas)
     {
-        var menu = Menu(canvas, "LoseMenu", "ui/header_lose", "Try Again");
-        UiKit.Label(menu, "LoseText", new Vector2(0f, 150f), new Vector2(340f, 40f), "Out of bubbles!", 32f, Palette.Ink);
-        UiKit.Label(menu, "LoseHint", new Vector2(0f, 114f), new Vector2(340f, 30f), "The kits are still waiting for you", 20f,
+        var menu = Menu(canvas, "LoseMenu", "ui/header_lose", GameTexts.TryAgainHeader);
+        UiKit.Label(menu, "LoseText", new Vector2(0f, 150f), new Vector2(340f, 40f), GameTexts.OutOfBubbles, 32f, Palette.Ink);
+        UiKit.Label(menu, "LoseHint", new Vector2(0f, 114f), new Vector2(340f, 30f), GameTexts.KitsStillWaiting, 20f,
             Palette.PaperBorder, bold: false);
         // Two kits still in their bubbles, tears running.
         for (var i = 0; i < 2; i++)
@@ -101,7 +102,7 @@ public static class EndMenusSetup
                 anim.playAutomatically = true;
             }
         }
-        UiKit.TextButton(menu, "RetryButton", new Vector2(0f, -98f), WideButton, UiKit.BUTTON_ORANGE, "Try again", flow.RestartLevel);
+        UiKit.TextButton(menu, "RetryButton", new Vector2(0f, -98f), WideButton, UiKit.BUTTON_ORANGE, GameTexts.TryAgain, flow.RestartLevel);
         UiKit.IconButton(menu, "HomeButton", new Vector2(0f, -190f), ICON_BUTTON, "ui/icon_map", flow.GoToHomeScene);
         return menu;
     }
@@ -124,11 +125,11 @@ public static class EndMenusSetup
         menu.AddComponent<UIGroup>();
         menu.AddComponent<Animator>().controller = UiClips.Popup;
         UiKit.Panel(menu);
-        UiKit.Label(menu, "RateTitle", new Vector2(0f, 86f), new Vector2(320f, 44f), "Enjoying Lantern Kits?", 30f, Palette.Ink);
-        UiKit.Label(menu, "RateText", new Vector2(0f, 36f), new Vector2(320f, 50f), "A few kind words help the kits find new friends.",
+        UiKit.Label(menu, "RateTitle", new Vector2(0f, 86f), new Vector2(320f, 44f), GameTexts.RateTitle, 30f, Palette.Ink);
+        UiKit.Label(menu, "RateText", new Vector2(0f, 36f), new Vector2(320f, 50f), GameTexts.RateText,
             20f, Palette.PaperBorder, bold: false).wrap = true;
-        UiKit.TextButton(menu, "RateButton", new Vector2(0f, -40f), new Vector2(220f, 76f), UiKit.BUTTON_GREEN, "Rate", flow.ShowRate);
-        UiKit.TextButton(menu, "LaterButton", new Vector2(0f, -108f), new Vector2(160f, 56f), UiKit.BUTTON_BLUE, "Later",
+        UiKit.TextButton(menu, "RateButton", new Vector2(0f, -40f), new Vector2(220f, 76f), UiKit.BUTTON_GREEN, GameTexts.Rate, flow.ShowRate);
+        UiKit.TextButton(menu, "LaterButton", new Vector2(0f, -108f), new Vector2(160f, 56f), UiKit.BUTTON_BLUE, GameTexts.Later,
             () => flow.HideRateMenu(false), 24f);
         menu.SetActive(false);
         return menu;
@@ -148,8 +149,8 @@ public static class EndMenusSetup
     static LegacyAnimation Announcements(SceneObject canvas)
     {
         var o = UiKit.Box(canvas, "FinishGame", new Vector2(0f, 60f), new Vector2(10f, 10f)).gameObject;
-        Headline(o, UiClips.WIN, "ui/header_win", "Level Complete!");
-        Headline(o, UiClips.LOSE, "ui/header_lose", "Out of bubbles!");
+        Headline(o, UiClips.WIN, "ui/header_win", GameTexts.LevelComplete);
+        Headline(o, UiClips.LOSE, "ui/header_lose", GameTexts.OutOfBubbles);
         var anim = o.AddComponent<LegacyAnimation>();
         anim.AddClip(UiClips.Win, UiClips.WIN).AddClip(UiClips.Lose, UiClips.LOSE);
         return anim;

@@ -41,7 +41,7 @@ public static class GameSceneSetup
 
     // The ready-go announcement, in canvas units of a 480×800 layout. The HUD is built by HudSetup.
     static readonly Vector2 ReadyAt = new(0f, 40f), ReadySize = new(400f, 92f), GoSize = new(280f, 140f);
-    public const string READY_TEXT = "Ready?", GO_TEXT = "Go!";
+    public const string READY_TEXT = GameTexts.Ready, GO_TEXT = GameTexts.Go;
 
     public static void Register() => SceneManager.Register(SCENE_NAME, BUILD_INDEX, Build);
 

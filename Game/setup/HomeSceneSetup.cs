@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternKits.Common;
 using LanternKits.Meta;
 using LanternKits.Platform;
 
@@ -35,7 +36,7 @@ public static class HomeSceneSetup
         }
         else
         {
-            var title = Label(canvas.gameObject, "Title", TitlePosition, TitleSize, "Lantern Kits", 64f, Palette.Paper);
+            var title = Label(canvas.gameObject, "Title", TitlePosition, TitleSize, GameTexts.GameTitle, 64f, Palette.Paper);
             title.outline = Palette.PaperBorder;
         }
 
@@ -46,21 +47,21 @@ public static class HomeSceneSetup
             face = play.gameObject.AddComponent<UIImage>();
             face.sprite = Sprites.Get(PlayButtonSprite);
             // The picture's lowest eighth is the button's depth; the label sits on the face above it.
-            Label(play.gameObject, "Label", new Vector2(0f, PlaySize.Y / 16f), PlaySize, "Play", 44f, Palette.Paper).outline = Palette.Ink;
+            Label(play.gameObject, "Label", new Vector2(0f, PlaySize.Y / 16f), PlaySize, GameTexts.Play, 44f, Palette.Paper).outline = Palette.Ink;
         }
         else
         {
             play.gameObject.AddComponent<UIImage>().color = Palette.PaperBorder;
             face = Box(play.gameObject, "Face", Vector2.Zero, PlaySize - new Vector2(2f * PlayBorder)).gameObject.AddComponent<UIImage>();
             face.color = Palette.ButtonAmber;
-            Label(play.gameObject, "Label", Vector2.Zero, PlaySize, "Play", 44f, Palette.Ink);
+            Label(play.gameObject, "Label", Vector2.Zero, PlaySize, GameTexts.Play, 44f, Palette.Ink);
         }
         var button = play.gameObject.AddComponent<UIButton>();
         button.targetGraphic = face;
         button.onClick.AddListener(controller.PlayHome);
 
         var note = Label(canvas.gameObject, "NotYetNote", PlayPosition + new Vector2(0f, -110f), new Vector2(440f, 50f),
-            "The levels are on their way!", 28f, Palette.Paper);
+            GameTexts.LevelsComing, 28f, Palette.Paper);
         note.outline = Palette.Ink;
         note.gameObject.SetActive(false);
         controller.notYetNote = note.gameObject;

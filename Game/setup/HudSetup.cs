@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternKits.Common;
 using LanternKits.Platform;
 using LanternKits.Play;
 
@@ -48,12 +49,12 @@ public static class HudSetup
 
         var score = UiKit.Box(bar.gameObject, "Score", ScorePosition, ScoreSize);
         UiKit.Pill(score.gameObject);
-        UiKit.Label(score.gameObject, "ScoreCaption", new Vector2(0f, 14f), new Vector2(120f, 13f), "SCORE", 11f, Palette.Glow);
+        UiKit.Label(score.gameObject, "ScoreCaption", new Vector2(0f, 14f), new Vector2(120f, 13f), GameTexts.ScoreCaption, 11f, Palette.Glow);
         controller.txtScore = UiKit.Label(score.gameObject, "ScoreText", new Vector2(0f, -5f), new Vector2(150f, 30f), "0", 27f,
             Color.white, outline: Palette.Ink);
 
         var level = UiKit.Box(bar.gameObject, "Level", LevelPosition, LevelSize).gameObject;
-        UiKit.Label(level, "LevelCaption", new Vector2(0f, 14f), new Vector2(70f, 15f), "LEVEL", 12f, Palette.PaperBorder);
+        UiKit.Label(level, "LevelCaption", new Vector2(0f, 14f), new Vector2(70f, 15f), GameTexts.LevelCaption, 12f, Palette.PaperBorder);
         var number = UiKit.Label(level, "LevelNumber", new Vector2(0f, -6f), new Vector2(70f, 30f), "", 27f, Palette.Ink);
         controller.txtLevelLabels = new UIText?[] { number };
 
@@ -180,13 +181,13 @@ public static class HudSetup
         banner.gameObject.AddComponent<UIGroup>().alpha = 0f;
         banner.gameObject.AddComponent<LegacyAnimation>().AddClip(UiClips.Banner, UiClips.BABY_SAVE_APPEAR);
         if (banner.sprite == null)
-            UiKit.Label(banner.gameObject, "Text", Vector2.Zero, new Vector2(280f, 60f), "Saved!", 40f, Palette.Ink);
+            UiKit.Label(banner.gameObject, "Text", Vector2.Zero, new Vector2(280f, 60f), GameTexts.Saved, 40f, Palette.Ink);
     }
 
     static SceneObject TenMovesLeftBanner(SceneObject canvas)
     {
         var banner = UiKit.Image(canvas, "TenMovesLeft", UiKit.RIBBON, new Vector2(0f, -40f), new Vector2(360f, 82f));
-        UiKit.Label(banner.gameObject, "Text", new Vector2(0f, 4f), new Vector2(260f, 40f), "10 moves left!", 30f, Color.white,
+        UiKit.Label(banner.gameObject, "Text", new Vector2(0f, 4f), new Vector2(260f, 40f), GameTexts.TenMovesLeft, 30f, Color.white,
             outline: Palette.Ink);
         banner.gameObject.AddComponent<UIGroup>();
         banner.gameObject.AddComponent<LegacyAnimation>().AddClip(UiClips.TenMovesLeft, UiClips.TEN_MOVES_LEFT_APPEAR);

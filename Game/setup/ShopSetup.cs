@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternKits.Common;
 using LanternKits.Meta;
 using LanternKits.Platform;
 
@@ -52,13 +53,13 @@ public static class ShopSetup
 
     static SceneObject ExtraPopup(CartController cart, SceneObject shop)
     {
-        var popup = Popup(shop, "ExtraBubblesPopup", "Out of bubbles!");
+        var popup = Popup(shop, "ExtraBubblesPopup", GameTexts.OutOfBubbles);
         UiKit.Image(popup, "Icon", "ui/booster_10moves", new Vector2(0f, 86f), new Vector2(120f, 120f));
         var message = UiKit.Label(popup, "Message", new Vector2(0f, -8f), new Vector2(330f, 70f), "", 22f, Palette.Ink);
         message.wrap = true;
         cart.txt10ExtraMessage = message;
 
-        var buy = UiKit.TextButton(popup, "BuyButton", new Vector2(0f, -104f), WideButton, UiKit.BUTTON_GREEN, "Buy 40", cart.Buy10Extra);
+        var buy = UiKit.TextButton(popup, "BuyButton", new Vector2(0f, -104f), WideButton, UiKit.BUTTON_GREEN, GameTexts.Buy(CoinManager.COST_10EXTRA), cart.Buy10Extra);
         var label = buy.gameObject.transform.Find("Label")!.gameObject.GetComponent<UIText>()!;
         // The price sits beside a coin on the button.
         label.rectTransform.anchoredPosition = new Vector2(-18f, WideButton.Y * 0.05f);
@@ -73,20 +74,20 @@ public static class ShopSetup
 
     static SceneObject NotEnoughPopup(CartController cart, SceneObject shop)
     {
-        var popup = Popup(shop, "NotEnoughPopup", "Not enough coins");
+        var popup = Popup(shop, "NotEnoughPopup", GameTexts.NotEnoughCoins);
         UiKit.Image(popup, "Coin", UiKit.COIN, new Vector2(0f, 82f), new Vector2(96f, 96f));
         UiKit.Label(popup, "Message", new Vector2(0f, -12f), new Vector2(350f, 90f),
-            "Ten more bubbles cost " + CoinManager.COST_10EXTRA + " coins.\nWin levels to earn more!", 21f, Palette.Ink).wrap = true;
-        UiKit.TextButton(popup, "OkButton", new Vector2(0f, -120f), WideButton, UiKit.BUTTON_ORANGE, "OK", cart.CloseWarning);
+            GameTexts.TenMoreCost(CoinManager.COST_10EXTRA), 21f, Palette.Ink).wrap = true;
+        UiKit.TextButton(popup, "OkButton", new Vector2(0f, -120f), WideButton, UiKit.BUTTON_ORANGE, GameTexts.Ok, cart.CloseWarning);
         return popup;
     }
 
     static SceneObject ConfirmPopup(CartController cart, SceneObject shop)
     {
-        var popup = Popup(shop, "ConfirmPopup", "Ten more bubbles!");
+        var popup = Popup(shop, "ConfirmPopup", GameTexts.TenMoreBubbles);
         UiKit.Image(popup, "Icon", "ui/booster_10moves", new Vector2(0f, 80f), new Vector2(120f, 120f));
-        UiKit.Label(popup, "Message", new Vector2(0f, -14f), new Vector2(330f, 60f), "Go and save the kits!", 24f, Palette.Ink).wrap = true;
-        UiKit.TextButton(popup, "PlayOnButton", new Vector2(0f, -120f), WideButton, UiKit.BUTTON_GREEN, "Play on", cart.CloseConfirmPopup);
+        UiKit.Label(popup, "Message", new Vector2(0f, -14f), new Vector2(330f, 60f), GameTexts.GoSaveTheKits, 24f, Palette.Ink).wrap = true;
+        UiKit.TextButton(popup, "PlayOnButton", new Vector2(0f, -120f), WideButton, UiKit.BUTTON_GREEN, GameTexts.PlayOn, cart.CloseConfirmPopup);
         return popup;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternKits.Common;
 using LanternKits.Meta;
 using LanternKits.Platform;
 
@@ -24,7 +25,7 @@ public static class StartSceneSetup
     static void BuildPlainPicture()
     {
         var root = new SceneObject("StartupPicture");
-        SceneBasics.CreateText("Title", "Lantern Kits", new Vector3(0f, 1.2f, 0f), 0.72f, Palette.Paper, bold: true, outline: Palette.PaperBorder, parent: root);
+        SceneBasics.CreateText("Title", GameTexts.GameTitle, new Vector3(0f, 1.2f, 0f), 0.72f, Palette.Paper, bold: true, outline: Palette.PaperBorder, parent: root);
         Color[] lanterns = { Palette.LanternRed, Palette.LanternBlue, Palette.LanternGreen, Palette.LanternYellow };
         var light = new Sprite("lantern-light", null, 70, 70);
         for (var i = 0; i < lanterns.Length; i++)

@@ -1,6 +1,7 @@
 using LanternKits.Meta;
 using LanternKits.Platform;
 using System.Numerics;
+using LanternKits.Common;
 
 namespace LanternKits.Setup;
 
@@ -15,7 +16,7 @@ public static class TransitionSceneSetup
         var canvas = new SceneObject("LoadingCanvas");
         if (Sprites.Exists(PictureSprite))
             SceneBasics.CreateBackdrop("LoadingPicture", Sprites.Get(PictureSprite), cam).transform.SetParent(canvas.transform, true);
-        var text = SceneBasics.CreateText("LoadingText", "Loading…", new Vector3(0f, -3.2f, 0f), 0.45f, Palette.Paper, bold: true,
+        var text = SceneBasics.CreateText("LoadingText", GameTexts.Loading, new Vector3(0f, -3.2f, 0f), 0.45f, Palette.Paper, bold: true,
             outline: Palette.Ink, parent: canvas);
         text.sortingOrder = 10;
         var controller = new SceneObject("LoadingSceneController").AddComponent<LoadingSceneController>();

@@ -1,3 +1,4 @@
+using LanternKits.Common;
 using SkiaSharp;
 
 namespace LanternKits.ArtGen;
@@ -143,11 +144,13 @@ static partial class SceneArt
         FloatingBubble(c, 300, 1350, 32, Palette.Yellow, "star", 0.85f);
     }
 
+    static readonly string[] TitleWords = GameTexts.GameTitle.Split(' ');
+
     /// <summary>The lettered title: "Lantern" arched over a bigger "Kits", gold on a plum outline with a paper-cream edge.</summary>
     static void Title(SKCanvas c, float cx, float cy, float s)
     {
-        using var top = Lettering.Arched("Lantern", cx, cy - 10 * s, 180 * s, 1100 * s, Lettering.Display, 2 * s);
-        using var bottom = Lettering.Arched("Kits", cx, cy + 200 * s, 230 * s, 1600 * s, Lettering.Display, 6 * s);
+        using var top = Lettering.Arched(TitleWords[0], cx, cy - 10 * s, 180 * s, 1100 * s, Lettering.Display, 2 * s);
+        using var bottom = Lettering.Arched(TitleWords[1], cx, cy + 200 * s, 230 * s, 1600 * s, Lettering.Display, 6 * s);
         // An oval glow that fades out well inside the logo's own picture.
         Draw.With(c, SKMatrix.CreateScale(1.75f, 1f, cx, cy + 40 * s), () => Draw.Glow(c, cx, cy + 40 * s, 250 * s, Palette.Alpha(Palette.WindowGlow, 0.5f)));
         foreach (var letters in new[] { top, bottom })

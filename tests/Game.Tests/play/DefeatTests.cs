@@ -50,7 +50,7 @@ public sealed class DefeatTests
         var scene = Open(moves: 1, coins: 100);
         var c = scene.Controller;
         var cart = ShootLastMoveAndWaitForTheOffer(scene);
-        Assert.Equal("The only 1 pet to save\r\nGet 10 bubbles to save it", cart.txt10ExtraMessage!.text);
+        Assert.Equal("Only 1 kit left to save!\nGet 10 more bubbles to free it.", cart.txt10ExtraMessage!.text);
         Assert.Equal("Buy 40", cart.txtPrice10Extra!.text);
         Assert.Equal("100", cart.coinNumbers[0]!.text);
 

@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Text;
+
+namespace LanternKits.Common;
+
+/// <summary>
+/// Every word a player reads on screen, in one place: the scene set-ups, the controllers and the art tool (which
+/// letters the banners) all take their texts from here. Save keys, file names, animation names and log lines are
+/// not texts for the player and stay where they are used.
+/// </summary>
+public static class GameTexts
+{
+    public const string GameTitle = "Lantern Kits";
+
+    // Home and loading
+    public const string Play = "Play";
+    public const string LevelsComing = "The levels are on their way!";
+    public const string Loading = "Loading…";
+
+    // In play
+    public const string ScoreCaption = "SCORE";
+    public const string LevelCaption = "LEVEL";
+    public const string Ready = "Ready?";
+    public const string Go = "Go!";
+    public const string Saved = "Saved!";
+    public const string TenMovesLeft = "10 moves left!";
+    public const string MovesTaken = "-2";
+    public const string MovesGiven = "+2";
+
+    // End of a level
+    public const string LevelComplete = "Level Complete!";
+    public const string NextLevel = "Next level";
+    public const string OutOfBubbles = "Out of bubbles!";
+    public const string TryAgainHeader = "Try Again";
+    public const string KitsStillWaiting = "The kits are still waiting for you";
+    public const string TryAgain = "Try again";
+    public const string RateTitle = "Enjoying Lantern Kits?";
+    public const string RateText = "A few kind words help the kits find new friends.";
+    public const string Rate = "Rate";
+    public const string Later = "Later";
+
+    // Shop
+    public const string NotEnoughCoins = "Not enough coins";
+    public const string TenMoreBubbles = "Ten more bubbles!";
+    public const string GoSaveTheKits = "Go and save the kits!";
+    public const string PlayOn = "Play on";
+    public const string Ok = "OK";
+
+    /// <summary>The price on a buy button.</summary>
+    public static string Buy(int coins) => "Buy " + coins.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Why the player cannot buy ten more bubbles.</summary>
+    public static string TenMoreCost(int coins)
+        => "Ten more bubbles cost " + coins.ToString(CultureInfo.InvariantCulture) + " coins.\nWin levels to earn more!";
+
+    /// <summary>The offer of ten more bubbles, naming the kits still to free; writes into a reused builder.</summary>
+    public static void ExtraBubblesOffer(StringBuilder into, int kitsLeft)
+    {
+        into.Clear();
+        if (kitsLeft <= 1) into.Append("Only 1 kit left to save!\nGet 10 more bubbles to free it.");
+        else into.Append("Only ").Append(kitsLeft).Append(" kits left to save!\nGet 10 more bubbles to free them.");
+    }
+
+    // Shop offers still to come: the rating reward and the booster descriptions of the play dialog.
+    public const string RateApp = "Rate the game";
+    public const string SuperAimDescription = "Extends your aim, which gives you expert accuracy";
+    public const string SuperSwapDescription = "Lets you see an extra bubble in your queue";
+
+    /// <summary>The line under a free-coins offer: "Rate the game to get 30 coins".</summary>
+    public static string FreeCoinsOffer(string offer, int coins)
+        => offer + " to get " + coins.ToString(CultureInfo.InvariantCulture) + " coins";
+
+    /// <summary>
+    /// The tutorial's lines by field name (level, step, line); a name without a line of its own shows nothing.
+    /// </summary>
+    public static string Tutorial(string field) => TutorialLines.TryGetValue(field, out var line) ? line : "";
+
+    static readonly Dictionary<string, string> TutorialLines = new()
+    {
+        ["tutorial_1_1_1"] = "Tap where you want to throw!",
+        ["tutorial_1_1_2"] = "Match 3 bubbles of the same colour to pop them!",
+        ["tutorial_1_2_1"] = "Tap Play to start a level",
+        ["tutorial_1_2_2"] = "Rescue all the kits to win",
+        ["tutorial_1_2_3"] = "Complete the level before you run out of bubbles",
+        ["tutorial_1_3_1"] = "Tap here to switch bubbles!",
+        ["tutorial_1_4_1"] = "Bounce off walls to make skill shots!",
+        ["tutorial_1_5_1"] = "Fill lanterns by popping or dropping bubbles of their colour!",
+        ["tutorial_1_5_2"] = "Tap the lantern to activate Fire!",
+        ["tutorial_1_5_3"] = "Fire explodes when it lands!",
+        ["tutorial_1_6_1"] = "Fire explodes when popped!",
+        ["tutorial_1_7_1"] = "Tap an empty lantern to fill it instantly!",
+        ["tutorial_1_7_2"] = "You can refill a lantern with coins.",
+        ["tutorial_1_8_1"] = "The Vine grows up when you throw it!",
+        ["tutorial_1_8_2"] = "Tap the lantern to activate Vine!",
+        ["tutorial_1_9_1"] = "The Vine clears bubbles when popped!",
+        ["tutorial_1_10_1"] = "Combine lanterns to create a Combo Blast!",
+        ["tutorial_1_10_2"] = "A Combo Blast pops more bubbles!",
+        ["tutorial_2_1_1"] = "Metal bubbles cannot be matched. Drop them by popping the bubbles around them!",
+        ["tutorial_2_2_1"] = "A Rainbow bubble matches any colour!",
+        ["tutorial_2_3_1"] = "The Super Aim gives you more precise aiming, even off wall bounces!",
+        ["tutorial_2_3_2"] = "The Super Aim gives you more precise aiming, even off wall bounces!",
+        ["tutorial_2_4_2"] = "The Super Swap lets you see the next 3 bubbles and swap between them!",
+        ["tutorial_2_5_1"] = "Water washes away an entire row of bubbles!",
+        ["tutorial_2_5_2"] = "Tap the lantern to activate Water!",
+        ["tutorial_2_6_1"] = "Water washes away an entire row of bubbles when popped!",
+        ["tutorial_2_7_1"] = "The more lanterns you combine, the bigger the blast!",
+        ["tutorial_2_7_2"] = "Combine lanterns to create a Super Combo Blast!",
+        ["tutorial_2_7_3"] = "The more lanterns you combine, the bigger the blast!",
+        ["tutorial_2_8_1"] = "Sun shoots rays in 3 directions!",
+        ["tutorial_2_8_2"] = "Tap the lantern to activate Sun!",
+        ["tutorial_2_10_1"] = "Combine all the lanterns to create an Ultra Combo Blast!",
+        ["tutorial_3_1_1"] = "Pop bubbles next to a frozen bubble to thaw its ice!",
+        ["tutorial_3_2_1"] = "Unleash the Dragon to clear 9 rows of bubbles!",
+        ["tutorial_4_1_1"] = "Avoid Spike bubbles - they pop any unmatched bubble that touches them!",
+        ["tutorial_5_1_1"] = "Bumpers bounce away the bubbles that come their way",
+        ["tutorial_6_1_1"] = "Question bubbles change colour every move!",
+        ["tutorial_7_1_1"] = "Pop the bubble with the lock on it to break the chain!",
+        ["tutorial_7_1_2"] = "Remember to use lanterns! They can help you break locks!",
+        ["tutorial_8_1_1"] = "Don't pop the dog's bubble, or he will steal 2 of your bubbles!",
+        ["tutorial_9_1_1"] = "Pop the + bubble to get 2 more bubbles!",
+        ["tutorial_10_1_1"] = "Don't pop the Death bubbles, or the level is over!",
+        ["tutorial_22_1_1"] = "Whoa, look! New bubble colours. Pop them!",
+    };
+}
