@@ -15,9 +15,11 @@ sealed class DrawPainter : IDisposable
 
     public void Paint(IReadOnlyList<DrawItem> items)
     {
+        var clip = 0f;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            if (item.clipTop != clip) clip = Clip(clip, item.clipTop);
             switch (item.kind)
             {
                 case DrawKind.Sprite: PaintSprite(in item); break;
@@ -30,6 +32,17 @@ sealed class DrawPainter : IDisposable
                     break;
             }
         }
+        if (clip != 0f) Raylib.EndScissorMode();
+    }
+
+    /// <summary>Paints nothing above screen y <paramref name="top"/> from now on (0: everywhere); returns it.</summary>
+    static float Clip(float current, float top)
+    {
+        if (current != 0f) Raylib.EndScissorMode();
+        if (top == 0f) return 0f;
+        var y = (int)MathF.Round(top);
+        Raylib.BeginScissorMode(0, y, Screen.width, Math.Max(0, Screen.height - y));
+        return top;
     }
 
     void PaintSprite(in DrawItem item)

@@ -43,15 +43,30 @@ public sealed partial class BubbleBoard
         lengthY = mapData.mapSizeY + SPARE_ROWS;
         _bubblesArray = new Bubble?[lengthY, COLUMNS];
 
+        currentLoadState = 0;
+        UpdateLoadingMap();
+        StartInView();
+
         var cam = Camera.Main;
         if (cam != null)
         {
             var c = cam.transform.position;
             cam.transform.position = new Vector3(c.X, MathF.Max(tmpTransform.position.Y + GameplayController.TopLimit + 1.5f, 0f), c.Z);
         }
+    }
 
-        currentLoadState = 0;
-        UpdateLoadingMap();
+    /// <summary>
+    /// A level whose lowest rows are empty would start with its bubbles above the screen: the board never starts
+    /// higher than where it comes to rest after a shot. Boards that hang lower than that are left where they are.
+    /// </summary>
+    void StartInView()
+    {
+        var rest = RestHeight();
+        if (rest >= TopDest) return;
+        TopDest = rest;
+        var p = tmpTransform.position;
+        tmpTransform.position = new Vector3(p.X, rest, p.Z);
+        UpdateBoardedBubbles();
     }
 
     /// <summary>Creates every remaining record of the level, in file order.</summary>

@@ -60,10 +60,7 @@ public sealed partial class BubbleBoard
         float dest;
         if (d == 0f)
         {
-            var pitch = RowPitch;
-            var span = GameplayController.TopLimit - GameplayController.BotLimit;
-            if (pitch * (mapData.mapSizeY + 1 - lowestBubbleY) < span) dest = GameplayController.TopLimit;
-            else dest = pitch * (mapData.mapSizeY + 2 - lowestBubbleY) + GameplayController.BotLimit;
+            dest = RestHeight();
 
             if (MathF.Abs(tmpTransform.position.Y - dest) < AT_REST)
             {
@@ -112,6 +109,18 @@ public sealed partial class BubbleBoard
         UpdateBoardedBubbles();
         isMoving = false;
         if (_gameplayController != null) _gameplayController.isShooting = false;
+    }
+
+    /// <summary>
+    /// Where the board's origin comes to rest for its present lowest row: at the top limit while every row fits
+    /// between the limits, otherwise so that the lowest row sits two row pitches above the bottom limit.
+    /// </summary>
+    public float RestHeight()
+    {
+        var pitch = RowPitch;
+        var span = GameplayController.TopLimit - GameplayController.BotLimit;
+        if (pitch * (mapData.mapSizeY + 1 - lowestBubbleY) < span) return GameplayController.TopLimit;
+        return pitch * (mapData.mapSizeY + 2 - lowestBubbleY) + GameplayController.BotLimit;
     }
 
     /// <summary>One frame of the glide toward <paramref name="dest"/>; false once the board is there.</summary>

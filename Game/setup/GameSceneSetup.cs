@@ -71,6 +71,8 @@ public static class GameSceneSetup
         controller.BubblePrefab = bubblePrefab;
         controller.ModePuzzlePrefab = BoardTemplates.CreateModePuzzlePrefab(bubblePrefab);
         controller.BoardAttachPoint = new SceneObject("BoardAttachPoint").transform;
+        // Rows above the play area hide under the HUD and show nowhere else, not even in the strip above it.
+        controller.BoardAttachPoint.gameObject.AddComponent<DrawClip>().topAboveCamera = CAMERA_SIZE - HudSetup.BarBottomBelowTop(cam);
 
         var launcher = BuildLauncher(controller);
         BuildTouchAreas(controller);

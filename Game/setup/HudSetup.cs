@@ -26,6 +26,8 @@ public static class HudSetup
     public const float MOVES_LEFT_SIZE = 0.42f, MOVES_PLATE_WIDTH = 0.72f;
 
     static readonly Vector2 BarSize = new(-8f, 104f);
+    /// <summary>The bar hangs this far below the top of the view.</summary>
+    const float BAR_TOP_GAP = 4f;
     static readonly Vector2 ScorePosition = new(-118f, 23f), ScoreSize = new(170f, 48f);
     static readonly Vector2 LevelPosition = new(8f, 23f), LevelSize = new(70f, 48f);
     static readonly Vector2 KitPosition = new(134f, 23f), KitSize = new(150f, 50f);
@@ -38,11 +40,14 @@ public static class HudSetup
     static readonly Vector2 FlagSize = new(16f, 30f), BarStarSize = new(22f, 22f);
     const float FLAG_FOOT = 0.05f;
 
+    /// <summary>World distance from the top of the view down to the HUD bar's lower edge.</summary>
+    public static float BarBottomBelowTop(Camera camera) => (BAR_TOP_GAP + BarSize.Y) * 2f * camera.orthographicSize / HUD_HEIGHT_UNITS;
+
     /// <summary>Builds the HUD for <paramref name="controller"/> under the camera and fills the controller's HUD fields.</summary>
     public static void Build(GameplayController controller, Camera camera)
     {
         var hud = BuildCanvas(camera);
-        var bar = UiKit.Anchored(hud.gameObject, "TopBar", new Vector2(0.5f, 1f), new Vector2(0f, -4f), BarSize);
+        var bar = UiKit.Anchored(hud.gameObject, "TopBar", new Vector2(0.5f, 1f), new Vector2(0f, -BAR_TOP_GAP), BarSize);
         bar.anchorMin = new Vector2(0f, 1f);
         bar.anchorMax = new Vector2(1f, 1f);
         UiKit.Panel(bar.gameObject);

@@ -29,6 +29,8 @@ public struct DrawItem
     public bool bold;
     /// <summary>Drawing layer: world items first by sorting order, then the UI.</summary>
     public int layer;
+    /// <summary>Screen y above which nothing of the item is painted; 0 paints all of it.</summary>
+    public float clipTop;
     /// <summary>Who asked for it (tests look items up by object name).</summary>
     public SceneObject? source_object;
 }

@@ -14,6 +14,7 @@ public sealed class DrawList
     readonly List<SortKey> keys = new(1024);
     readonly List<float> depths = new(1024);
     readonly List<DrawItem> sorted = new(1024);
+    readonly List<DrawClip> clips = new();
     static readonly List<IDrawCollector> collectors = new();
 
     public IReadOnlyList<DrawItem> Items => sorted;
@@ -32,6 +33,7 @@ public sealed class DrawList
         depths.Clear();
         keys.Clear();
         sorted.Clear();
+        clips.Clear();
         var cam = Camera.Main;
         if (cam != null)
         {
@@ -42,7 +44,9 @@ public sealed class DrawList
                 var c = comps[i];
                 if (c is SpriteRenderer sr) AddSprite(sr, cam, ppu);
                 else if (c is TextMesh tm) AddText(tm, cam, ppu);
+                else if (c is DrawClip clip && clip.isActiveAndEnabled) clips.Add(clip);
             }
+            if (clips.Count > 0) ApplyClips(cam);
         }
         for (var i = 0; i < items.Count; i++) keys.Add(new SortKey(items[i].layer, depths[i], i));
         // The key compares itself: sorting with a comparer object would allocate a delegate every frame.
@@ -50,6 +54,31 @@ public sealed class DrawList
         for (var i = 0; i < keys.Count; i++) sorted.Add(items[keys[i].index]);
         foreach (var col in collectors) col.Collect(sorted);
         return sorted;
+    }
+
+    /// <summary>Items of objects carried by a clip get its line; the nearest clip above an object wins.</summary>
+    void ApplyClips(Camera cam)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var o = items[i].source_object;
+            for (var t = o?.transform; t != null; t = t.Parent)
+            {
+                var clip = ClipOn(t.gameObject);
+                if (clip == null) continue;
+                var item = items[i];
+                item.clipTop = MathF.Max(0f, ToScreen(cam, new Vector3(0f, clip.WorldTop(cam), 0f)).Y);
+                items[i] = item;
+                break;
+            }
+        }
+    }
+
+    DrawClip? ClipOn(SceneObject o)
+    {
+        for (var k = 0; k < clips.Count; k++)
+            if (clips[k].gameObject == o) return clips[k];
+        return null;
     }
 
     static Vector2 ToScreen(Camera cam, Vector3 world)

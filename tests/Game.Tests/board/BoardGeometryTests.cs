@@ -60,6 +60,28 @@ public class BoardGeometryTests
     }
 
     [Theory]
+    // top row, lowest row, board origin at the start in row pitches (0: the top limit)
+    // Rows from row 0 hang as the level's height puts them, one pitch above the bottom limit.
+    [InlineData(18, 0, 19)]
+    [InlineData(18, 1, 19)]
+    // Empty rows at the bottom: the board starts where it rests, the lowest row two pitches up.
+    [InlineData(18, 9, 11)]
+    [InlineData(12, 4, 10)]
+    // A short picture high in a tall grid hangs from the top limit with all of it in view.
+    [InlineData(10, 5, 0)]
+    [InlineData(6, 3, 0)]
+    public void ALevelStartsWithItsLowestRowInView(int top, int lowest, int originPitches)
+    {
+        var s = BoardScene.With(BoardScene.Cells(0, (0, top), (0, lowest)));
+        var expected = originPitches == 0 ? GameplayController.TopLimit : originPitches * BoardScene.Pitch;
+
+        Assert.Equal(expected, s.Board.transform.position.Y, 4);
+        Assert.Equal(expected, s.Board.TopDest, 4);
+        Assert.Equal(expected - (top - lowest) * BoardScene.Pitch, GameplayController.LowestBubblePos, 4);
+        Assert.Equal(expected + 4.5f, s.Camera.transform.position.Y, 4);
+    }
+
+    [Theory]
     // from, direction, to; "none" where the neighbour lies outside the grid
     [InlineData(0, 1, BoardNeighbour.UpperLeft, 0, 2)]
     [InlineData(0, 1, BoardNeighbour.UpperRight, 1, 2)]
