@@ -1,4 +1,3 @@
-using System.Numerics;
 using LanternKits.Bubbles;
 using LanternKits.Platform;
 
@@ -32,7 +31,7 @@ public sealed partial class BubbleBoard
         var prize = prizes[GameRandom.Range(0, prizes.Count)];
         if (prize.B == -1)
         {
-            if (prize.A >= Bubble.FIRE && prize.A <= Bubble.SUN) root.transform.localScale = Vector3.One;
+            // An element prize keeps the bubble scale, drawn like the element bubbles the level places.
             root.SetBubbleColor(prize.A, 0, false, 0, -1);
             root.UpdateEffectID(prize.A);
         }

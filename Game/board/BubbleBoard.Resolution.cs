@@ -191,18 +191,27 @@ public sealed partial class BubbleBoard
             b.markedToKill = true;
             TakeOffGrid(b);
 
+            // A question, smoke or cannon bubble may carry a marker too: it leaves its register and its marker counts.
             if (b.dataValue == Bubble.QUESTION) ctrl?.lstQuestion.Remove(b);
             else if (b.IsSmoke()) ctrl?.RemoveToLstSmokeBubble(b);
             else if (b.IsCannon()) UnregisterCannon(b);
-            else if (b.subID == Bubble.MARKER_BAD_BOON) { if (ctrl != null) ctrl.ReduedShootBubble++; }
-            else if (b.subID == Bubble.MARKER_PLUS_MOVES) { if (ctrl != null) ctrl.AddedShootBubble++; }
-            else if (b.subID == Bubble.MARKER_KIT) ctrl?.AddRecuedKitBubble();
-            else if (b.subID == Bubble.MARKER_LANTERN_FILL)
-            {
-                if (!lanternMarkerSeen) movingDelay += LANTERN_FILL_DELAY;
-                lanternMarkerSeen = true;
-            }
             else if (b.ID == Bubble.CLOUD) _CloudBubbles.Remove(b);
+            switch (b.subID)
+            {
+                case Bubble.MARKER_BAD_BOON:
+                    if (ctrl != null) ctrl.ReduedShootBubble++;
+                    break;
+                case Bubble.MARKER_PLUS_MOVES:
+                    if (ctrl != null) ctrl.AddedShootBubble++;
+                    break;
+                case Bubble.MARKER_KIT:
+                    ctrl?.AddRecuedKitBubble();
+                    break;
+                case Bubble.MARKER_LANTERN_FILL:
+                    if (!lanternMarkerSeen) movingDelay += LANTERN_FILL_DELAY;
+                    lanternMarkerSeen = true;
+                    break;
+            }
 
             b.DisconnectBubble(true);
             ctrl?.AddBubbleToKillList(b);

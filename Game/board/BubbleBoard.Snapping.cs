@@ -350,6 +350,8 @@ public sealed partial class BubbleBoard
                     break;
                 case Bubble.LANTERN_DRAIN:
                     CondemnTouched(n);
+                    // This landing has emptied the lanterns for every drain bubble it touched; their pops do not again.
+                    n.lanternsDrained = true;
                     if (!lanternsDrained)
                     {
                         lanternsDrained = true;

@@ -17,5 +17,8 @@ public sealed partial class Bottle : SceneComponent
     public void AppearBottles() { }
 
     /// <summary>Empties every lantern in use (a lantern-drain bubble was hit).</summary>
-    public void DrainLanterns() { }
+    public void DrainLanterns() => timesDrained++;
+
+    /// <summary>Times the lanterns were drained in this level.</summary>
+    public int timesDrained;
 }

@@ -143,8 +143,9 @@ public sealed partial class Bubble
                 ShowingPart.transform.GetChild(0).gameObject.SetActive(true);
             yield return Wait.Seconds(zeroPointFive);
         }
-        else if (ID == LANTERN_DRAIN)
+        else if (ID == LANTERN_DRAIN && !lanternsDrained)
         {
+            lanternsDrained = true;
             Controller?.bottles?.DrainLanterns();
         }
         if (dataValue == QUESTION || IsCannon()) SetChildrenActive(ShowingPart, false);

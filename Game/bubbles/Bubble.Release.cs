@@ -104,6 +104,12 @@ public sealed partial class Bubble
             AccessoryPart = null;
             a_transform = null;
         }
+        else if (hidden != null && SceneObject.Exists(AccessoryPart))
+        {
+            // The marker (a kit, say) moves onto the bubble the lock held, where its pop and fall find it.
+            AccessoryPart!.transform.SetParent(hidden.transform, true);
+            a_transform = AccessoryPart.transform;
+        }
     }
 
     /// <summary>The lock's chains open one after another.</summary>

@@ -67,6 +67,8 @@ public sealed partial class Bubble : SceneComponent
     public bool isInSpecialList;
     public bool isBounced;
     public bool isForceKill;
+    /// <summary>A lantern-drain bubble that has already emptied the lanterns.</summary>
+    public bool lanternsDrained;
     public List<Bubble> linkedBubbles = new();
     /// <summary>What this bubble's fire power burnt.</summary>
     public List<Bubble> linkedSpecialList = new();

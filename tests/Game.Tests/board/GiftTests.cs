@@ -28,7 +28,8 @@ public class GiftTests
             {
                 case Bubble.FIRE:
                     Assert.Equal(Bubble.EFFECT_FIRE, gift.effectID);
-                    Assert.Equal(1f, gift.transform.localScale.X);
+                    // Drawn at the scale of the element bubbles the level places.
+                    Assert.Equal(Bubble.BUBBLE_SCALE, gift.transform.localScale.X);
                     break;
                 case Bubble.BLUE when giftKind == 66:
                     Assert.Equal(Bubble.MARKER_KIT, gift.subID);
