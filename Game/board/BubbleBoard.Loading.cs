@@ -26,7 +26,7 @@ public sealed partial class BubbleBoard
     {
         didFinishLoading = false;
         var level = GlobalData.GetCurrentLevel();
-        if (!GlobalData.PreloadedMapData.TryGetValue(level, out var data))
+        if (!GlobalData.TryGetMapData(level, out var data))
         {
             // An unusable level file was left out of the cache; an empty board still lets the scene go on.
             Log.Error($"Board: level {level} has no level data; the board stays empty");

@@ -37,6 +37,7 @@ public static class LevelCheck
             if (markers.Count > 0) line.Append($", markers {string.Join(" ", markers)}");
             output.WriteLine(line.ToString());
             foreach (var p in problems) output.WriteLine($"     level {level} {file}: {p}");
+            foreach (var w in Warnings(data)) output.WriteLine($"     level {level} {file}: warning: {w}");
             if (problems.Count > 0) bad++;
         }
         output.WriteLine($"{GlobalData.LEVEL_COUNT - bad} of {GlobalData.LEVEL_COUNT} levels good; kinds used: {string.Join(" ", kindsSeen)}");
@@ -52,13 +53,11 @@ public static class LevelCheck
         if (data.moves <= 0) problems.Add("no moves");
         if (!(data.targets[0] <= data.targets[1] && data.targets[1] <= data.targets[2])) problems.Add("star targets do not rise");
 
-        var cells = new HashSet<(int, int)>();
         var hasCannon = false;
         for (var i = 0; i < data.bubbleData.Count; i++)
         {
             var (x, y, kind, marker, value) = (data.bubbleData[i][0], data.bubbleData[i][1], data.bubbleData[i][2], data.bubbleData[i][3], data.bubbleData[i][4]);
             var at = $"Bubble[{i}] at ({x}, {y})";
-            if (!cells.Add((x, y))) problems.Add($"{at}: a second bubble in the same cell");
             if (x == 11 && (y & 1) == 1) problems.Add($"{at}: column 11 of a shifted row lies on the screen edge");
             if (!IsKnownKind(kind)) problems.Add($"{at}: unknown kind {kind}");
             if (!Markers.Contains(marker)) problems.Add($"{at}: unknown marker {marker}");
@@ -86,14 +85,36 @@ public static class LevelCheck
             foreach (var p in prizes)
             {
                 if (!IsKnownKind(p.Kind) || MapData.RandomListIndex(p.Kind) >= 0) problems.Add($"gift {gift}: prize of unknown kind {p.Kind}");
-                // The kit count is fixed when the level loads; a kit handed out later would overshoot it.
-                if (p.Marker == MapData.KIT_MARKER) problems.Add($"gift {gift}: a prize carries a kit");
             }
         }
 
         var loose = Unsupported(data);
         if (loose.Count > 0) problems.Add($"{loose.Count} bubbles hang from nothing, first at ({loose[0].x}, {loose[0].y})");
         return problems;
+    }
+
+    /// <summary>
+    /// What the game takes in its stride but a level designer would want to hear about: a second record on a
+    /// taken cell (the board keeps the first and logs), a gift prize carrying a kit (the kit count was fixed
+    /// when the level loaded, so it would overshoot it).
+    /// </summary>
+    public static List<string> Warnings(MapData data)
+    {
+        var warnings = new List<string>();
+        var cells = new HashSet<(int, int)>();
+        for (var i = 0; i < data.bubbleData.Count; i++)
+        {
+            var (x, y) = (data.bubbleData[i][0], data.bubbleData[i][1]);
+            if (!cells.Add((x, y))) warnings.Add($"Bubble[{i}] at ({x}, {y}): a second bubble in the same cell");
+        }
+        for (var gift = GiftDatabase.FIRST_GIFT_KIND; gift <= GiftDatabase.LAST_GIFT_KIND; gift++)
+        {
+            var section = GiftDatabase.Section(data.gift, gift);
+            if (section == null) continue;
+            foreach (var p in GiftDatabase.EnabledPrizes(section))
+                if (p.Marker == MapData.KIT_MARKER) warnings.Add($"gift {gift}: a prize carries a kit");
+        }
+        return warnings;
     }
 
     // Everything must hang from the top row or from a cloud; the rest would fall at the first pop.

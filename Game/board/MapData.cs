@@ -69,8 +69,8 @@ public sealed partial class MapData
         Clear();
         try
         {
-            var text = Resources.LoadText(path) ?? throw new LevelFileException("(file)", "missing or unreadable");
-            Read(text);
+            var bytes = Resources.LoadBytes(path, MAX_FILE_BYTES) ?? throw new LevelFileException("(file)", "missing or unreadable");
+            Read(bytes);
             LoadError = null;
             foreach (var (record, placeholder) in PlaceholdersWithoutColours())
                 Log.Warning($"Level {level} ({path}): Bubble[{record}] placeholder {placeholder} has no colours in its random list");
@@ -78,11 +78,21 @@ public sealed partial class MapData
         }
         catch (LevelFileException e)
         {
-            Clear();
-            LoadError = $"key {e.Key}: {e.Message}";
-            Log.Error($"Level {level} ({path}) not loaded: {LoadError}");
-            return false;
+            return Fail(level, path, $"key {e.Key}: {e.Message}");
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Whatever else a damaged file sets off stays this level's fault; the other levels still load.
+            return Fail(level, path, $"key (file): {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    bool Fail(int level, string path, string error)
+    {
+        Clear();
+        LoadError = error;
+        Log.Error($"Level {level} ({path}) not loaded: {LoadError}");
+        return false;
     }
 
     /// <summary>
@@ -155,11 +165,11 @@ public sealed partial class MapData
         {
             var profile = new List<int>(8)
             {
-                ParseInt(range[i], "@cannonRange"),
-                ParseInt(freq[i], "@cannonFreq"),
+                InRange(ParseInt(range[i], "@cannonRange"), "@cannonRange", 0, MAX_CANNON_RANGE),
+                InRange(ParseInt(freq[i], "@cannonFreq"), "@cannonFreq", 0, MAX_CANNON_FREQ),
             };
             for (var c = 0; c < chances.Length; c++)
-                if (chances[c][i] != "0") profile.Add(ChanceColors[c]);
+                if (Chance(chances[c][i], CannonChanceKeys[c])) profile.Add(ChanceColors[c]);
             canon.Add(profile);
         }
     }
@@ -179,9 +189,21 @@ public sealed partial class MapData
         {
             var list = new List<int>(6);
             for (var c = 0; c < chances.Length; c++)
-                if (chances[c][i] != "0") list.Add(ChanceColors[c]);
+                if (Chance(chances[c][i], RandomChanceKeys[c])) list.Add(ChanceColors[c]);
             randomlist.Add(list);
         }
+    }
+
+    static readonly string[] CannonChanceKeys =
+        { "@cannonBlueChance", "@cannonRedChance", "@cannonYellowChance", "@cannonGreenChance", "@cannonPurpleChance", "@cannonPinkChance" };
+    static readonly string[] RandomChanceKeys =
+        { "@randomBlueChance", "@randomRedChance", "@randomYellowChance", "@randomGreenChance", "@randomPurpleChance", "@randomPinkChance" };
+
+    // A chance field switches its colour on unless it is exactly "0"; it must still be a whole number in range.
+    static bool Chance(string field, string key)
+    {
+        InRange(ParseInt(field, key), key, 0, MAX_CHANCE);
+        return field != "0";
     }
 
     static string[] Fields(string value, string key, int needed)

@@ -32,33 +32,45 @@ public static partial class GlobalData
 
     public static void SetCurrentLevel(int lvl) => Level = lvl;
 
-    /// <summary>The cached data of a level, when its file was usable.</summary>
-    public static bool TryGetMapData(int level, out MapData data) => PreloadedMapData.TryGetValue(level, out data!);
+    /// <summary>
+    /// The data of a level, when its file is usable. Before the home screen has read every level (a start
+    /// straight into one level) only the level asked for is read, once.
+    /// </summary>
+    public static bool TryGetMapData(int level, out MapData data)
+    {
+        if (PreloadedMapData.TryGetValue(level, out data!)) return true;
+        if (DataLoaded || level < 1 || level > LEVEL_COUNT || UnloadableLevels.ContainsKey(level)) return false;
+        LoadLevel(level);
+        return PreloadedMapData.TryGetValue(level, out data!);
+    }
 
-    public static bool IsLevelAvailable(int level) => PreloadedMapData.ContainsKey(level);
+    public static bool IsLevelAvailable(int level) => TryGetMapData(level, out _);
 
     /// <summary>Parses every level file once. A bad file is logged and its level left out; the others still load.</summary>
     public static void LoadLevelData()
     {
         if (DataLoaded) return;
         for (var level = 1; level <= LEVEL_COUNT; level++)
-        {
-            var data = new MapData();
-            if (!data.LoadData(level))
-            {
-                UnloadableLevels[level] = data.LoadError ?? "not loaded";
-                continue;
-            }
-            // Without a single bubble there is nothing to play and nothing to win; keep it off the board.
-            if (data.bubbleData.Count == 0)
-            {
-                UnloadableLevels[level] = "key Bubble: no bubble records";
-                Log.Error($"Level {level} ({MapData.ResourcePath(level)}) not loaded: {UnloadableLevels[level]}");
-                continue;
-            }
-            PreloadedMapData[level] = data;
-        }
+            if (!PreloadedMapData.ContainsKey(level) && !UnloadableLevels.ContainsKey(level)) LoadLevel(level);
         DataLoaded = true;
+    }
+
+    static void LoadLevel(int level)
+    {
+        var data = new MapData();
+        if (!data.LoadData(level))
+        {
+            UnloadableLevels[level] = data.LoadError ?? "not loaded";
+            return;
+        }
+        // Without a single bubble there is nothing to play and nothing to win; keep it off the board.
+        if (data.bubbleData.Count == 0)
+        {
+            UnloadableLevels[level] = "key Bubble: no bubble records";
+            Log.Error($"Level {level} ({MapData.ResourcePath(level)}) not loaded: {UnloadableLevels[level]}");
+            return;
+        }
+        PreloadedMapData[level] = data;
     }
 
     static void ResetLevelData()

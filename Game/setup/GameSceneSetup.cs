@@ -47,7 +47,6 @@ public static class GameSceneSetup
 
     public static void Build()
     {
-        GlobalData.LoadLevelData();
         Physics2D.Reset();
 
         var cam = CreateCamera();

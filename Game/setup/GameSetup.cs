@@ -57,8 +57,7 @@ public static class GameSetup
             Log.Info($"Starting at level {level} is not available yet: this build has no game scene. Starting normally.");
             return false;
         }
-        // The home screen normally reads the levels; starting past it has to do that here.
-        GlobalData.LoadLevelData();
+        // The home screen normally reads the levels; starting past it reads just this one.
         if (GlobalData.IsLevelAvailable(level)) return true;
         Log.Info($"Level {level} cannot be played (there are levels 1 to {GlobalData.LEVEL_COUNT}, and its file must load). Starting normally.");
         return false;

@@ -5,9 +5,10 @@ namespace LanternKits.Platform;
 /// <summary>
 /// Runs the game without a window: a fixed frame time, frames as fast as possible, scripted pointer and
 /// back-key input, a record of what was drawn on the last collected frame, and of every sound played.
-/// Creating one resets the whole engine, so tests never see each other's state.
+/// Creating one resets the whole engine, so tests never see each other's state. Each host has its own data folder
+/// in the temp folder, removed when the host is disposed or, at the latest, when the process ends.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IDisposable
 {
     readonly DrawList drawList = new();
     Vector2 pointer;
@@ -21,6 +22,12 @@ public sealed class HeadlessHost
         // Every run gets its own empty data folder, so tests never touch a player's real saves.
         DataFolder = Path.Combine(Path.GetTempPath(), "lantern-kits-test-" + Environment.ProcessId + "-" + (++runs));
         AppFiles.persistentDataPath = DataFolder;
+        lock (madeFolders)
+        {
+            // Tests read a host's folder again from a later host (a restart), so folders go at the end, not at the next host.
+            if (madeFolders.Count == 0) AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveAllFolders();
+            madeFolders.Add(DataFolder);
+        }
         StoredPreferences.Reset();
         Screen.SetSize(screenWidth, screenHeight);
         FrameTime = frameTime;
@@ -29,6 +36,35 @@ public sealed class HeadlessHost
     }
 
     static int runs;
+    static readonly List<string> madeFolders = new();
+
+    /// <summary>Removes this host's data folder; the engine's data path is left pointing at it, empty.</summary>
+    public void Dispose()
+    {
+        RemoveFolder(DataFolder);
+        lock (madeFolders) madeFolders.Remove(DataFolder);
+    }
+
+    static void RemoveAllFolders()
+    {
+        lock (madeFolders)
+        {
+            foreach (var folder in madeFolders) RemoveFolder(folder);
+            madeFolders.Clear();
+        }
+    }
+
+    static void RemoveFolder(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove the data folder {folder}: {e.Message}");
+        }
+    }
 
     /// <summary>The silent backend this host plays through: what was heard, and which streams run.</summary>
     public SilentAudioBackend Audio { get; }

@@ -126,6 +126,7 @@ public static class LevelProver
         finally
         {
             Log.Sink = null;
+            host.Dispose();
         }
     }
 

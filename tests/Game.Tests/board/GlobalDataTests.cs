@@ -32,6 +32,34 @@ public class GlobalDataTests
     }
 
     [Fact]
+    public void AFileThatSetsOffTheJsonReadersOwnFaultsIsOnlyThatLevelsError()
+    {
+        new HeadlessHost();
+        using var _ = LevelFixture.GoodLevelWith("\"@star1\": \"1500\"", "\"@star1\": \"\\uDBFF\"");
+
+        GlobalData.LoadLevelData();
+
+        Assert.True(GlobalData.DataLoaded);
+        Assert.StartsWith("key @star1: holds an escape that is no character", GlobalData.UnloadableLevels[1]);
+        Assert.Equal(GlobalData.LEVEL_COUNT, GlobalData.UnloadableLevels.Count);
+    }
+
+    [Fact]
+    public void StartingOneLevelReadsOnlyItsFile()
+    {
+        new HeadlessHost();
+        using var _ = LevelFixture.Set();
+
+        Assert.True(GlobalData.IsLevelAvailable(11));
+        Assert.False(GlobalData.IsLevelAvailable(3));
+        Assert.False(GlobalData.IsLevelAvailable(301));
+
+        Assert.Equal(new[] { 11 }, GlobalData.PreloadedMapData.Keys);
+        Assert.Equal(new[] { 3 }, GlobalData.UnloadableLevels.Keys);
+        Assert.False(GlobalData.DataLoaded);
+    }
+
+    [Fact]
     public void LevelsAreLoadedOnlyOnce()
     {
         new HeadlessHost();

@@ -20,9 +20,27 @@ public class LevelCheckTests
         Assert.Contains("Bubble[6]: placeholder 50 has no colours in its random list", problems);
         Assert.Contains("Bubble[7]: placeholder 52 has no colours in its random list", problems);
         Assert.Contains("gift 67: no switched-on prize in @giftBubbleDatabase", problems);
-        Assert.Contains("gift 65: a prize carries a kit", problems);
         Assert.Contains("8 bubbles hang from nothing, first at (5, 6)", problems);
         Assert.DoesNotContain(problems, p => p.Contains("Bubble[0]", StringComparison.Ordinal));
+    }
+
+    // The board keeps the first of two records on a cell and a kit prize only overshoots the count: both play.
+    [Fact]
+    public void WhatStillPlaysIsAWarningNotAFailure()
+    {
+        new HeadlessHost();
+        var data = LevelFixture.Load("play", 1);
+        data.gift = "0|-1|1:1|-1|1:2|-1|1:3|-1|1";
+        Assert.Empty(LevelCheck.Problems(data));
+        data.bubbleData.Add((int[])data.bubbleData[0].Clone());
+        data.gift = "0|-1|1:51|1|1,1|-1|1:2|-1|1:3|-1|1";
+
+        Assert.Empty(LevelCheck.Problems(data));
+        Assert.Equal(new[]
+        {
+            $"Bubble[{data.bubbleData.Count - 1}] at ({data.bubbleData[0][0]}, {data.bubbleData[0][1]}): a second bubble in the same cell",
+            "gift 66: a prize carries a kit",
+        }, LevelCheck.Warnings(data));
     }
 
     [Fact]

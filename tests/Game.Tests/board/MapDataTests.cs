@@ -96,6 +96,57 @@ public class MapDataTests
         }
     }
 
+    // Every fault in a file ends as that file's error naming the key, and numbers stay within what can be played.
+    [Theory]
+    [InlineData("\"@star1\": \"1500\"", "\"@star1\": \"15\\uD800\"", "key @star1: holds an escape that is no character")]
+    [InlineData("\"@grid_y\": \"7\"", "\"@grid_y\": \"\\uDC00\"", "key Bubble[0].@grid_y: holds an escape that is no character")]
+    [InlineData("\"@remainingBubble\": \"30\"", "\"@remainingBubble\": \"0\"", "key @remainingBubble: 0 is outside 1..999")]
+    [InlineData("\"@remainingBubble\": \"30\"", "\"@remainingBubble\": \"1000000\"", "key @remainingBubble: 1000000 is outside 1..999")]
+    [InlineData("\"@remainingBubble\": \"30\"", "\"@remainingBubble\": \"30\\u0000\"", "key @remainingBubble: \"30\0\" is not a whole number")]
+    [InlineData("\"@grid_y\": \"7\"", "\"@grid_y\": \"2147483647\"", "key Bubble[0].@grid_y: row 2147483647 is outside 0..199")]
+    [InlineData("\"@grid_y\": \"7\"", "\"@grid_y\": \"7\\u0000\"", "key Bubble[0].@grid_y: \"7\0\" is not a whole number")]
+    [InlineData("\"@star3\": \"5000\"", "\"@star3\": \"1000000000\"", "key @star3: 1000000000 is outside 0..100000000")]
+    [InlineData("\"@star2\": \"3000\"", "\"@star2\": \"-1\"", "key @star2: -1 is outside 0..100000000")]
+    [InlineData("\"@bombFill\": \"0.25\"", "\"@bombFill\": \"2\"", "key @bombFill: 2 is outside -1..1")]
+    [InlineData("\"@bombFill\": \"0.25\"", "\"@bombFill\": \"NaN\"", "key @bombFill: \"NaN\" is not a number")]
+    [InlineData("\"1,1,0,0,0,0\"", "\"1000,1,0,0,0,0\"", "key @cannonRedChance: 1000 is outside 0..100")]
+    [InlineData("\"3,2,0,0,0,0,9\"", "\"300,2,0,0,0,0,9\"", "key @cannonRange: 300 is outside 0..99")]
+    [InlineData("\"2,1,0,0,0,0,9\"", "\"2,-1,0,0,0,0,9\"", "key @cannonFreq: -1 is outside 0..99")]
+    [InlineData("\"@randomRedChance\": \"0,1,0\"", "\"@randomRedChance\": \"0,x,0\"", "key @randomRedChance: \"x\" is not a whole number")]
+    [InlineData("\"@notes\": \"keys the game does not know are ignored\"", "\"@notes\": " + Deep, "key (file): not valid JSON")]
+    [InlineData("\"Bubble\": [", "\"Bubble\": 5, \"Other\": [", "key Bubble: is not an array")]
+    [InlineData("{ \"@grid_x\": \"0\",", "7, { \"@grid_x\": \"0\",", "key Bubble[0]: is not an object")]
+    public void AFaultyLevelFileIsRejectedNamingTheKey(string find, string replace, string error)
+    {
+        new HeadlessHost();
+        using var _ = LevelFixture.GoodLevelWith(find, replace);
+        var data = new MapData();
+
+        Assert.False(data.LoadData(1));
+        Assert.StartsWith(error, data.LoadError);
+        Assert.True(Log.Contains("Level 1 (levels/json/Level_1_1) not loaded: " + error));
+        Assert.Empty(data.bubbleData);
+    }
+
+    const string Deep = "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]";
+
+    // Text the reader never decodes (an unknown key, its value) may hold anything JSON allows.
+    [Theory]
+    [InlineData("\"@notes\": \"keys the game does not know are ignored\"", "\"@notes\": \"\\uD800\"")]
+    [InlineData("\"@notes\": \"keys the game does not know are ignored\"", "\"@no\\uD800tes\": {\"a\": [1, 2.5, null]}")]
+    [InlineData("\"@remainingBubble\": \"30\"", "\"@remainingBubble\": \"\\u0033\\u0030\"")]
+    [InlineData("\"@remainingBubble\": \"30\"", "\"@remainingBubble\": \"5\", \"@remainingBubble\": \"30\"")]
+    public void WhatTheGameDoesNotReadOrReadsEscapedStillLoads(string find, string replace)
+    {
+        new HeadlessHost();
+        using var _ = LevelFixture.GoodLevelWith(find, replace);
+        var data = new MapData();
+
+        Assert.True(data.LoadData(1), data.LoadError);
+        Assert.Equal(30, data.moves);
+        Assert.Equal(9, data.bubbleData.Count);
+    }
+
     [Fact]
     public void AnEmptyBubbleListReadsAsAnEmptyLevel()
     {
