@@ -1,8 +1,8 @@
 namespace LanternKits.Platform;
 
 /// <summary>
-/// The game's persistent data folder and text-file access in it. Defaults to the XDG data home
-/// ($XDG_DATA_HOME or ~/.local/share)/lantern-kits; the host's --data-dir replaces it.
+/// The game's persistent data folder and text-file access in it. Defaults to where the system keeps a user's
+/// game data (<see cref="DataFolder"/>); the host's --data-dir replaces it.
 /// </summary>
 public static class AppFiles
 {
@@ -19,13 +19,7 @@ public static class AppFiles
         set => dataPath = value;
     }
 
-    static string DefaultDataPath()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg))
-            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(xdg, "lantern-kits");
-    }
+    static string DefaultDataPath() => DataFolder.ForThisSystem();
 
     public static string PathOf(string fileName) => Path.Combine(persistentDataPath, fileName);
 
