@@ -27,8 +27,9 @@ public static class CatalogueWriter
         sb.AppendLine();
         sb.AppendLine("## Music");
         sb.AppendLine();
-        sb.AppendLine("Music loops are 16-bit PCM stereo at 22.05 kHz. Each is a whole number of bars whose echoes wrap round,");
-        sb.AppendLine("so looping the file end to start is seamless: play it with looping on, no fades. Each file begins a");
+        sb.AppendLine("Music loops are Ogg Vorbis stereo at 22.05 kHz. Each is a whole number of bars whose echoes wrap round,");
+        sb.AppendLine("and each is encoded with its start after its end and cut back to its exact length, so looping the file");
+        sb.AppendLine("end to start is seamless: play it with looping on, no fades. Each file begins a");
         sb.AppendLine("moment before the first downbeat, at a near-silent sample, so the first play starts without a tick.");
         sb.AppendLine(ci, $"Both aim at one loudness (about {Mastering.MusicRmsDb} dBFS RMS) and peak no higher than {Mastering.PeakDb} dBFS;");
         sb.AppendLine("a music volume around 0.6 leaves the effects on top.");

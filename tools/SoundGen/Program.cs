@@ -21,7 +21,9 @@ var made = new (SoundEntry Entry, RenderedSound Sound)[entries.Count];
 Parallel.For(0, entries.Count, i =>
 {
     var sound = entries[i].Make();
-    WavFile.Write(Path.Combine(assets, entries[i].RelativePath), sound.Rate, sound.Channels);
+    var path = Path.Combine(assets, entries[i].RelativePath);
+    if (entries[i].Compressed) OggFile.Write(path, sound.Rate, entries[i].StreamSerial, sound.Loops, sound.Channels);
+    else WavFile.Write(path, sound.Rate, sound.Channels);
     made[i] = (entries[i], sound);
 });
 

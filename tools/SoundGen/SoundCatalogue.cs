@@ -7,7 +7,8 @@ namespace LanternKits.SoundGen;
 /// <summary>Every sound and music file of the game, in the order the catalogue lists them.</summary>
 public static class SoundCatalogue
 {
-    const string Sounds = "sounds", Music = "music";
+    const string Sounds = "sounds";
+    public const string Music = "music";
 
     /// <param name="seconds">The longest the effect may ring.</param>
     /// <param name="peakDb">Peak level; sounds the game fires in quick runs sit lower so the run does not pile up.</param>

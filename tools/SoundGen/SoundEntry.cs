@@ -6,5 +6,19 @@ namespace LanternKits.SoundGen;
 /// </summary>
 public sealed record SoundEntry(string Folder, string Name, string Operation, string Clip, string WhenPlays, Func<RenderedSound> Make)
 {
-    public string RelativePath => $"{Folder}/{Name}.wav";
+    /// <summary>Music is long and goes out compressed (Ogg Vorbis); effects stay PCM so they start without decoding.</summary>
+    public bool Compressed => Folder == SoundCatalogue.Music;
+
+    public string RelativePath => $"{Folder}/{Name}{(Compressed ? ".ogg" : ".wav")}";
+
+    /// <summary>A serial number for the file's Ogg stream that depends only on its name (FNV-1a).</summary>
+    public int StreamSerial
+    {
+        get
+        {
+            var hash = 2166136261u;
+            foreach (var ch in RelativePath) hash = (hash ^ ch) * 16777619u;
+            return (int)(hash & 0x7fffffff);
+        }
+    }
 }
