@@ -36,6 +36,7 @@ sealed class DesktopHost
             Log.Error("The window could not be opened.");
             return 1;
         }
+        WindowIcon.Apply();
         // Escape is the game's back key; only closing the window ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);

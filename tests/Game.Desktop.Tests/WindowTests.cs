@@ -88,6 +88,35 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void TheWindowCarriesTheGamesIcon()
+    {
+        NeedDisplay();
+        using var game = GameProcess.Start(Args());
+        var window = Xdotool.WaitForWindow("Lantern Kits");
+        // The icon is set just after the window shows.
+        string[] values = [];
+        var text = "";
+        Assert.True(WaitUntil(() => (values = IconValues(window, out text)).Length > 2), "no icon on the window: " + text);
+        // Width, height, then one ARGB number a pixel, row by row: the tile's corner is clear, its middle opaque.
+        Assert.True(values[0] == "256" && values[1] == "256", "the icon is not 256 x 256: " + text[..Math.Min(text.Length, 200)]);
+        uint Pixel(int x, int y) => uint.Parse(values[2 + y * 256 + x]);
+        Assert.Equal(0u, Pixel(0, 0) >> 24);
+        Assert.Equal(255u, Pixel(128, 128) >> 24);
+    }
+
+    /// <summary>The window's icon property as xprop prints it, split into its numbers.</summary>
+    static string[] IconValues(string window, out string text)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo("xprop") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { "-id", window, "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON" }) info.ArgumentList.Add(a);
+        using var xprop = System.Diagnostics.Process.Start(info)!;
+        text = xprop.StandardOutput.ReadToEnd();
+        xprop.WaitForExit();
+        var at = text.IndexOf('=');
+        return at < 0 ? [] : text[(at + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    [Fact]
     public void AWiderWindowKeepsTheGameInAPortraitAreaBetweenBars()
     {
         NeedDisplay();
