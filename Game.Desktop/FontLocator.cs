@@ -2,20 +2,46 @@ using System.Diagnostics;
 
 namespace LanternKits.Desktop;
 
-/// <summary>Finds TrueType files for the game's regular and bold text: DejaVu Sans where Debian puts it, else whatever fontconfig offers.</summary>
+/// <summary>The TrueType files for the game's text, regular and bold, and whether they are the fallback face.</summary>
+public readonly record struct FontChoice(string? Regular, string? Bold, string Face, bool IsFallback);
+
+/// <summary>
+/// Finds the game's rounded display face, Comfortaa (Debian's fonts-comfortaa), where Debian puts it or where
+/// fontconfig knows it; without it, DejaVu Sans stands in.
+/// </summary>
 public static class FontLocator
 {
-    const string DejaVuFolder = "/usr/share/fonts/truetype/dejavu/";
+    public const string DisplayFace = "Comfortaa", FallbackFace = "DejaVu Sans";
+    public const string DisplayFolder = "/usr/share/fonts/truetype/comfortaa/", FallbackFolder = "/usr/share/fonts/truetype/dejavu/";
 
-    public static string? Regular() => Find(DejaVuFolder + "DejaVuSans.ttf", "DejaVu Sans:style=Book");
+    public static FontChoice Choose() => Choose(DisplayFolder, FallbackFolder, askFontConfig: true);
 
-    public static string? Bold() => Find(DejaVuFolder + "DejaVuSans-Bold.ttf", "DejaVu Sans:style=Bold");
+    /// <summary>The display face when its bold file is found, else the fallback face.</summary>
+    public static FontChoice Choose(string displayFolder, string fallbackFolder, bool askFontConfig)
+    {
+        var bold = Find(displayFolder + "Comfortaa-Bold.ttf", askFontConfig ? "Comfortaa:style=Bold" : null, "comfortaa");
+        if (bold != null)
+        {
+            // The game's lighter texts use the regular weight when it is there.
+            var regular = Find(displayFolder + "Comfortaa-Regular.ttf", askFontConfig ? "Comfortaa:style=Regular" : null, "comfortaa") ?? bold;
+            return new FontChoice(regular, bold, DisplayFace, IsFallback: false);
+        }
+        return new FontChoice(
+            Find(fallbackFolder + "DejaVuSans.ttf", askFontConfig ? "DejaVu Sans:style=Book" : null, null),
+            Find(fallbackFolder + "DejaVuSans-Bold.ttf", askFontConfig ? "DejaVu Sans:style=Bold" : null, null),
+            FallbackFace, IsFallback: true);
+    }
 
-    static string? Find(string preferred, string pattern)
+    /// <summary>The preferred file, else fontconfig's match for the pattern when its file name has the wanted part.</summary>
+    static string? Find(string preferred, string? pattern, string? fileMustContain)
     {
         if (File.Exists(preferred)) return preferred;
+        if (pattern == null) return null;
         var matched = FontConfigMatch(pattern);
-        return matched != null && IsTrueType(matched) && File.Exists(matched) ? matched : null;
+        if (matched == null || !IsTrueType(matched) || !File.Exists(matched)) return null;
+        // fontconfig always answers with something; only the wanted family will do.
+        if (fileMustContain != null && !Path.GetFileName(matched).Contains(fileMustContain, StringComparison.OrdinalIgnoreCase)) return null;
+        return matched;
     }
 
     static bool IsTrueType(string path)

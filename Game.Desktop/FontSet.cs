@@ -7,7 +7,7 @@ using Color = LanternKits.Platform.Color;
 namespace LanternKits.Desktop;
 
 /// <summary>
-/// The regular and bold faces, rasterised once at a large size and scaled down when drawn. Without a TrueType
+/// The game's face in its regular and bold weights, rasterised once at a large size and scaled down when drawn. Without a TrueType
 /// file the window library's own small font stands in.
 /// </summary>
 sealed unsafe class FontSet : ITextMeasurer, IDisposable
@@ -17,23 +17,32 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
     const float LineHeight = 1.15f;
     /// <summary>Copies drawn round a text to make its outline.</summary>
     const int OutlineSteps = 12;
+    /// <summary>Copies drawn round a bold text to make it heavier, and how far, as a share of the font size.</summary>
+    const int HeavySteps = 4;
+    const float HeavySpread = 0.022f;
 
     readonly Font regular;
     readonly Font bold;
     readonly bool ownsRegular, ownsBold;
+    /// <summary>The bold weight is the rounded face's, which is drawn heavier.</summary>
+    readonly bool heavyBold;
     // Reused UTF-8 buffer: the window library wants zero-terminated bytes, and drawing must not allocate.
     byte[] utf8 = new byte[256];
 
     public FontSet()
     {
-        ownsRegular = TryLoad(FontLocator.Regular(), out regular);
+        var choice = FontLocator.Choose();
+        if (choice.IsFallback)
+            Log.Warning($"The game's rounded face {FontLocator.DisplayFace} is missing (install fonts-comfortaa); using {FontLocator.FallbackFace}.");
+        ownsRegular = TryLoad(choice.Regular, out regular);
         if (!ownsRegular)
         {
             regular = Raylib.GetFontDefault();
-            Log.Warning("No TrueType font found (install fonts-dejavu-core); using the built-in font.");
+            Log.Warning("No TrueType font found (install fonts-comfortaa or fonts-dejavu-core); using the built-in font.");
         }
-        ownsBold = TryLoad(FontLocator.Bold(), out bold);
+        ownsBold = TryLoad(choice.Bold, out bold);
         if (!ownsBold) bold = regular;
+        heavyBold = ownsBold && !choice.IsFallback;
     }
 
     static bool TryLoad(string? file, out Font font)
@@ -85,6 +94,7 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
         var tint = color.ToRaylib();
         var rim = outline.ToRaylib();
         var rimWidth = MathF.Max(1f, size * 0.05f);
+        var weight = useBold && heavyBold ? size * HeavySpread : 0f;
 
         for (int start = 0, line = 0; start <= text.Length; line++)
         {
@@ -100,9 +110,16 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
                     for (var k = 0; k < OutlineSteps; k++)
                     {
                         var angle = k * 2f * MathF.PI / OutlineSteps;
-                        var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * rimWidth;
+                        var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (rimWidth + weight);
                         Raylib.DrawTextPro(font, (sbyte*)p, at, origin - offset, rotation, size, spacing, rim);
                     }
+                }
+                // The rounded face's bold is light for big numbers and buttons: its strokes are spread a little.
+                for (var k = 0; k < (weight > 0f ? HeavySteps : 0); k++)
+                {
+                    var angle = (k + 0.5f) * 2f * MathF.PI / HeavySteps;
+                    var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * weight;
+                    Raylib.DrawTextPro(font, (sbyte*)p, at, origin - offset, rotation, size, spacing, tint);
                 }
                 Raylib.DrawTextPro(font, (sbyte*)p, at, origin, rotation, size, spacing, tint);
             }

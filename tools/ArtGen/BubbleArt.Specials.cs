@@ -230,7 +230,7 @@ static partial class BubbleArt
 
     static void Question(SKCanvas c)
     {
-        using var q = Lettering.Text("?", C, C + 2, 96, Lettering.Plain);
+        using var q = Lettering.Text("?", C, C + 2, 96, Lettering.Display);
         using (var shadow = new SKPath(q))
         {
             shadow.Offset(0, 4);

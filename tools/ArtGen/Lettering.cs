@@ -7,9 +7,10 @@ static class Lettering
 {
     static SKTypeface? display, plain;
 
-    /// <summary>A round storybook face for titles, falling back to DejaVu Sans Bold.</summary>
-    public static SKTypeface Display => display ??= Find(("URW Bookman", SKFontStyle.Bold), ("DejaVu Sans", SKFontStyle.Bold));
+    /// <summary>The game's one rounded face (Debian's fonts-comfortaa), as the game draws its texts; DejaVu Sans Bold without it.</summary>
+    public static SKTypeface Display => display ??= Find(("Comfortaa", SKFontStyle.Bold), ("DejaVu Sans", SKFontStyle.Bold));
 
+    /// <summary>The contact sheets' captions, which no player reads.</summary>
     public static SKTypeface Plain => plain ??= Find(("DejaVu Sans", SKFontStyle.Bold));
 
     static SKTypeface Find(params (string family, SKFontStyle style)[] wanted)
@@ -25,7 +26,7 @@ static class Lettering
     /// <summary>The outline of the text, centred horizontally on x with its cap height centred on y.</summary>
     public static SKPath Text(string text, float x, float y, float size, SKTypeface? face = null)
     {
-        using var font = new SKFont(face ?? Plain, size) { Subpixel = true };
+        using var font = new SKFont(face ?? Display, size) { Subpixel = true };
         var path = font.GetTextPath(text, new SKPoint(0, 0));
         var b = path.TightBounds;
         path.Transform(SKMatrix.CreateTranslation(x - b.MidX, y - b.MidY));

@@ -79,7 +79,7 @@ static partial class UiArt
         Booster("10moves", "ten extra moves (item 7)", c =>
         {
             Gloss.Bubble(c, 64, 64, 38, new SKColor(0x2E, 0xB0, 0x6A));
-            using var text = Lettering.Text("+10", 64, 66, 40, Lettering.Plain);
+            using var text = Lettering.Text("+10", 64, 66, 40, Lettering.Display);
             Draw.Stroke(c, text, Palette.Ink, 8);
             Draw.Fill(c, text, SKColors.White);
         });
@@ -89,7 +89,7 @@ static partial class UiArt
             Booster($"fill_{l.Name}", $"fill the {l.Name} lantern (item {item})", c =>
             {
                 BubbleArt.LanternIcon(c, 58, 62, 1f, l.Paper, true);
-                using var plus = Lettering.Text("+", 94, 92, 44, Lettering.Plain);
+                using var plus = Lettering.Text("+", 94, 92, 44, Lettering.Display);
                 Draw.Stroke(c, plus, Palette.Ink, 8);
                 Draw.Fill(c, plus, SKColors.White);
             });
