@@ -41,6 +41,8 @@ sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetTargetFPS(FramesPerSecond);
+        if (!MouseButtonEvents.Install(out var why))
+            Log.Info($"Clicks shorter than a frame may be missed: {why}.");
 
         var audio = new DesktopAudio();
         audio.Open();
@@ -74,6 +76,7 @@ sealed class DesktopHost
             painter.Dispose();
             audio.Dispose();
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            MouseButtonEvents.Uninstall();
             Raylib.CloseWindow();
         }
     }
@@ -102,10 +105,13 @@ sealed class DesktopHost
     void SampleInput(Letterbox box)
     {
         var pointer = box.ToGame(Raylib.GetMousePosition());
+        MouseButtonEvents.Deliver(box);
         Input.Sample(pointer, Raylib.IsMouseButtonDown(MouseButton.Left), BackKeyPressed());
         if (!options.LogInput) return;
-        if (Input.GetMouseButtonDown(0)) Log.Info($"pointer down at {pointer.X:0},{pointer.Y:0}");
-        if (Input.GetMouseButtonUp(0)) Log.Info($"pointer up at {pointer.X:0},{pointer.Y:0}");
+        // Where the game takes the press or release: a quick click's edges come a frame apart, each where it happened.
+        var at = Input.mousePosition;
+        if (Input.GetMouseButtonDown(0)) Log.Info($"pointer down at {at.X:0},{at.Y:0}");
+        if (Input.GetMouseButtonUp(0)) Log.Info($"pointer up at {at.X:0},{at.Y:0}");
         if (Input.backKeyDown) Log.Info("back key");
     }
 

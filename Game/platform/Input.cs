@@ -6,11 +6,22 @@ namespace LanternKits.Platform;
 /// Pointer, touches and the back key as sampled by the host at the start of each frame.
 /// Positions are screen pixels with the origin at the bottom-left, as the game's camera expects.
 /// The mouse is the one finger: it reports as touch 0 while pressed or on the frame it lifts.
+/// Every press and release the host saw is kept, in order, and the game gets one of them a frame: a tap
+/// shorter than a frame comes out as a press on one frame and its release on the next, as it would from a
+/// finger on a phone, instead of vanishing between two frames.
 /// </summary>
 public static class Input
 {
+    /// <summary>Presses and releases waiting for their frame; more than this many at once are not kept.</summary>
+    public const int PendingCapacity = 64;
+
+    readonly record struct PointerEdge(bool pressed, Vector2 position);
+
+    static readonly PointerEdge[] pending = new PointerEdge[PendingCapacity];
+    static int pendingStart, pendingCount;
+    /// <summary>The button as the last kept press or release left it.</summary>
+    static bool lastReported;
     static bool held, down, up, back;
-    static bool prevHeld;
     static Vector2 pointer;
     static Vector2 lastPointer;
 
@@ -31,13 +42,37 @@ public static class Input
         return new Touch(0, pointer, phase);
     }
 
+    /// <summary>Presses and releases seen but not yet given to a frame.</summary>
+    public static int pendingEdges => pendingCount;
+
     /// <summary>
     /// A stand-in player (the autoplay bot) that works the pointer instead of the host's mouse or finger.
     /// While it is set, the host's pointer is ignored; the back key still comes from the host.
     /// </summary>
     public static IPointerDriver? Driver { get; set; }
 
-    /// <summary>The host reports the pointer once a frame, before the frame runs.</summary>
+    /// <summary>
+    /// The host saw the primary button go down (<paramref name="pressed"/>) or up at a screen point, at any time
+    /// between frames. A report that does not change the button is ignored.
+    /// </summary>
+    public static void ReportPointerEdge(bool pressed, Vector2 screenPosition)
+    {
+        if (Driver != null) return;
+        Keep(pressed, screenPosition);
+    }
+
+    static void Keep(bool pressed, Vector2 position)
+    {
+        if (pressed == lastReported || pendingCount == PendingCapacity) return;
+        lastReported = pressed;
+        pending[(pendingStart + pendingCount) % PendingCapacity] = new PointerEdge(pressed, position);
+        pendingCount++;
+    }
+
+    /// <summary>
+    /// The host reports the pointer once a frame, before the frame runs. A host that sees no single presses and
+    /// releases passes only whether the button is down now; a change from the last kept edge counts as one.
+    /// </summary>
     public static void Sample(Vector2 screenPosition, bool buttonHeld, bool backPressed)
     {
         if (Driver != null)
@@ -45,19 +80,31 @@ public static class Input
             screenPosition = Driver.PointerPosition;
             buttonHeld = Driver.PointerHeld;
         }
+        Keep(buttonHeld, screenPosition);
         lastPointer = pointer;
-        pointer = screenPosition;
-        down = buttonHeld && !prevHeld;
-        up = !buttonHeld && prevHeld;
-        held = buttonHeld;
-        prevHeld = buttonHeld;
+        down = up = false;
+        if (pendingCount > 0)
+        {
+            var edge = pending[pendingStart];
+            pendingStart = (pendingStart + 1) % PendingCapacity;
+            pendingCount--;
+            down = edge.pressed;
+            up = !edge.pressed;
+            held = edge.pressed;
+            pointer = edge.position;
+        }
+        else
+        {
+            pointer = screenPosition;
+        }
         back = backPressed;
     }
 
-    /// <summary>Drops a press in progress without a release (focus lost).</summary>
+    /// <summary>Drops a press in progress without a release (focus lost), and everything not yet delivered.</summary>
     public static void Reset()
     {
-        held = down = up = back = prevHeld = false;
+        held = down = up = back = lastReported = false;
+        pendingStart = pendingCount = 0;
         pointer = lastPointer = Vector2.Zero;
         Driver = null;
     }

@@ -133,8 +133,79 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((540, 960), (png.Width, png.Height));
     }
 
-    /// <summary>Presses and releases the left button at a point of the window, holding it until the game has seen it
-    /// (a press and a release within one frame never reach the window library's button state).</summary>
+    /// <summary>A window point of a world point in the game scene at the default window size (the camera sits at the origin).</summary>
+    static (int x, int y) InGameScene(System.Numerics.Vector3 world)
+    {
+        const int width = 540, height = 960;
+        var pixelsPerUnit = height / (2f * LanternKits.Setup.GameSceneSetup.CAMERA_SIZE);
+        return ((int)MathF.Round(width / 2f + world.X * pixelsPerUnit), (int)MathF.Round(height / 2f - world.Y * pixelsPerUnit));
+    }
+
+    [Fact]
+    public void AQuickClickOnTheWaitingBubbleSwapsItWithTheLoadedOne()
+    {
+        NeedDisplay();
+        var waiting = InGameScene(LanternKits.Setup.GameSceneSetup.WaitingAt);
+        var loaded = InGameScene(LanternKits.Setup.GameSceneSetup.LoadedAt);
+        var (before, after) = QuickClickInPlay(Args("--level", "1", "--seed", "4"), waiting);
+
+        var (wasLoaded, wasWaiting) = (Patch(before, loaded), Patch(before, waiting));
+        Assert.True(Distance(wasLoaded, wasWaiting) > 60, $"the two launcher bubbles looked alike before the click: {wasLoaded} and {wasWaiting}");
+        Assert.True(Distance(Patch(after, loaded), wasWaiting) < 30, $"the loaded bubble is {Patch(after, loaded)}, not the waiting one's {wasWaiting}");
+        Assert.True(Distance(Patch(after, waiting), wasLoaded) < 30, $"the waiting bubble is {Patch(after, waiting)}, not the loaded one's {wasLoaded}");
+    }
+
+    [Fact]
+    public void AQuickClickOnPlayLeavesTheHomeScreen()
+    {
+        NeedDisplay();
+        // The middle of the Play button on the home screen.
+        var (before, after) = QuickClickInPlay(Args(), (270, 640));
+        var change = MeanDifference(after, before);
+        Assert.True(change > 20, $"the screen changed by only {change:0.0} a channel on average after the click on Play");
+    }
+
+    /// <summary>
+    /// Runs the game, and once it has drawn <paramref name="settledFrames"/> frames gives one real click (press and
+    /// release back to back, as xdotool does) at a window point; returns the frame before the click and one 2 s after.
+    /// </summary>
+    (PngImage before, PngImage after) QuickClickInPlay(string[] args, (int x, int y) at, int settledFrames = 360)
+    {
+        const int every = 60;
+        var frames = Path.Combine(folder, "frames");
+        var shot = Path.Combine(folder, "after.png");
+        using var game = GameProcess.Start([.. args, "--log-input", "--record", frames, "--record-every", every.ToString(),
+            "--frames", (settledFrames + 3 * every).ToString(), "--screenshot", shot]);
+        var window = Xdotool.WaitForWindow("Lantern Kits");
+        var beforePath = Path.Combine(frames, $"frame_{settledFrames / every:D5}.png");
+        Assert.True(WaitUntil(() => File.Exists(Path.Combine(frames, $"frame_{settledFrames / every + 1:D5}.png")) || game.HasExited)
+            && !game.HasExited, game.Output);
+        Xdotool.Run("mousemove", "--window", window, at.x.ToString(), at.y.ToString(), "click", "1");
+        Assert.True(game.WaitForExit(Patience) == 0, game.Output);
+        Assert.Contains($"pointer down at {at.x},{960 - at.y}", game.Output);
+        Assert.Contains($"pointer up at {at.x},{960 - at.y}", game.Output);
+        return (PngImage.Read(beforePath), PngImage.Read(shot));
+    }
+
+    /// <summary>The average colour of a small square in the lower half of a bubble at a window point, clear of its symbol and highlight.</summary>
+    static (int r, int g, int b) Patch(PngImage png, (int x, int y) at)
+    {
+        const int half = 3, below = 13;
+        int r = 0, g = 0, b = 0, n = 0;
+        for (var y = at.y + below - half; y <= at.y + below + half; y++)
+        for (var x = at.x - half; x <= at.x + half; x++)
+        {
+            var p = png[x, y];
+            r += p.r; g += p.g; b += p.b; n++;
+        }
+        return (r / n, g / n, b / n);
+    }
+
+    static double Distance((int r, int g, int b) a, (int r, int g, int b) b)
+        => Math.Sqrt((a.r - b.r) * (a.r - b.r) + (a.g - b.g) * (a.g - b.g) + (a.b - b.b) * (a.b - b.b));
+
+    /// <summary>Presses and releases the left button at a point of the window, holding it until the game has seen
+    /// each edge: a slow click, held over several frames.</summary>
     static void Click(GameProcess game, string window, int x, int y)
     {
         int Count(string what) => game.Lines.Count(l => l.StartsWith(what, StringComparison.Ordinal));
