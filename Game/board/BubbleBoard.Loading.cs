@@ -19,7 +19,12 @@ public sealed partial class BubbleBoard
     /// <summary>The live list, not a copy.</summary>
     public override List<Bubble> GetBubbleList() => _bubbleList;
 
-    public override void ClearBubbleList() => _bubbleList.Clear();
+    public override void ClearBubbleList()
+    {
+        for (var i = 0; i < _bubbleList.Count; i++) _bubbleList[i].boardOrder = 0;
+        _bubbleList.Clear();
+        _looseBubbles.Clear();
+    }
 
     /// <summary>Places the board for the current level, builds its grid and creates all of its bubbles.</summary>
     public override void InitBubbleBoard()
@@ -119,8 +124,8 @@ public sealed partial class BubbleBoard
         bubble._positionY = y;
         bubble.gameplayController = _gameplayController;
 
-        _bubbleList.Add(bubble);
-        _bubblesArray[mapData.mapSizeY - y, x] = bubble;
+        AddToList(bubble);
+        PutInCell(mapData.mapSizeY - y, x, bubble);
         SetBubbleLinks(bubble);
 
         if (id == Bubble.CLOUD) _CloudBubbles.Add(bubble);

@@ -292,6 +292,8 @@ public sealed partial class BubbleBoard
     void TakeOffGrid(Bubble b)
     {
         _bubbleList.Remove(b);
+        b.boardOrder = 0;
+        _looseBubbles.Remove(b);
         var r = mapData.mapSizeY - b._positionY;
         var x = b._positionX;
         if (r >= 0 && r < lengthY && x >= 0 && x < COLUMNS && _bubblesArray[r, x] == b) _bubblesArray[r, x] = null;

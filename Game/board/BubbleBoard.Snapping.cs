@@ -65,18 +65,7 @@ public sealed partial class BubbleBoard
     {
         var c = Bubble.BUBBLE_COLLIDE_RADIUS;
         if (pos.Y < lowestBubblePos - (c + reduceY)) return null;
-        Bubble? met = null;
-        for (var i = _bubbleList.Count - 1; i >= 0; i--)
-        {
-            var b = _bubbleList[i];
-            if (!SceneObject.Exists(b)) continue;
-            var p = b.transform.position;
-            if (MathF.Abs(p.X - pos.X) < c && MathF.Abs(p.Y - pos.Y) < c)
-            {
-                met = b;
-                break;
-            }
-        }
+        var met = NewestTouching(pos, c);
         if (met == null || root == null) return met;
         if (met.IsABounce())
         {
@@ -302,8 +291,8 @@ public sealed partial class BubbleBoard
         root._positionX = x;
         root._positionY = y;
         SetBubbleLinks(root);
-        _bubbleList.Add(root);
-        _bubblesArray[indY, x] = root;
+        AddToList(root);
+        PutInCell(indY, x, root);
 
         if (root.effectID == 0 && root.anim != null)
         {
@@ -434,7 +423,9 @@ public sealed partial class BubbleBoard
         var r = mapData.mapSizeY - y;
         GrowGridTo(r);
         SetBubbleLinks(b);
-        _bubbleList.Add(b);
-        _bubblesArray[r, x] = b;
+        AddToList(b);
+        PutInCell(r, x, b);
+        // It slides from the cannon into its cell, meeting shots on the way.
+        _looseBubbles.Add(b);
     }
 }

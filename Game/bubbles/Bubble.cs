@@ -53,6 +53,8 @@ public sealed partial class Bubble : SceneComponent
     /// <summary>Index of the bubble's record in the level data.</summary>
     public int counterID;
     public int _positionX = -1, _positionY = -1;
+    /// <summary>Place in the board's bubble list, growing with each addition; 0 while not on the list.</summary>
+    public int boardOrder;
     /// <summary>The board bubble this one hit when it came to rest.</summary>
     public Bubble? touchedBubble;
     /// <summary>0 on every bubble made from the bubble template; only those thaw frozen neighbours.</summary>

@@ -4,20 +4,48 @@ namespace LanternKits.Platform;
 
 /// <summary>
 /// Position, rotation (degrees about the view axis) and scale of a scene object, relative to its parent.
-/// World values are derived on demand by walking up the parent chain.
+/// World values are kept once worked out and worked out again only after this transform or one above it
+/// changed; a change marks the whole branch below it stale.
 /// </summary>
 public sealed class Transform
 {
     readonly List<Transform> children = new();
     Transform? parent;
 
+    Vector3 local;
+    float localAngle;
+    Vector3 localSize = Vector3.One;
+
+    // World values and the turn's cosine and sine, valid while stale is false. A stale transform's whole
+    // branch is stale too, so marking stops at a transform that already is.
+    bool stale = true;
+    Vector3 world;
+    float worldAngle;
+    Vector3 worldSize;
+    float cos = 1f, sin, backCos = 1f, backSin;
+
     internal Transform(SceneObject owner) => gameObject = owner;
 
     public SceneObject gameObject { get; }
-    public Vector3 localPosition { get; set; }
+
+    public Vector3 localPosition
+    {
+        get => local;
+        set { local = value; MarkStale(); }
+    }
+
     /// <summary>Rotation in degrees, counter-clockwise.</summary>
-    public float localRotation { get; set; }
-    public Vector3 localScale { get; set; } = Vector3.One;
+    public float localRotation
+    {
+        get => localAngle;
+        set { localAngle = value; MarkStale(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => localSize;
+        set { localSize = value; MarkStale(); }
+    }
 
     public Transform? Parent => parent;
     public int childCount => children.Count;
@@ -27,31 +55,71 @@ public sealed class Transform
 
     public Vector3 position
     {
-        get => parent == null ? localPosition : parent.TransformPoint(localPosition);
+        get { if (stale) Refresh(); return world; }
         set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation in degrees.</summary>
     public float rotation
     {
-        get => parent == null ? localRotation : parent.rotation + localRotation;
+        get { if (stale) Refresh(); return worldAngle; }
         set => localRotation = parent == null ? value : value - parent.rotation;
     }
 
     /// <summary>World scale (component product up the chain).</summary>
-    public Vector3 lossyScale => parent == null ? localScale : parent.lossyScale * localScale;
-
-    public Vector3 TransformPoint(Vector3 local)
+    public Vector3 lossyScale
     {
-        var s = lossyScale;
-        return position + Mathf.Rotate(new Vector3(local.X * s.X, local.Y * s.Y, local.Z * s.Z), rotation);
+        get { if (stale) Refresh(); return worldSize; }
     }
 
-    public Vector3 InverseTransformPoint(Vector3 world)
+    void MarkStale()
     {
-        var s = lossyScale;
-        var v = Mathf.Rotate(world - position, -rotation);
-        return new Vector3(Div(v.X, s.X), Div(v.Y, s.Y), Div(v.Z, s.Z));
+        if (stale) return;
+        stale = true;
+        for (var i = 0; i < children.Count; i++) children[i].MarkStale();
+    }
+
+    void Refresh()
+    {
+        if (parent == null)
+        {
+            world = local;
+            worldAngle = localAngle;
+            worldSize = localSize;
+        }
+        else
+        {
+            world = parent.TransformPoint(local);
+            worldAngle = parent.rotation + localAngle;
+            worldSize = parent.lossyScale * localSize;
+        }
+        if (worldAngle != 0f)
+        {
+            // The turn back is worked out from the negated angle, as the turn itself is, to the same bits.
+            var r = worldAngle * Mathf.Deg2Rad;
+            cos = MathF.Cos(r);
+            sin = MathF.Sin(r);
+            var back = -worldAngle * Mathf.Deg2Rad;
+            backCos = MathF.Cos(back);
+            backSin = MathF.Sin(back);
+        }
+        stale = false;
+    }
+
+    public Vector3 TransformPoint(Vector3 point)
+    {
+        if (stale) Refresh();
+        var v = new Vector3(point.X * worldSize.X, point.Y * worldSize.Y, point.Z * worldSize.Z);
+        if (worldAngle != 0f) v = new Vector3(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos, v.Z);
+        return world + v;
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 point)
+    {
+        if (stale) Refresh();
+        var v = point - world;
+        if (worldAngle != 0f) v = new Vector3(v.X * backCos - v.Y * backSin, v.X * backSin + v.Y * backCos, v.Z);
+        return new Vector3(Div(v.X, worldSize.X), Div(v.Y, worldSize.Y), Div(v.Z, worldSize.Z));
     }
 
     static float Div(float a, float b) => b == 0f ? 0f : a / b;
@@ -70,6 +138,7 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         parent?.children.Add(this);
+        MarkStale();
         if (worldPositionStays)
         {
             var ps = parent?.lossyScale ?? Vector3.One;
@@ -101,5 +170,6 @@ public sealed class Transform
     {
         parent?.children.Remove(this);
         parent = null;
+        MarkStale();
     }
 }

@@ -208,4 +208,37 @@ public class SnappingTests
         Assert.Same(s.Board.transform, b.transform.Parent);
         Assert.False(s.Board.needUpdateBoard);
     }
+
+    [Fact]
+    public void TheContactTestFindsTheNewestBubbleWhereItStands()
+    {
+        var s = BoardScene.With(BoardScene.Cells(Blue, (4, 2), (6, 2), (5, 0)));
+        var board = s.Board;
+        var c = Bubble.BUBBLE_COLLIDE_RADIUS;
+        var left = s.At(4, 2);
+        Bubble? Meet(Vector3 p) => board.MeetAnyBubble(p, false, null);
+
+        Assert.Same(left, Meet(s.World(4, 2) + new Vector3(c * 0.9f, -c * 0.9f, 0f)));
+        Assert.Null(Meet(s.World(4, 2) + new Vector3(c * 1.01f, 0f, 0f)));
+        // The board glides: its bubbles go with it.
+        board.transform.position += new Vector3(0.2f, 1.3f, 0f);
+        Assert.Same(left, Meet(s.World(4, 2)));
+
+        // A bubble nudged out of its cell is met where it stands, and the newer of two that overlap wins.
+        var right = s.At(6, 2);
+        right.transform.localPosition = left.transform.localPosition + new Vector3(c, 0f, 0f);
+        Assert.Same(right, Meet(left.transform.position + new Vector3(c / 2f, 0f, 0f)));
+
+        // A cannon's shot is met on its way in, far from the cell it is given.
+        var onItsWay = s.World(1, 0);
+        var slider = s.Shot(Red, onItsWay, Vector2.Zero);
+        board.AddCannonBubble(slider, 9, 2);
+        Assert.Same(slider, Meet(onItsWay));
+        Assert.Null(Meet(s.World(9, 2)));
+
+        // Off the board's list, a bubble is met no more.
+        var top = s.At(5, 0);
+        board.ClearBubbleList();
+        Assert.Null(Meet(top.transform.position));
+    }
 }
