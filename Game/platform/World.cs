@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace LanternKits.Platform;
 
 /// <summary>
@@ -10,7 +12,14 @@ public sealed class World
 
     readonly List<SceneObject> objects = new();
     readonly List<SceneComponent> components = new();
+    // The components a frame calls, in creation order: those not started yet and those with a frame update.
+    // Most components (sprites, colliders, texts) do nothing once started, and a frame need not visit them.
+    readonly List<SceneComponent> frameComponents = new();
     readonly List<SceneComponent> updateSnapshot = new();
+    static readonly Dictionary<Type, bool> updatesEveryFrame = new();
+    bool frameComponentsToTrim;
+    // Destroyed objects and components leave their lists in one pass at the end of the frame, not one by one.
+    int objectsGone, componentsGone;
     readonly List<(SceneObject obj, float due)> destroyQueue = new();
     readonly List<IFrameSystem> systems = new();
     readonly List<IEarlyFrameSystem> earlySystems = new();
@@ -21,7 +30,7 @@ public sealed class World
     public SequenceScheduler Sequences { get; } = new();
     public InvokeScheduler Invokes { get; } = new();
     public IReadOnlyList<SceneObject> Objects => objects;
-    /// <summary>Components in creation order.</summary>
+    /// <summary>Components in creation order (destroyed ones leave at the end of the frame).</summary>
     public IReadOnlyList<SceneComponent> AllComponents => components;
 
     /// <summary>Starts a fresh world and resets every engine static.</summary>
@@ -69,13 +78,46 @@ public sealed class World
 
     internal void Unregister(SceneObject o)
     {
-        objects.Remove(o);
-        foreach (var c in o.Components) components.Remove(c);
+        objectsGone++;
+        componentsGone += o.Components.Count;
+        frameComponentsToTrim = true;
     }
 
-    internal void RegisterComponent(SceneComponent c) => components.Add(c);
+    internal void RegisterComponent(SceneComponent c)
+    {
+        components.Add(c);
+        frameComponents.Add(c);
+    }
 
-    internal void UnregisterComponent(SceneComponent c) => components.Remove(c);
+    internal void UnregisterComponent(SceneComponent c)
+    {
+        componentsGone++;
+        frameComponentsToTrim = true;
+    }
+
+    /// <summary>True when the component's class has a frame update of its own.</summary>
+    static bool UpdatesEveryFrame(SceneComponent c)
+    {
+        var type = c.GetType();
+        lock (updatesEveryFrame)
+        {
+            if (updatesEveryFrame.TryGetValue(type, out var updates)) return updates;
+            var method = type.GetMethod(nameof(SceneComponent.Update), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            updates = method != null && method.DeclaringType != typeof(SceneComponent);
+            updatesEveryFrame[type] = updates;
+            return updates;
+        }
+    }
+
+    void DropGone()
+    {
+        if (objectsGone > 0) objects.RemoveAll(static o => o.IsDestroyed);
+        if (componentsGone > 0) components.RemoveAll(static c => c.destroyed);
+        objectsGone = componentsGone = 0;
+        if (!frameComponentsToTrim) return;
+        frameComponents.RemoveAll(static c => c.destroyed || (c.started && !UpdatesEveryFrame(c)));
+        frameComponentsToTrim = false;
+    }
 
     internal void ScheduleDestroy(SceneObject o, float delay)
     {
@@ -87,14 +129,14 @@ public sealed class World
     internal SceneObject? FindObject(string name)
     {
         foreach (var o in objects)
-            if (o.name == name && o.activeInHierarchy) return o;
+            if (!o.IsDestroyed && o.name == name && o.activeInHierarchy) return o;
         return null;
     }
 
     internal SceneObject? FindObjectWithTag(string tag)
     {
         foreach (var o in objects)
-            if (o.tag == tag && o.activeInHierarchy) return o;
+            if (!o.IsDestroyed && o.tag == tag && o.activeInHierarchy) return o;
         return null;
     }
 
@@ -110,7 +152,7 @@ public sealed class World
         for (var i = 0; i < earlySystems.Count; i++) earlySystems[i].BeforeUpdate();
 
         updateSnapshot.Clear();
-        updateSnapshot.AddRange(components);
+        updateSnapshot.AddRange(frameComponents);
         for (var i = 0; i < updateSnapshot.Count; i++)
         {
             var c = updateSnapshot[i];
@@ -118,6 +160,7 @@ public sealed class World
             if (!c.started)
             {
                 c.started = true;
+                frameComponentsToTrim = true;
                 Guard(c, "Start", static x => x.Start());
                 if (c.destroyed || !c.enabled || !c.gameObject.activeInHierarchy) continue;
             }
@@ -154,6 +197,7 @@ public sealed class World
             destroyQueue.RemoveAt(i--);
             o.DestroyNow();
         }
+        DropGone();
     }
 
     /// <summary>Destroys every object not kept across scene changes.</summary>
@@ -166,5 +210,6 @@ public sealed class World
             if (o.transform.Parent == null && !o.Persistent) o.DestroyNow();
         }
         destroyQueue.Clear();
+        DropGone();
     }
 }

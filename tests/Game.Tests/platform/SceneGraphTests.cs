@@ -39,6 +39,50 @@ public class SceneGraphTests
     }
 
     [Fact]
+    public void WorldPlacementFollowsEveryChangeAboveIt()
+    {
+        _ = new HeadlessHost();
+        var top = new SceneObject("top");
+        var middle = new SceneObject("middle", top);
+        var leaf = new SceneObject("leaf", middle);
+        var other = new SceneObject("other");
+        leaf.transform.localPosition = new Vector3(1, 2, 0);
+        var changes = new Action[]
+        {
+            () => top.transform.position = new Vector3(3, -1, 0),
+            () => middle.transform.localRotation = 30f,
+            () => top.transform.localScale = new Vector3(2, 0.5f, 1),
+            () => top.transform.localRotation = -45f,
+            () => middle.transform.localPosition = new Vector3(0, 4, 1),
+            () => other.transform.position = new Vector3(-5, 2, 0),
+            () => middle.transform.SetParent(other.transform, worldPositionStays: false),
+            () => other.transform.localRotation = 90f,
+            () => leaf.transform.localScale = new Vector3(3, 3, 1),
+            () => middle.transform.SetParent(null, worldPositionStays: true),
+        };
+        foreach (var change in changes)
+        {
+            // Read first, so that what is kept from before the change is what is being tested.
+            _ = leaf.transform.position;
+            change();
+            var (position, rotation, scale) = ByHand(leaf.transform);
+            Near(position, leaf.transform.position);
+            Assert.Equal(rotation, leaf.transform.rotation, 3);
+            Near(scale, leaf.transform.lossyScale);
+            Near(new Vector3(1, 2, 0), leaf.transform.InverseTransformPoint(leaf.transform.TransformPoint(new Vector3(1, 2, 0))));
+        }
+    }
+
+    /// <summary>World placement worked out from the local values alone, root first.</summary>
+    static (Vector3 position, float rotation, Vector3 scale) ByHand(Transform t)
+    {
+        if (t.Parent == null) return (t.localPosition, t.localRotation, t.localScale);
+        var (p, r, s) = ByHand(t.Parent);
+        var turned = Mathf.Rotate(t.localPosition * s, r);
+        return (p + turned, r + t.localRotation, s * t.localScale);
+    }
+
+    [Fact]
     public void AnObjectCannotBecomeItsOwnDescendant()
     {
         _ = new HeadlessHost();
@@ -57,6 +101,42 @@ public class SceneGraphTests
         protected internal override void Update() => calls.Add(tagName + ".Update");
         protected internal override void OnDisable() => calls.Add(tagName + ".OnDisable");
         protected internal override void OnDestroy() => calls.Add(tagName + ".OnDestroy");
+    }
+
+    /// <summary>Starts but has no frame update of its own.</summary>
+    sealed class StartOnly : SceneComponent
+    {
+        public string tagName = "";
+        protected internal override void Start() => Hooks.calls.Add(tagName + ".Start");
+    }
+
+    [Fact]
+    public void ComponentsWithoutAFrameUpdateStartOnceInCreationOrderAndDestroyedOnesLeave()
+    {
+        var host = new HeadlessHost();
+        Hooks.calls.Clear();
+        var late = new SceneObject("late");
+        late.SetActive(false);
+        late.AddComponent<StartOnly>().tagName = "late";
+        var a = new SceneObject("a").AddComponent<StartOnly>();
+        a.tagName = "a";
+        var b = new SceneObject("b").AddComponent<Hooks>();
+        b.tagName = "b";
+        Hooks.calls.Clear();
+        host.Step();
+        host.Step();
+        Assert.Equal(new[] { "a.Start", "b.Start", "b.Update", "b.Update" }, Hooks.calls);
+
+        // One waiting inactive is started when it wakes, however many frames later.
+        Hooks.calls.Clear();
+        late.SetActive(true);
+        host.Step();
+        Assert.Equal(new[] { "late.Start", "b.Update" }, Hooks.calls);
+
+        SceneObject.Destroy(a.gameObject);
+        host.Step();
+        Assert.DoesNotContain(a, World.Current.AllComponents);
+        Assert.Contains(b, World.Current.AllComponents);
     }
 
     [Fact]
