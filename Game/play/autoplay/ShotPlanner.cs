@@ -50,6 +50,10 @@ public sealed class ShotPlanner
     readonly List<float> aimAngles = new();
     ShotPredictor.Landing[] landings = Array.Empty<ShotPredictor.Landing>();
     float[] values = Array.Empty<float>();
+    // Many aims of a sweep land in the same cell: each cell is judged once per colour.
+    float[] cellValues = Array.Empty<float>();
+    int[] cellJudged = Array.Empty<int>();
+    int judgeRound;
     Vector3 sweptFrom = new(float.NaN, 0f, 0f);
     int sweptWidth, sweptHeight;
 
@@ -105,6 +109,13 @@ public sealed class ShotPlanner
     {
         var n = aimAngles.Count;
         var best = float.NegativeInfinity;
+        if (cellJudged.Length < picture.Cells)
+        {
+            cellJudged = new int[picture.Cells];
+            cellValues = new float[picture.Cells];
+            judgeRound = 0;
+        }
+        judgeRound++;
         for (var i = 0; i < n; i++)
         {
             values[i] = ValueOf(landings[i], colour);
@@ -148,8 +159,15 @@ public sealed class ShotPlanner
     float ValueOf(in ShotPredictor.Landing landing, int colour)
     {
         if (!landing.Lands) return ShotJudge.Value(new ShotOutcome { Wasted = true }, picture.Kits);
-        var o = judge.Judge(landing.X, landing.Y, colour);
-        return ShotJudge.Value(o, picture.Kits);
+        var cell = picture.Index(landing.X, landing.Y);
+        if (cell >= 0 && cellJudged[cell] == judgeRound) return cellValues[cell];
+        var value = ShotJudge.Value(judge.Judge(landing.X, landing.Y, colour), picture.Kits);
+        if (cell >= 0)
+        {
+            cellJudged[cell] = judgeRound;
+            cellValues[cell] = value;
+        }
+        return value;
     }
 
     /// <summary>
