@@ -31,7 +31,8 @@ public sealed class AimBenchmark : IBenchmark
     static void Measure(string label, GameplayController c, ArrowController guide, BenchOptions options)
     {
         var steps = options.Frames;
-        for (var i = 0; i < options.Warmup; i++) Step(c, guide, i);
+        var warm = 0;
+        FrameMeter.WarmUp(() => Step(c, guide, warm++), options);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < steps; i++) Step(c, guide, i);

@@ -35,7 +35,7 @@ public sealed class AreaPowerBenchmark : IBenchmark
                 board.movingDelay = 0f;
                 GameplayController.DROP_DELAY_TIME = 0f;
             }
-            for (var i = 0; i < options.Warmup; i++) Fire();
+            FrameMeter.WarmUp(Fire, options);
             var before = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
             for (var i = 0; i < options.Frames; i++) Fire();

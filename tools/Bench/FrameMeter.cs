@@ -7,11 +7,19 @@ public static class FrameMeter
 {
     public readonly record struct Result(double MeanMs, double MedianMs, double P99Ms, double MaxMs, double BytesPerFrame, int AllocatingFrames, int Gen0Collections);
 
+    /// <summary>Minimum wall time of a warm-up, long enough for the JIT to finish optimising the hot paths.</summary>
+    public const int WarmUpMilliseconds = 1500;
+
+    /// <summary>Runs <paramref name="step"/> the options' warm-up count of times, and for at least <see cref="WarmUpMilliseconds"/>.</summary>
+    public static void WarmUp(Action step, BenchOptions options)
+    {
+        var warm = Stopwatch.StartNew();
+        for (var i = 0; i < options.Warmup || warm.ElapsedMilliseconds < WarmUpMilliseconds; i++) step();
+    }
+
     public static Result Measure(Action frame, BenchOptions options)
     {
-        // Long enough in wall time too for the JIT to finish optimising the hot paths.
-        var warm = Stopwatch.StartNew();
-        for (var i = 0; i < options.Warmup || warm.ElapsedMilliseconds < 1500; i++) frame();
+        WarmUp(frame, options);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();

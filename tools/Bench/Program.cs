@@ -16,8 +16,16 @@ public static class Program
         new AutoplayBenchmark(),
     };
 
+    /// <summary>The autoplay verb starts this program again with this verb for each proving worker.</summary>
+    public const string ProveWorkerVerb = "prove-worker";
+
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == ProveWorkerVerb)
+        {
+            Platform.Log.ToConsole = false;
+            return Play.Autoplay.ProvingCommand.Run(args[1..], Console.Out, Console.Error, null, null);
+        }
         if (args.Length == 0 || args[0] is "-h" or "--help" or "help")
         {
             Usage();
