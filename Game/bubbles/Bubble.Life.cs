@@ -31,6 +31,8 @@ public sealed partial class Bubble
     public const string CLIP_DEATH_EXPLOSE = "DeathExplose", CLIP_TOUCHED = "Touched";
     public const string SMOKE_FADE_OUT = "smoke_bubble_fade_out";
     public const float SMOKE_FADE_OUT_TIME = 0.9f;
+    public const string SMOKE_COME_BACK = "smoke_bubble2", SMOKE_LOOP = "smoke_bubble";
+    public const float SMOKE_COME_BACK_TIME = 1.3333f;
 
     GameplayController? Controller => gameplayController != null && !gameplayController.IsDestroyed ? gameplayController : GameplayController.Instance;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using LanternKits.Board;
 using LanternKits.Platform;
+using LanternKits.Play;
 
 namespace LanternKits.Setup;
 
@@ -16,30 +18,83 @@ public static class BubbleClips
     /// <summary>How long the smoke takes to come back and to puff away (the smoke upkeep waits as long).</summary>
     public const float SMOKE_IN_TIME = 1.3333f, SMOKE_OUT_TIME = 0.9f;
 
-    static AnimatorController? body;
+    static AnimatorController? body, cannon, question;
     static ClipLibrary? smoke;
 
     static BubbleClips() => EngineStatics.Register(() =>
     {
         body = null;
+        cannon = null;
+        question = null;
         smoke = null;
     });
 
     /// <summary>States every bubble body can play.</summary>
     public static AnimatorController Body => body ??= BuildBody();
 
+    /// <summary>The question mark's re-roll.</summary>
+    public static AnimatorController Question => question ??= BuildQuestion();
+
+    /// <summary>The body states and the cannon's recoil.</summary>
+    public static AnimatorController Cannon => cannon ??= BuildCannon();
+
     public static ClipLibrary Smoke => smoke ??= BuildSmoke();
 
     static AnimatorController BuildBody()
     {
         var c = new AnimatorController();
+        AddBodyStates(c);
+        return c;
+    }
+
+    static AnimatorController BuildCannon()
+    {
+        var c = new AnimatorController();
+        AddBodyStates(c);
+        c.AddState(CannonBubbleManager.CANNON_SHOT, CannonShot());
+        return c;
+    }
+
+    static AnimatorController BuildQuestion()
+    {
+        var c = new AnimatorController();
+        // The mark spins out while the bubble under it changes colour (half-way), and spins back in.
+        var clip = new AnimationClip(0.95f, name: GameplayController.QUESTION_FADE);
+        clip.Scale()
+            .Key(0f, Vector3.One)
+            .Key(0.45f, new Vector3(0.2f, 0.2f, 1f), Ease.EaseIn)
+            .Key(0.6f, new Vector3(0.2f, 0.2f, 1f))
+            .Key(0.95f, Vector3.One, Ease.EaseOut);
+        clip.Rotation().Key(0f, 0f).Key(0.95f, 360f, Ease.EaseInOut);
+        clip.Alpha().Key(0f, 1f).Key(0.45f, 0f, Ease.EaseIn).Key(0.6f, 0f).Key(0.95f, 1f, Ease.EaseOut);
+        c.AddState(GameplayController.QUESTION_FADE, clip);
+        return c;
+    }
+
+    /// <summary>The barrel kicks back along itself and flashes as it fires, then settles.</summary>
+    static AnimationClip CannonShot()
+    {
+        var clip = new AnimationClip(0.35f, name: CannonBubbleManager.CANNON_SHOT);
+        clip.Scale()
+            .Key(0f, Vector3.One)
+            .Key(0.05f, new Vector3(0.78f, 1.16f, 1f), Ease.EaseOut)
+            .Key(0.18f, new Vector3(1.08f, 0.95f, 1f), Ease.EaseInOut)
+            .Key(0.35f, Vector3.One, Ease.EaseOut);
+        clip.Color()
+            .Key(0f, Color.white)
+            .Key(0.04f, new Color(1f, 0.86f, 0.55f))
+            .Key(0.3f, Color.white, Ease.EaseIn);
+        return clip;
+    }
+
+    static void AddBodyStates(AnimatorController c)
+    {
         c.AddState(TOUCHED, Touched());
         c.AddState(BURST, Pop(BURST, 0.2f, 1.3f));
         c.AddState(BREAK, Pop(BREAK, 0.18f, 1.2f));
         c.AddState(LOCK_BREAK, Shatter(LOCK_BREAK, 0.35f, 1.35f));
         c.AddState(ICE_BREAK, Shatter(ICE_BREAK, 0.25f, 1.2f));
         c.AddState(DEATH_EXPLOSE, DeathExplose());
-        return c;
     }
 
     /// <summary>A landed shot squashes against the board and springs back.</summary>

@@ -68,7 +68,7 @@ public static class BubbleTemplates
         c.BumperPrefabs[0] = Bumper("bubbles/bumper_1");
         c.BumperPrefabs[1] = Bumper("bubbles/bumper_2");
         c.BumperPrefabs[2] = Bumper("bubbles/bumper_3");
-        c.Question = Figure("bubbles/question");
+        c.Question = QuestionMark();
         c.LanternDrain = Body("bubbles/lantern_drain");
         c.giftPrefab = Body("bubbles/gift");
         c.smokePrefab = Smoke();
@@ -150,11 +150,21 @@ public static class BubbleTemplates
         return o;
     });
 
+    /// <summary>The question mark fades and spins while its bubble takes a new colour.</summary>
+    static ObjectTemplate QuestionMark() => new("question", () =>
+    {
+        var o = Picture("question", "bubbles/question");
+        o.AddComponent<Animator>().controller = BubbleClips.Question;
+        return o;
+    });
+
     /// <summary>The cannon body carries the cannon's controller.</summary>
     static ObjectTemplate Cannon() => new("cannon", () =>
     {
         var o = BodyPicture("bubbles/cannon");
-        o.AddComponent<CannonBubbleManager>();
+        var animator = o.GetComponent<Animator>()!;
+        animator.controller = BubbleClips.Cannon;
+        o.AddComponent<CannonBubbleManager>().anim = animator;
         return o;
     });
 }

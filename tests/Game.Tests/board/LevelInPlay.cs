@@ -22,11 +22,16 @@ sealed class LevelInPlay
 
     /// <summary>A level of these records with 20 moves whose launcher starts with two bubbles of <paramref name="first"/>.</summary>
     public static LevelInPlay Start(int first, params (int x, int y, int kind, int marker, int value)[] records)
+        => Start(first, records, _ => { });
+
+    /// <summary>The same, with the level data changed by <paramref name="tweak"/> before the level starts.</summary>
+    public static LevelInPlay Start(int first, (int x, int y, int kind, int marker, int value)[] records, Action<MapData> tweak)
     {
         var data = BoardScene.Data(records);
         data.moves = 20;
         data.targets = new[] { 100, 200, 400 };
         data.forcedFirstBubble = data.forcedSecondBubble = first;
+        tweak(data);
         return new LevelInPlay(data, 5);
     }
 
