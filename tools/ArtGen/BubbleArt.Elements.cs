@@ -27,12 +27,7 @@ static partial class BubbleArt
             VineSymbol(c, C, C, 1f);
             Gloss.Highlight(c, C, C, R, 0.75f);
         });
-        w.Add("bubbles/sun", Size, Size, "Sun bubble (kind 8): golden bubble with a gold ring and a rayed sun face.", c =>
-        {
-            ElementBody(c, Palette.Sun);
-            SunSymbol(c, C, C + 2, 1f);
-            Gloss.Highlight(c, C, C, R, 0.75f);
-        });
+        w.Add("bubbles/sun", Size, Size, "Sun bubble (kind 8): a white-hot smiling sun inside a crown of deep orange rays, so its outline is a sunburst and never passes for the round yellow bubble.", SunBubble);
 
         w.Add("bubbles/power_fire", OverlaySize, OverlaySize, $"Fire power put on a bubble by the red lantern (AttachFire2 5); {OverlaySize} px, centred on a {Size} px bubble: a crown of flames around the rim.", FireOverlay);
         w.Add("bubbles/power_water", OverlaySize, OverlaySize, $"Water power from the blue lantern (AttachFire2 6); {OverlaySize} px, centred: a swirling water ring with bubbles.", WaterOverlay);
@@ -75,6 +70,46 @@ static partial class BubbleArt
             Draw.Fill(c, disc, soften);
         Gloss.RimShadow(c, cx, cy, r, Palette.Purple, 0.5f);
         Gloss.Outline(c, cx, cy, r, Palette.Purple);
+    }
+
+    static void SunBubble(SKCanvas c)
+    {
+        // Twelve rays standing out of the disc make the outline a sunburst.
+        const int Rays = 12;
+        float core = R - 15;
+        using var rays = new SKPath();
+        for (int i = 0; i < Rays; i++)
+        {
+            float a = i * 360f / Rays - 90;
+            rays.MoveTo(Shapes.Polar(C, C, core - 6, a - 13));
+            rays.LineTo(Shapes.Polar(C, C, R - 1, a));
+            rays.LineTo(Shapes.Polar(C, C, core - 6, a + 13));
+            rays.Close();
+        }
+        using var disc = Shapes.Circle(C, C, core);
+        using var sharp = rays.Op(disc, SKPathOp.Union);
+        using var effect = SKPathEffect.CreateCorner(4);
+        using var paint = new SKPaint { PathEffect = effect };
+        using var burst = new SKPath();
+        paint.GetFillPath(sharp, burst);
+        var deep = new SKColor(0xE8, 0x5A, 0x12);
+        Draw.Fill(c, burst, Palette.Alpha(Palette.Darken(deep, 0.5f), 0.5f), 4);
+        using (var g = Draw.Radial(C, C, R, (new SKColor(0xFF, 0xFB, 0xE8), 0f), (new SKColor(0xFF, 0xE0, 0x70), 0.45f), (Palette.Sun, 0.7f), (deep, 1f)))
+            Draw.Fill(c, burst, g);
+        Draw.Stroke(c, burst, Palette.Darken(deep, 0.45f), 3);
+        // The element family's gold ring, on the disc inside the rays.
+        using var ring = Shapes.Circle(C, C, core - 3);
+        Draw.Stroke(c, ring, Palette.Alpha(Palette.Darken(deep, 0.2f), 0.85f), 3.5f);
+        // A big smiling face, dark on the bright core so it reads at bubble size.
+        var ink = Palette.Darken(deep, 0.55f);
+        using var smile = new SKPath();
+        smile.AddArc(new SKRect(C - 17, C - 10, C + 17, C + 17), 20, 140);
+        Draw.Stroke(c, smile, ink, 5);
+        Draw.Circle(c, C - 12, C - 9, 5, ink);
+        Draw.Circle(c, C + 12, C - 9, 5, ink);
+        Draw.Circle(c, C - 21, C + 5, 6, Palette.Alpha(new SKColor(0xFF, 0x80, 0x50), 0.55f));
+        Draw.Circle(c, C + 21, C + 5, 6, Palette.Alpha(new SKColor(0xFF, 0x80, 0x50), 0.55f));
+        Gloss.Highlight(c, C, C, core, 0.7f);
     }
 
     /// <summary>Element bubbles wear a thin gold ring so they never pass for a plain colour.</summary>

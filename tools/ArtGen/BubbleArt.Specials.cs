@@ -17,7 +17,7 @@ static partial class BubbleArt
         w.Add("bubbles/cloud_puff", 192, 192, "The cloud bubble's puff, shown for 0.5 s as it pops (its first child part); 192 px, centred on the bubble.", CloudPuff);
         w.Add("bubbles/lantern_drain", Size, Size, "Lantern-drain bubble (kind 64): night-blue bubble with a dark lantern and a draining swirl.", LanternDrain);
         w.Add("bubbles/gift", Size, Size, "Gift bubble (kinds 65-68): wrapped box with a ribbon and bow.", Gift);
-        w.Add("bubbles/cannon", Size, Size, "Cannon bubble (kinds 78-83): brass barrel on a round mount; the barrel points right (+x, angle 0) so the code turns it to its target angle.", Cannon);
+        w.Add("bubbles/cannon", Size, Size, "Cannon bubble (kinds 78-83): a big polished brass barrel filling a slate-blue round mount; the barrel points right (+x, angle 0) so the code turns it to its target angle.", Cannon);
         w.Add("bubbles/neutral", Size, Size, "Neutralised bubble (kind 999, after an anti-booster): faint ghost ring, harmless.", Neutral);
     }
 
@@ -358,33 +358,41 @@ static partial class BubbleArt
 
     static void Cannon(SKCanvas c)
     {
-        var mount = new SKColor(0x5A, 0x3A, 0x2E);
-        Gloss.Body(c, C, C, R, mount, 0.3f, 0.5f);
+        // A slate-blue iron mount, light enough to read at bubble size and far in hue from the brass barrel.
+        var mount = new SKColor(0x6E, 0x82, 0xA8);
+        Gloss.Body(c, C, C, R, mount, 0.35f, 0.35f);
         using var ring = Shapes.Circle(C, C, R - 6);
-        Draw.Stroke(c, ring, Palette.Brass, 5);
-        Draw.Stroke(c, ring, Palette.Alpha(Palette.GoldLight, 0.5f), 1.5f);
+        Draw.Stroke(c, ring, Palette.Brass, 6);
+        Draw.Stroke(c, ring, Palette.Alpha(Palette.GoldLight, 0.7f), 2);
         Gloss.Outline(c, C, C, R, mount, 3);
-        // Barrel pointing to +x.
+        for (int i = 0; i < 4; i++)
+        {
+            var p = Shapes.Polar(C, C, R - 6, 45 + i * 90);
+            Draw.Circle(c, p.X, p.Y, 4.5f, Palette.GoldLight);
+        }
+        // A big barrel pointing to +x, from a round breech to a flared muzzle at the rim.
         using var barrel = new SKPath();
-        barrel.MoveTo(C - 14, C - 18);
-        barrel.LineTo(C + 42, C - 14);
-        barrel.LineTo(C + 42, C + 14);
-        barrel.LineTo(C - 14, C + 18);
+        barrel.MoveTo(C - 18, C - 24);
+        barrel.LineTo(C + 40, C - 17);
+        barrel.LineTo(C + 40, C + 17);
+        barrel.LineTo(C - 18, C + 24);
         barrel.Close();
-        using var muzzle = Shapes.RoundRect(C + 38, C - 20, 16, 40, 6);
-        using var breech = Shapes.Circle(C - 12, C, 24);
-        foreach (var p in new[] { breech, barrel, muzzle }) Draw.Stroke(c, p, Palette.Ink, 5);
-        using (var g = Draw.Linear(0, C - 24, 0, C + 24, (Palette.GoldLight, 0f), (Palette.Brass, 0.45f), (Palette.BrassDark, 1f)))
+        using var muzzle = Shapes.RoundRect(C + 34, C - 25, 20, 50, 8);
+        using var breech = Shapes.Circle(C - 16, C, 32);
+        foreach (var p in new[] { breech, barrel, muzzle }) Draw.Stroke(c, p, Palette.Ink, 6);
+        using (var g = Draw.Linear(0, C - 32, 0, C + 32, (new SKColor(0xFF, 0xF2, 0xB0), 0f), (Palette.GoldLight, 0.25f), (Palette.Gold, 0.55f), (Palette.Brass, 1f)))
         {
             Draw.Fill(c, breech, g);
             Draw.Fill(c, barrel, g);
             Draw.Fill(c, muzzle, g);
         }
-        Draw.Line(c, C + 14, C - 16, C + 14, C + 16, Palette.Alpha(Palette.BrassDark, 0.8f), 3);
-        Draw.Circle(c, C + 46, C, 7, new SKColor(0x2A, 0x1A, 0x12));
-        Draw.Line(c, C - 20, C - 10, C + 36, C - 8, Palette.Alpha(SKColors.White, 0.6f), 3);
-        Draw.Circle(c, C - 12, C, 7, Palette.BrassDark);
-        Draw.Circle(c, C - 14, C - 2, 3, Palette.GoldLight);
+        // Bands, the bore and a bright shine along the top.
+        Draw.Line(c, C + 10, C - 20, C + 10, C + 20, Palette.Alpha(Palette.BrassDark, 0.9f), 4);
+        Draw.Line(c, C + 26, C - 18, C + 26, C + 18, Palette.Alpha(Palette.BrassDark, 0.7f), 3);
+        using (var bore = Shapes.Ellipse(C + 49, C, 5, 13)) Draw.Fill(c, bore, new SKColor(0x2A, 0x1A, 0x12));
+        Draw.Line(c, C - 26, C - 14, C + 36, C - 11, Palette.Alpha(SKColors.White, 0.8f), 4);
+        Draw.Circle(c, C - 16, C, 9, Palette.BrassDark);
+        Draw.Circle(c, C - 18, C - 2, 4, Palette.GoldLight);
     }
 
     static void Neutral(SKCanvas c)

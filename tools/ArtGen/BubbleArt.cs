@@ -17,7 +17,7 @@ static partial class BubbleArt
         new("red", Palette.Red, "heart", "kind 1; lantern colour 1; aim dot 1"),
         new("yellow", Palette.Yellow, "star", "kind 2; lantern colour 2; aim dot 2"),
         new("green", Palette.Green, "leaf", "kind 3; lantern colour 3; aim dot 3"),
-        new("purple", Palette.Purple, "moon", "kind 69, also shown for kind 4; aim dot 6"),
+        new("purple", Palette.Purple, "gem", "kind 69, also shown for kind 4; aim dot 6"),
         new("pink", Palette.Pink, "flower", "kind 70; aim dot 5"),
     };
 
@@ -43,7 +43,6 @@ static partial class BubbleArt
         var edge = Palette.Alpha(Palette.Darken(color, 0.45f), 0.55f);
         Draw.Stroke(c, path, edge, 5f * s);
         Draw.Fill(c, path, Palette.Alpha(pale, 0.95f));
-        if (symbol == "flower") Draw.Circle(c, cx, cy, 8.5f * s, Palette.Alpha(Palette.Mix(Palette.Yellow, color, 0.35f), 0.95f));
     }
 
     public static SKPath SymbolPath(string symbol, float cx, float cy, float s = 1f) => symbol switch
@@ -53,9 +52,31 @@ static partial class BubbleArt
         "star" => Shapes.SoftStar(cx, cy + 2 * s, 29 * s, 13 * s, 3 * s),
         "leaf" => LeafSymbol(cx, cy, s),
         "moon" => Shapes.Moon(cx, cy, 26 * s),
-        "flower" => Shapes.Flower(cx, cy, 29 * s),
+        "gem" => GemSymbol(cx, cy + 2 * s, s),
+        "flower" => HollowFlower(cx, cy, s),
         _ => throw new ArgumentException(symbol),
     };
+
+    /// <summary>A cut gem with its facets cut out, like the leaf's rib; a crescent here read as a bitten biscuit.</summary>
+    static SKPath GemSymbol(float cx, float cy, float s)
+    {
+        using var gem = Shapes.RoundedPolygon(3 * s,
+            new SKPoint(cx - 28 * s, cy - 8 * s), new SKPoint(cx - 15 * s, cy - 22 * s), new SKPoint(cx + 15 * s, cy - 22 * s),
+            new SKPoint(cx + 28 * s, cy - 8 * s), new SKPoint(cx, cy + 26 * s));
+        using var facets = new SKPath();
+        facets.MoveTo(cx - 26 * s, cy - 8 * s); facets.LineTo(cx + 26 * s, cy - 8 * s);
+        facets.MoveTo(cx - 8 * s, cy - 8 * s); facets.LineTo(cx, cy + 22 * s); facets.LineTo(cx + 8 * s, cy - 8 * s);
+        using var cuts = Shapes.Stroked(facets, 3.5f * s);
+        return gem.Op(cuts, SKPathOp.Difference);
+    }
+
+    /// <summary>Five petals round an open centre: the body shows through it, as the drop and leaf let it.</summary>
+    static SKPath HollowFlower(float cx, float cy, float s)
+    {
+        using var petals = Shapes.Flower(cx, cy, 29 * s);
+        using var centre = Shapes.Circle(cx, cy, 8 * s);
+        return petals.Op(centre, SKPathOp.Difference);
+    }
 
     static SKPath LeafSymbol(float cx, float cy, float s)
     {

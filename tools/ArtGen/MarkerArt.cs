@@ -26,7 +26,7 @@ static partial class MarkerArt
             w.Add($"markers/kit_fly_{f}", 128, 128, $"Free kit flying to the side, loop frame {f} of 5 (about 0.1 s a frame); any of the five fly animations can run this loop from a different frame.", c => KitArt.Flying(c, 64, 64, 1f, frame));
         }
         w.Add("markers/kit_face", 80, 80, "A kit's happy face: the kit counter's icon and the face that flies to the counter when a kit is freed.", c => KitArt.Face(c, 40, 46, 0.92f));
-        w.Add("markers/dog", 100, 100, "Dog on a bubble: the cheeky bad-boon marker (marker 14) that takes two moves.", c => Dog(c, 50, 52, 1f));
+        w.Add("markers/dog", 100, 100, "Dog on a bubble: the cheeky bad-boon marker (marker 14) that takes two moves; white with long black ears and a red collar, unlike the orange kits.", c => Dog(c, 50, 52, 1f));
         w.Add("markers/plus", 84, 84, "Plus sign on a bubble: the plus-moves marker (marker 15) that gives two moves.", c => Plus(c, 42, 42, 1f));
         w.Add("markers/lantern", 84, 84, "Lantern sign on a bubble: the lantern-fill marker (marker 62) that fills the lantern of the bubble's colour.", c =>
         {
@@ -40,14 +40,26 @@ static partial class MarkerArt
         var fur = Palette.DogFur;
         Figure.Paint(c, 4 * s, f =>
         {
-            // Floppy ears behind the head.
-            f.Add(Shapes.RoundedPolygon(10 * s, new SKPoint(cx - 26 * s, cy - 30 * s), new SKPoint(cx - 46 * s, cy - 24 * s), new SKPoint(cx - 44 * s, cy + 12 * s), new SKPoint(cx - 24 * s, cy - 6 * s)), Palette.DogDark);
-            f.Add(Shapes.RoundedPolygon(10 * s, new SKPoint(cx + 26 * s, cy - 30 * s), new SKPoint(cx + 46 * s, cy - 30 * s), new SKPoint(cx + 48 * s, cy + 2 * s), new SKPoint(cx + 24 * s, cy - 6 * s)), Palette.DogDark);
-            f.Add(Shapes.Puffs((cx, cy - 8 * s, 32 * s), (cx, cy + 14 * s, 24 * s)), fur);
+            // Long black ears hanging down beside the head: no kit has them.
+            f.Add(Shapes.RoundedPolygon(10 * s, new SKPoint(cx - 24 * s, cy - 34 * s), new SKPoint(cx - 46 * s, cy - 26 * s), new SKPoint(cx - 48 * s, cy + 22 * s), new SKPoint(cx - 30 * s, cy + 20 * s), new SKPoint(cx - 22 * s, cy - 6 * s)), Palette.DogDark);
+            f.Add(Shapes.RoundedPolygon(10 * s, new SKPoint(cx + 24 * s, cy - 34 * s), new SKPoint(cx + 46 * s, cy - 26 * s), new SKPoint(cx + 48 * s, cy + 22 * s), new SKPoint(cx + 30 * s, cy + 20 * s), new SKPoint(cx + 22 * s, cy - 6 * s)), Palette.DogDark);
+            f.Add(Shapes.Puffs((cx, cy - 8 * s, 30 * s), (cx, cy + 12 * s, 24 * s)), fur);
         });
-        // Patch round one eye, muzzle.
+        // A red collar with a gold tag under the chin.
+        using (var collar = Shapes.RoundRect(cx - 20 * s, cy + 32 * s, 40 * s, 9 * s, 4.5f * s))
+        {
+            Draw.Stroke(c, collar, Palette.Ink, 5 * s);
+            Draw.Fill(c, collar, Palette.DogCollar);
+        }
+        using (var tag = Shapes.Circle(cx + 10 * s, cy + 42 * s, 5 * s))
+        {
+            Draw.Stroke(c, tag, Palette.Ink, 3 * s);
+            Draw.Fill(c, tag, Palette.Gold);
+        }
+        // Black patch round one eye and a spot on the brow; a long pale muzzle.
         Draw.Circle(c, cx + 13 * s, cy - 12 * s, 12 * s, Palette.DogDark);
-        using (var muzzle = Shapes.Ellipse(cx, cy + 14 * s, 20 * s, 15 * s)) Draw.Fill(c, muzzle, Palette.DogMuzzle);
+        Draw.Circle(c, cx - 12 * s, cy - 30 * s, 5 * s, Palette.DogDark);
+        using (var muzzle = Shapes.Ellipse(cx, cy + 14 * s, 21 * s, 16 * s)) Draw.Fill(c, muzzle, Palette.DogMuzzle);
         // Winking left eye, open right eye.
         using (var wink = new SKPath())
         {

@@ -63,9 +63,11 @@ static class Palette
     public static readonly SKColor EyeDark = new(0x2A, 0x1A, 0x2E);
     public static readonly SKColor Blush = new(0xFF, 0x8E, 0x9E);
     public static readonly SKColor Tear = new(0x8E, 0xD8, 0xFF);
-    public static readonly SKColor DogFur = new(0xB8, 0x80, 0x4E);
-    public static readonly SKColor DogDark = new(0x6A, 0x40, 0x24);
-    public static readonly SKColor DogMuzzle = new(0xF4, 0xDC, 0xB8);
+    // The dog is white with black ears and patches and a red collar, far in colour and shape from the orange kits.
+    public static readonly SKColor DogFur = new(0xF6, 0xF2, 0xEE);
+    public static readonly SKColor DogDark = new(0x33, 0x2C, 0x38);
+    public static readonly SKColor DogMuzzle = new(0xE2, 0xD6, 0xCC);
+    public static readonly SKColor DogCollar = new(0xE0, 0x2A, 0x3A);
     public static readonly SKColor Tongue = new(0xF0, 0x5A, 0x78);
 
     // Lantern paper colours: red, blue, green, yellow.

@@ -9,18 +9,10 @@ static partial class SceneArt
     {
         Sky(c, variant == 2 ? 0.6f : 1f);
         Stars(c, 3 + variant, variant == 2 ? 130 : 80, 760);
-        if (variant == 2)
-        {
-            // Later in the evening: the moon is up and a few sky lanterns drift, all kept faint.
-            Moon(c, 860, 300, 60);
-            Draw.Layer(c, 0.45f, () => SkyLanterns(c, 61, 9, 500, 1300));
-        }
-        if (variant == 3)
-            Draw.Layer(c, 0.35f, () => Moon(c, 180, 260, 46));
-        LanternString(c, new SKPoint(-30, 150), new SKPoint(W + 30, 210), 70, 9, 0.4f, 0.85f, 5 + variant);
-        if (variant != 2)
-            LanternString(c, new SKPoint(-30, 430), new SKPoint(W + 30, 380), 50, 7, 0.28f, 0.7f, 6 + variant);
+        // The board's sky stays clear of lanterns and moons (a faint round shape there reads as a bubble); the
+        // festival's lantern string hangs low across the roofs, below the bubbles.
         Rooftops(c, 1660, 300, Palette.Mix(Palette.SkyLow, Palette.Silhouette, 0.35f), 21 + variant * 10, 0.4f, 0.9f);
+        LanternString(c, new SKPoint(-30, 1400), new SKPoint(W + 30, 1440 - variant * 20), 30, 8, 0.8f, 0.75f, 5 + variant);
         Rooftops(c, 1840, 220, Palette.Mix(Palette.SkyBottom, Palette.Silhouette, 0.72f), 22 + variant * 10, 0.7f, 1.1f);
         // A soft darkening at the very bottom so the launcher and HUD stand out.
         using var g = Draw.Linear(0, 1700, 0, H, (Palette.Alpha(Palette.Silhouette, 0f), 0f), (Palette.Alpha(Palette.Silhouette, 0.45f), 1f));
@@ -88,7 +80,7 @@ static partial class SceneArt
             }
         }
         FloatingBubble(c, 900, 1230, 60, Palette.Yellow, "star", 1f);
-        FloatingBubble(c, 120, 1360, 46, Palette.Purple, "moon", 0.95f);
+        FloatingBubble(c, 120, 1360, 46, Palette.Purple, "gem", 0.95f);
         FloatingBubble(c, 980, 1480, 40, Palette.Red, "heart", 0.95f);
         // A kit still in its bubble, floating down to be rescued.
         FloatingBubble(c, 210, 1150, 92, Palette.Blue, "drop", 1f);

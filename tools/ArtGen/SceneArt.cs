@@ -10,9 +10,9 @@ static partial class SceneArt
     public static void Paint(ArtWriter w)
     {
         w.Describe("scenes", $"Portrait full-screen pictures, {W}x{H} px (9:16); on other shapes scale to cover the screen and keep the centre. The title logo stands alone for the home screen.");
-        w.Add("scenes/background_game", W, H, "Play background: dusk gradient from violet at the top to amber at the launcher, faint lantern strings, soft rooftops; kept calm so the board reads.", c => GameBackground(c, 1));
-        w.Add("scenes/background_game_2", W, H, "Second play background (for a random pick): later evening, moon up, faint sky lanterns.", c => GameBackground(c, 2));
-        w.Add("scenes/background_game_3", W, H, "Third play background: another street of rooftops under a pale early moon.", c => GameBackground(c, 3));
+        w.Add("scenes/background_game", W, H, "Play background: dusk gradient from violet at the top to amber at the launcher, a lantern string low across soft rooftops, the sky above the board left clear; kept calm so the board reads.", c => GameBackground(c, 1));
+        w.Add("scenes/background_game_2", W, H, "Second play background (for a random pick): later in the evening, more stars in a deeper sky.", c => GameBackground(c, 2));
+        w.Add("scenes/background_game_3", W, H, "Third play background: another street of rooftops.", c => GameBackground(c, 3));
         w.Add("scenes/background_home", W, H, "Home screen background: evening town with sky lanterns rising, strings of lanterns and the moon; room for the logo at the top and buttons in the middle.", HomeBackground);
         w.Add("scenes/startup", W, H, "Start-up picture shown for 4 s: dusk sky, lantern strings, rooftops, the mother cat with her kits and the title lettered in.", Startup);
         w.Add("scenes/loading", W, H, "Transition / loading picture between scenes: a kit floating up with a lantern in the dusk.", Loading);
