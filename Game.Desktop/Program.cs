@@ -8,6 +8,8 @@ public static class Program
 {
     /// <summary>Exit code for a wrong command line or a machine without a display.</summary>
     public const int UsageExit = 2;
+    /// <summary>Exit code when another running copy of the game holds the data folder.</summary>
+    public const int AlreadyRunningExit = 4;
 
     public static int Main(string[] args)
     {
@@ -34,6 +36,13 @@ public static class Program
 
         var options = command.Options;
         if (options.DataDir != null) AppFiles.persistentDataPath = options.DataDir;
+        // Two copies on one save would each write their whole table over the other's progress.
+        if (!AppFiles.TryLockDataFolder())
+        {
+            Console.Error.WriteLine($"LanternKits: the game is already running on the data folder {AppFiles.persistentDataPath}; " +
+                                    "close that copy first (or give this one another --data-dir).");
+            return AlreadyRunningExit;
+        }
         return new DesktopHost(options).Run(() =>
         {
             if (options.Seed is { } seed) GameRandom.Seed(seed);

@@ -46,6 +46,9 @@ public static class GameTexts
     public const string PlayOn = "Play on";
     public const string Ok = "OK";
 
+    /// <summary>The notice that the data folder cannot be used, naming it.</summary>
+    public static string ProgressNotSaved(string folder) => "Progress cannot be saved in\n" + folder;
+
     /// <summary>The price on a buy button.</summary>
     public static string Buy(int coins) => "Buy " + coins.ToString(CultureInfo.InvariantCulture);
 

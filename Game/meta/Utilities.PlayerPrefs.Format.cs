@@ -33,9 +33,13 @@ public static partial class Utilities
             serializedOutput = sb.ToString();
         }
 
-        /// <summary>Reads <see cref="serializedInput"/> into the table; <paramref name="source"/> names the file in log lines.</summary>
-        static void Deserialize(string source)
+        /// <summary>
+        /// Reads <see cref="serializedInput"/> into the table; <paramref name="source"/> names the file in log lines.
+        /// Returns the number of entries skipped as damaged.
+        /// </summary>
+        static int Deserialize(string source)
         {
+            var skipped = 0;
             var entries = serializedInput.Split(ENTRY_JOIN, StringSplitOptions.RemoveEmptyEntries);
             for (var i = 0; i < entries.Length; i++)
             {
@@ -44,6 +48,7 @@ public static partial class Utilities
                 if (parts.Length < 3)
                 {
                     Log.Warning($"PlayerPrefs: skipped entry {entryNo} of {source}: {parts.Length} of its 3 parts are there");
+                    skipped++;
                     continue;
                 }
                 if (parts.Length > 3)
@@ -55,18 +60,21 @@ public static partial class Utilities
                 if (!IsKnownTag(tag))
                 {
                     Log.Error($"Unsupported type: {tag} (skipped entry {entryNo} \"{key}\" of {source})");
+                    skipped++;
                     continue;
                 }
                 var value = Parse(tag, text);
                 if (value == null)
                 {
                     Log.Warning($"PlayerPrefs: skipped entry {entryNo} \"{key}\" of {source}: \"{text}\" is not a {tag}");
+                    skipped++;
                     continue;
                 }
                 if (playerPrefsHashtable.ContainsKey(key))
                     Log.Warning($"PlayerPrefs: entry {entryNo} of {source} repeats \"{key}\"; the later value is kept");
                 playerPrefsHashtable[key] = value;
             }
+            return skipped;
         }
 
         static bool IsKnownTag(string tag) => tag is INT_TAG or BOOL_TAG or FLOAT_TAG or LONG_TAG or STRING_TAG;

@@ -27,6 +27,8 @@ public static partial class Utilities
         static bool initialised;
         // Save files found at start-up that could not be used; moved aside before the first write replaces them.
         static readonly List<string> unreadableFiles = new();
+        // Save files that read but held entries the reader could not take; a copy is kept before the first write.
+        static readonly List<string> damagedFiles = new();
         // Keys already reported as read with the wrong type, so a repeated read logs once.
         static readonly HashSet<string> reportedTypeMismatches = new();
 
@@ -42,6 +44,7 @@ public static partial class Utilities
             fileName = secureFileName = "";
             wasEncrypted = securityModeEnabled = false;
             unreadableFiles.Clear();
+            damagedFiles.Clear();
             reportedTypeMismatches.Clear();
             bytes = null;
         }
@@ -69,6 +72,7 @@ public static partial class Utilities
 
         static void Load()
         {
+            AppFiles.FinishInterruptedWrite();
             bytes = BuildDeviceKey(DeviceIdentity.UniqueIdentifier);
             fileName = AppFiles.PathOf(PLAIN_FILE);
             secureFileName = AppFiles.PathOf(SECURE_FILE);
@@ -100,7 +104,7 @@ public static partial class Utilities
             if (source == null || serializedInput.Length == 0) return;
             if (serializedInput.EndsWith('\n')) serializedInput = serializedInput[..^1];
             if (serializedInput.EndsWith('\r')) serializedInput = serializedInput[..^1];
-            Deserialize(source);
+            if (Deserialize(source) > 0) damagedFiles.Add(source);
         }
 
         public static bool HasKey(string key) => Table.ContainsKey(key);
@@ -190,17 +194,7 @@ public static partial class Utilities
             _ = Table;
             if (!hashTableChanged) return;
 
-            if (fileName.Length == 0)
-            {
-                Log.Warning("PlayerPrefs::Flush() opening file for writing failed: no data folder");
-                return;
-            }
-            Serialize();
-            var target = securityModeEnabled ? secureFileName : fileName;
-            var other = securityModeEnabled ? fileName : secureFileName;
-            var output = securityModeEnabled ? Encipher(serializedOutput) : serializedOutput;
-
-            KeepUnreadableFilesAside();
+            if (!PrepareFlush(out var target, out var other, out var output)) return;
             if (!AppFiles.WriteTextAtomic(target, output))
             {
                 Log.Warning("PlayerPrefs::Flush() opening file for writing failed: " + target);
@@ -208,6 +202,38 @@ public static partial class Utilities
             }
             AppFiles.Delete(other);
             serializedOutput = "";
+        }
+
+        /// <summary>
+        /// What the next flush writes, as changes to the data folder's files, for a write together with the
+        /// stored preferences; nothing when there is nothing to flush. The caller writes them.
+        /// </summary>
+        public static void AddFlushTo(List<AppFiles.FileChange> changes)
+        {
+            _ = Table;
+            if (!hashTableChanged || !PrepareFlush(out var target, out var other, out var output)) return;
+            changes.Add(new AppFiles.FileChange(Path.GetFileName(target), System.Text.Encoding.UTF8.GetBytes(output)));
+            changes.Add(new AppFiles.FileChange(Path.GetFileName(other), null));
+            serializedOutput = "";
+        }
+
+        // The file to write, the one to remove and the text; damaged and unreadable files are kept aside first.
+        static bool PrepareFlush(out string target, out string other, out string output)
+        {
+            target = other = output = "";
+            if (fileName.Length == 0)
+            {
+                Log.Warning("PlayerPrefs::Flush() opening file for writing failed: no data folder");
+                return false;
+            }
+            Serialize();
+            target = securityModeEnabled ? secureFileName : fileName;
+            other = securityModeEnabled ? fileName : secureFileName;
+            output = securityModeEnabled ? Encipher(serializedOutput) : serializedOutput;
+            KeepUnreadableFilesAside();
+            foreach (var path in damagedFiles) AppFiles.KeepDamagedCopy(path);
+            damagedFiles.Clear();
+            return true;
         }
 
         static void KeepUnreadableFilesAside()

@@ -2,21 +2,48 @@ namespace LanternKits.Platform;
 
 /// <summary>
 /// The game's persistent data folder and text-file access in it. Defaults to where the system keeps a user's
-/// game data (<see cref="DataFolder"/>); the host's --data-dir replaces it.
+/// game data (<see cref="DataFolder"/>); the host's --data-dir replaces it. A folder that cannot be
+/// made or written is no reason to stop: the game plays on, <see cref="DataFolderProblem"/> says why (logged once)
+/// and the player is told that progress cannot be saved.
 /// </summary>
-public static class AppFiles
+public static partial class AppFiles
 {
     static string? dataPath;
+    static bool folderChecked;
 
     public static string persistentDataPath
     {
         get
         {
             dataPath ??= DefaultDataPath();
-            Directory.CreateDirectory(dataPath);
+            if (!folderChecked)
+            {
+                folderChecked = true;
+                try { Directory.CreateDirectory(dataPath); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    ReportProblem(e.Message);
+                }
+            }
             return dataPath;
         }
-        set => dataPath = value;
+        set
+        {
+            dataPath = value;
+            folderChecked = false;
+            DataFolderProblem = null;
+            journalChecked = false;
+        }
+    }
+
+    /// <summary>Why progress cannot be saved in the data folder this run, or null while it can.</summary>
+    public static string? DataFolderProblem { get; private set; }
+
+    static void ReportProblem(string reason)
+    {
+        if (DataFolderProblem != null) return;
+        DataFolderProblem = reason;
+        Log.Error($"Progress cannot be saved in {dataPath}: {reason}");
     }
 
     static string DefaultDataPath() => DataFolder.ForThisSystem();
@@ -55,10 +82,14 @@ public static class AppFiles
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not write {path}: {e.Message}");
-            try { if (File.Exists(temp)) File.Delete(temp); } catch (IOException) { }
+            if (InDataFolder(path)) ReportProblem(e.Message);
+            try { if (File.Exists(temp)) File.Delete(temp); } catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
             return false;
         }
     }
+
+    static bool InDataFolder(string path)
+        => dataPath != null && string.Equals(Path.GetDirectoryName(Path.GetFullPath(path)), Path.GetFullPath(dataPath), StringComparison.Ordinal);
 
     public static void Delete(string path)
     {
@@ -66,5 +97,32 @@ public static class AppFiles
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Could not delete {path}: {e.Message}"); }
     }
 
-    public static void ResetPath() => dataPath = null;
+    /// <summary>
+    /// Keeps a copy of a damaged file beside it, under its name plus ".damaged-" and the time, before it is
+    /// written over; false (logged) when no copy could be made.
+    /// </summary>
+    public static bool KeepDamagedCopy(string path)
+    {
+        if (!File.Exists(path)) return true;
+        var copy = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
+        try
+        {
+            File.Copy(path, copy, false);
+            Log.Warning($"Kept a copy of the damaged {Path.GetFileName(path)} as {copy}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not keep a copy of the damaged {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    public static void ResetPath()
+    {
+        dataPath = null;
+        folderChecked = false;
+        DataFolderProblem = null;
+        journalChecked = false;
+    }
 }

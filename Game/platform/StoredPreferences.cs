@@ -12,6 +12,9 @@ public static class StoredPreferences
     const string FileName = "preferences.txt";
     static Dictionary<string, (bool isInt, string value)>? entries;
     static bool dirty;
+    // The file held lines that were skipped (a copy is kept before the first save), or could not be read at all
+    // (it is moved aside then, never written over).
+    static bool damaged, unreadable;
 
     static Dictionary<string, (bool isInt, string value)> Entries => entries ??= Load();
 
@@ -45,20 +48,61 @@ public static class StoredPreferences
     /// <summary>Writes the file if anything changed since the last save.</summary>
     public static void Save()
     {
-        if (!dirty) return;
+        if (!dirty || PrepareSave() is not { } text) return;
+        if (AppFiles.WriteTextAtomic(FilePath, text)) dirty = false;
+    }
+
+    /// <summary>Adds what the next save writes to a joint write of the data folder; nothing when nothing changed.</summary>
+    public static void AddSaveTo(List<AppFiles.FileChange> changes)
+    {
+        if (!dirty || PrepareSave() is not { } text) return;
+        changes.Add(new AppFiles.FileChange(FileName, Encoding.UTF8.GetBytes(text)));
+    }
+
+    /// <summary>The joint write that held <see cref="AddSaveTo"/>'s changes is done.</summary>
+    public static void Saved() => dirty = false;
+
+    // The file's new text, or null while a damaged or unreadable file could not be kept aside: writing over it
+    // then would lose what it holds.
+    static string? PrepareSave()
+    {
         var sb = new StringBuilder();
         foreach (var (k, (isInt, v)) in Entries)
             sb.Append(isInt ? 'i' : 's').Append('|').Append(Escape(k)).Append('|').Append(Escape(v)).Append('\n');
-        if (AppFiles.WriteTextAtomic(FilePath, sb.ToString())) dirty = false;
+        return KeepDamagedFileAside() ? sb.ToString() : null;
+    }
+
+    static bool KeepDamagedFileAside()
+    {
+        if (damaged && !AppFiles.KeepDamagedCopy(FilePath)) return false;
+        damaged = false;
+        if (!unreadable) return true;
+        try
+        {
+            if (File.Exists(FilePath)) File.Move(FilePath, FilePath + ".unreadable", true);
+            Log.Warning($"Kept the unreadable {FilePath} aside as {FilePath}.unreadable");
+            unreadable = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not keep {FilePath} aside: {e.Message}");
+            return false;
+        }
     }
 
     static Dictionary<string, (bool, string)> Load()
     {
         var d = new Dictionary<string, (bool, string)>();
+        AppFiles.FinishInterruptedWrite();
         var path = FilePath;
         if (!File.Exists(path)) return d;
         var text = AppFiles.ReadText(path);
-        if (text == null) return d;
+        if (text == null)
+        {
+            unreadable = true;
+            return d;
+        }
         var lineNo = 0;
         foreach (var raw in text.Split('\n'))
         {
@@ -70,6 +114,7 @@ public static class StoredPreferences
                 || (parts[0] == "i" && !int.TryParse(parts[2], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _)))
             {
                 Log.Error($"Skipped damaged preference at {path}:{lineNo}");
+                damaged = true;
                 continue;
             }
             d[parts[1]] = (parts[0] == "i", parts[2]);
@@ -106,6 +151,6 @@ public static class StoredPreferences
     public static void Reset()
     {
         entries = null;
-        dirty = false;
+        dirty = damaged = unreadable = false;
     }
 }

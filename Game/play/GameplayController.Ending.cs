@@ -111,9 +111,10 @@ public sealed partial class GameplayController
         var score = manager?.CurrentScore ?? 0;
         var star = manager != null ? StarsFor(score, manager.StarTargets) : 1;
         if (manager != null && manager.CurrentHighScore < score) manager.CurrentHighScore = score;
-        SaveVictory(GlobalData.GetCurrentLevel(), manager?.CurrentHighScore ?? score, star);
         var bonusCoin = star;
+        // The balance shown is the one before the win; the win menu counts the coins won onto it.
         coinNum = CoinManager.Balance;
+        SaveVictory(GlobalData.GetCurrentLevel(), manager?.CurrentHighScore ?? score, star, bonusCoin);
         if (coinNumber != null) coinNumber.text = coinNum.ToString(CultureInfo.InvariantCulture);
         if (txtWinScore != null) txtWinScore.text = score.ToString("#,##0", CultureInfo.InvariantCulture);
         yield return Wait.Seconds(zeroPointFive);
@@ -139,8 +140,11 @@ public sealed partial class GameplayController
         return 1;
     }
 
-    /// <summary>Keeps the best score and stars of a won level, opens the next one and writes the save.</summary>
-    public static void SaveVictory(int level, int highScore, int stars)
+    /// <summary>
+    /// Keeps the best score and stars of a won level, opens the next one, pays the coins won and writes it all
+    /// at one moment, so that a crash leaves either the whole win or none of it.
+    /// </summary>
+    public static void SaveVictory(int level, int highScore, int stars, int coins)
     {
         var stored = Utilities.PlayerPrefs.GetInt(SaveKeys.LevelStar(level), 0);
         Utilities.PlayerPrefs.SetInt(SaveKeys.LevelHighScore(level), Math.Max(highScore, Utilities.PlayerPrefs.GetInt(SaveKeys.LevelHighScore(level), 0)));
@@ -151,7 +155,8 @@ public sealed partial class GameplayController
             LevelSelectController.NewUnlockedLevel = level + 1;
             LevelSelectController.needUpdateMoveSquirrelIcon = true;
         }
-        Utilities.PlayerPrefs.Flush();
+        if (coins > 0) StoredPreferences.SetInt(CoinManager.KEY_COIN, Math.Max(0, CoinManager.Balance + coins));
+        SaveStores.WriteTogether();
     }
 
     static int RateConditionWins()
@@ -162,9 +167,9 @@ public sealed partial class GameplayController
     {
         yield return Wait.Seconds(zeroPointFive);
         AudioClipManager.instance?.Win();
+        // The coins were paid with the win's save; here they are counted onto the balance shown.
         var shown = coinNum;
-        coinNum = CoinManager.Balance + bonusCoin;
-        CoinManager.StoreBalance(coinNum);
+        coinNum = shown + bonusCoin;
         gameSceneController?.OpenMenu(gameSceneController.WinMenu);
         for (var i = 0; i < star && i < StarDisplay.Length; i++)
         {

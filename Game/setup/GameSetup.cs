@@ -38,6 +38,7 @@ public static class GameSetup
     public static void Boot(int? level = null)
     {
         RegisterScenes();
+        NoticeSetup.Ensure();
         if (level is { } n && CanStartAt(n))
         {
             GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
