@@ -16,7 +16,10 @@ public sealed class ArrowController : SceneComponent
 {
     /// <summary>Dot slots of the main line; the first two slots stay empty.</summary>
     public int lengthNormal = 60;
-    /// <summary>Dots of the continuation: a short one below <see cref="LimitLevel"/>, a long one from it on.</summary>
+    /// <summary>
+    /// Dots of the continuation: a short one below <see cref="LimitLevel"/>, a long one from it on. Like the main
+    /// line, the continuation has two slots a dot (only every other slot shows), so these are dots the player sees.
+    /// </summary>
     public int lengthExtend;
     public int LimitLevel = 10;
     public ObjectTemplate? DotObject;
@@ -55,6 +58,11 @@ public sealed class ArrowController : SceneComponent
     public const float DOT_SPACING = 0.2f;
     /// <summary>Without super aim the continuation shows its dots up to this one.</summary>
     const int PLAIN_EXTEND_LAST = 4;
+    /// <summary>
+    /// The continuation's first dot sits this many slots past the bounce point, one visible step on: at the bounce
+    /// point itself it would only repeat where the main line ends, and the player would see no turn at all.
+    /// </summary>
+    public const int EXTEND_FIRST_SLOT = 2;
 
     static ArrowController() => EngineStatics.Register(ResetStatics);
 
@@ -80,8 +88,8 @@ public sealed class ArrowController : SceneComponent
             for (var i = 2; i < lengthNormal; i++)
                 ArrowParts.Add(NewDot(partsContainer, new Vector3(DOT_SPACING * i + DOT_SPACING, 0f, 0f)));
         if (extender != null)
-            for (var i = 0; i < lengthExtend; i++)
-                extenderParts.Add(NewDot(extender, new Vector3(DOT_SPACING * i, 0f, 0f)));
+            for (var i = 0; i < 2 * lengthExtend; i++)
+                extenderParts.Add(NewDot(extender, new Vector3(DOT_SPACING * (i + EXTEND_FIRST_SLOT), 0f, 0f)));
         ApplyDotSprite();
     }
 
@@ -242,9 +250,9 @@ public sealed class ArrowController : SceneComponent
         {
             var dot = extenderParts[j];
             if (blocked) dot.enabled = false;
-            else if (j == 0) dot.enabled = true;
             else
             {
+                // Every dot lies past the bounce point, so each is tested, the first as well.
                 var p = dot.transform.position;
                 var met = board?.MeetAnyBubble(p, false, null);
                 if (met == null || met.IsABounce())

@@ -165,6 +165,46 @@ public sealed class WindowTests : IDisposable
         Assert.True(change > 20, $"the screen changed by only {change:0.0} a channel on average after the click on Play");
     }
 
+    [Fact]
+    public void AimingAtTheLeftWallShowsTheGuideGoingOnPastTheWall()
+    {
+        NeedDisplay();
+        // Two runs of the same level and seed draw the same frames; in the second the player holds the pointer low
+        // on the left, a shallow aim at the left wall. What differs on the left of the field is the aim guide.
+        const int frames = 420, pressAfter = 300;
+        var still = Path.Combine(folder, "still.png");
+        using (var game = GameProcess.Start(Args("--level", "1", "--seed", "4", "--frames", frames.ToString(), "--screenshot", still)))
+            Assert.True(game.WaitForExit(Patience) == 0, game.Output);
+        var aimed = Path.Combine(folder, "aimed.png");
+        var recorded = Path.Combine(folder, "frames");
+        using (var game = GameProcess.Start(Args("--level", "1", "--seed", "4", "--frames", frames.ToString(), "--screenshot", aimed,
+                   "--record", recorded, "--record-every", pressAfter.ToString())))
+        {
+            var window = Xdotool.WaitForWindow("Lantern Kits");
+            Assert.True(WaitUntil(() => File.Exists(Path.Combine(recorded, "frame_00001.png")) || game.HasExited) && !game.HasExited, game.Output);
+            Xdotool.Run("mousemove", "--window", window, "20", "640", "mousedown", "1");
+            Assert.True(game.WaitForExit(Patience) == 0, game.Output);
+            Xdotool.Run("mouseup", "1");
+        }
+
+        var (a, b) = (PngImage.Read(still), PngImage.Read(aimed));
+        // The left half between the board and the launcher.
+        var guide = new List<(int x, int y)>();
+        for (var y = 470; y < 800; y++)
+        for (var x = 0; x < 260; x++)
+        {
+            var (p, q) = (a[x, y], b[x, y]);
+            if (Math.Abs(p.r - q.r) + Math.Abs(p.g - q.g) + Math.Abs(p.b - q.b) > 90) guide.Add((x, y));
+        }
+        Assert.True(guide.Count > 0, "no aim guide shows on the left of the field");
+        var wallX = guide.Min(d => d.x);
+        Assert.True(wallX < 50, $"the guide comes no nearer the left wall than x = {wallX}");
+        var wallY = (int)guide.Where(d => d.x <= wallX + 8).Average(d => d.y);
+        Assert.Contains(guide, d => d.y > wallY + 30);
+        Assert.True(guide.Any(d => d.y < wallY - 30 && d.x > wallX + 20),
+            $"nothing of the guide shows above where it meets the wall at {wallX},{wallY}: the continuation is missing");
+    }
+
     /// <summary>
     /// Runs the game, and once it has drawn <paramref name="settledFrames"/> frames gives one real click (press and
     /// release back to back, as xdotool does) at a window point; returns the frame before the click and one 2 s after.

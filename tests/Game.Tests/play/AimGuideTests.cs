@@ -41,6 +41,8 @@ public class AimGuideTests
         Assert.Equal(g.bounceY, e.position.Y, 4);
         Assert.InRange(g.bounceY, g.ArrowParts[last].transform.position.Y, g.ArrowParts[last + 2].transform.position.Y);
         Assert.Equal(mirrored, DirectionOf(e.position, g.extenderParts[2].transform.position), 2);
+        // The continuation starts one visible step past the wall, where the player can see the turn.
+        Assert.Equal(2f * ArrowController.DOT_SPACING, Vector3.Distance(e.position, g.extenderParts[0].transform.position), 4);
         Assert.Equal(Vector3.Zero, ArrowController.punchPosition);
     }
 
@@ -56,9 +58,9 @@ public class AimGuideTests
     }
 
     [Theory]
-    [InlineData(AimSetup.LIMIT_LEVEL - 1, false, new[] { 0 })]
+    [InlineData(AimSetup.LIMIT_LEVEL - 1, false, new[] { 0, 2 })]
     [InlineData(AimSetup.LIMIT_LEVEL, false, new[] { 0, 2, 4 })]
-    [InlineData(AimSetup.LIMIT_LEVEL + 30, true, new[] { 0, 2, 4, 6, 8, 10, 12, 14, 16, 18 })]
+    [InlineData(AimSetup.LIMIT_LEVEL + 30, true, new[] { 0, 2, 4, 6, 8, 10, 12, 14, 16, 18, 20, 22, 24, 26, 28, 30, 32, 34, 36, 38 })]
     public void TheContinuationGrowsFromTheLimitLevelAndWithSuperAim(int level, bool superAim, int[] expected)
     {
         var s = EmptyField(level);
