@@ -64,6 +64,45 @@ public static class GameTexts
         else into.Append("Only ").Append(kitsLeft).Append(" kits left to save!\nGet 10 more bubbles to free them.");
     }
 
+    // The store and its popups
+    public const string StoreTitle = "Shop";
+    public const string GetCoins = "Get coins";
+    public const string BuyButton = "Buy";
+    public const string NeedMoreCoins = "You need more coins for that.\nWin levels to earn them!";
+    public const string FillTheLantern = "Fill the lantern";
+    public const string FillBlue = "Fill the blue lantern now: its water washes whole rows.";
+    public const string FillRed = "Fill the red lantern now: its fire burns two rings.";
+    public const string FillYellow = "Fill the yellow lantern now: its sun splits the shot in three.";
+    public const string FillGreen = "Fill the green lantern now: its vine climbs a column.";
+    public const string CoinsTitle = "Coins";
+    public const string PacksNotSold = "Coin packs are not sold in this edition.\nWin levels to earn coins!";
+    public const string FreeCoins = "Free coins";
+    public const string WatchVideo = "Watch a video";
+    public const string NoConnection = "Free coins need an internet connection, which this edition does not use.";
+    public const string PleaseWait = "Please wait…";
+
+    // Boosters: names and a line each, in the store
+    public const string Rainbow = "Rainbow", RainbowLine = "Matches any colour";
+    public const string SuperAim = "Super aim", SuperAimLine = "The long aim line";
+    public const string SuperSwap = "Super swap", SuperSwapLine = "A third bubble to pick";
+    public const string DragonEgg = "Dragon egg", DragonEggLine = "The dragon clears a path";
+    public const string AntiBadboon = "No dogs", AntiBadboonLine = "Dogs take no moves";
+    public const string AntiDeath = "No skulls", AntiDeathLine = "Skull bubbles made safe";
+    public const string AntiLanternDrain = "No drains", AntiLanternDrainLine = "Drain bubbles made safe";
+
+    /// <summary>Name and line of each stored booster, by booster item number.</summary>
+    public static readonly (string name, string line)[] Boosters =
+    {
+        (Rainbow, RainbowLine), (SuperAim, SuperAimLine), (SuperSwap, SuperSwapLine), (DragonEgg, DragonEggLine),
+        (AntiBadboon, AntiBadboonLine), (AntiDeath, AntiDeathLine), (AntiLanternDrain, AntiLanternDrainLine),
+    };
+
+    /// <summary>The line of each lantern fill offer, by lantern colour index (blue, red, yellow, green).</summary>
+    public static readonly string[] LanternFills = { FillBlue, FillRed, FillYellow, FillGreen };
+
+    /// <summary>How many of a booster the player owns, on a store card.</summary>
+    public static string Owned(int count) => "×" + count.ToString(CultureInfo.InvariantCulture);
+
     // Shop offers still to come: the rating reward and the booster descriptions of the play dialog.
     public const string RateApp = "Rate the game";
     public const string SuperAimDescription = "Extends your aim, which gives you expert accuracy";

@@ -4,14 +4,13 @@ using System.Text;
 using LanternKits.Bubbles;
 using LanternKits.Common;
 using LanternKits.Platform;
-using LanternKits.Play;
 
 namespace LanternKits.Meta;
 
 /// <summary>
-/// The shop of a scene: the coin balance on every coin label, purchases, and the popups around them. In the game
-/// scene it offers ten more bubbles when a level is about to be lost. The balance and the booster counts live in
-/// the stored preferences and are written there at once.
+/// The shop of a scene: the coin balance on every coin label, purchases, and the popups around them (store,
+/// not enough coins, free coins, buy coins, buy a booster, ten more bubbles, confirmation). The balance and the
+/// booster counts live in the stored preferences and are written there at once.
 /// </summary>
 public sealed partial class CartController : SceneComponent
 {
@@ -26,24 +25,47 @@ public sealed partial class CartController : SceneComponent
         BuyBooster = 10,
     }
 
-    /// <summary>The build index of the game scene; the shop behaves per scene.</summary>
-    public const int GAME_SCENE_INDEX = 3;
+    /// <summary>Build indices of the scenes the shop tells apart.</summary>
+    public const int HOME_SCENE_INDEX = 1, MAP_SCENE_INDEX = 2, GAME_SCENE_INDEX = 3;
 
     public static CartController? cartcontroller;
 
     /// <summary>The shop object: shown while any of its popups is open.</summary>
     public SceneObject? PopUp;
     public SceneObject? StorePopup, GetFreeCoinPopup, NotEnoughPopup, _10ExtraPopup, ConfirmPopup, BuyBoosterPopup, BuyCoinPopup;
+    /// <summary>Buttons that lead to coin offers.</summary>
+    public SceneObject? btnGetCoins, btnGetFreeCoin;
+    /// <summary>Free-coin offers: rate the game, watch a video, install another game.</summary>
+    public UIButton? rateApp, watchVideo, installApp;
     /// <summary>Every label that shows the balance.</summary>
     public UIText?[] coinNumbers = Array.Empty<UIText?>();
     /// <summary>Price labels in price-table order.</summary>
     public UIText?[] ItemPrices = Array.Empty<UIText?>();
+    public BoosterTextCount boosterTextCount = new();
+    public GetFreeCoinItem? rateAppItem, videoItemA, videoItemB, videoItemC;
     public UIText? txtPrice10Extra;
     /// <summary>The ten-more-bubbles popup's message about the kits still to save.</summary>
     public UIText? txt10ExtraMessage;
+    /// <summary>Names of the rating and the video offers.</summary>
+    public string rateAppName = "", videoName = "";
+    /// <summary>Shown in the free-coins popup when there is nothing to earn there.</summary>
+    public SceneObject? noConnectionNote;
+    /// <summary>Coin-pack buttons, sold only through a purchase service, and the line saying they are not sold here.</summary>
+    public UIButton?[] coinPackButtons = Array.Empty<UIButton?>();
+    public SceneObject? packsNotSoldNote;
     /// <summary>The game scene's booster bar; absent elsewhere.</summary>
     public BoosterManager? booster;
     public int rainbowCount, superAimCount, superSwapCount, dragonEggCount, antiBadboonCount, antiDeathCount, antiLaternDrainCount;
+    /// <summary>Item of the open buy-booster popup and the popup's content.</summary>
+    public Configurations.BoosterItem item;
+    public UIImage? icon;
+    public UIText? price, desc;
+    /// <summary>Coins of the two video rewards.</summary>
+    public int coinVideoA = 5, coinVideoB = 10;
+    /// <summary>The waiting panel shown during a video reward.</summary>
+    public SceneObject? pn;
+    /// <summary>The game's package name, for its store page.</summary>
+    public string packageName = "";
     public PopupIndex IndexPopup;
     public int popupidx = -1;
     /// <summary>Coins granted by the tutorial that closing the buy-booster popup without buying takes back.</summary>
@@ -60,8 +82,10 @@ public sealed partial class CartController : SceneComponent
     protected internal override void Start()
     {
         cartcontroller = this;
+        if (SceneObject.Exists(btnGetFreeCoin)) btnGetFreeCoin!.SetActive(FreeCoinAvailable());
         SetcoinNumber(CoinManager.Balance);
         SetItemPrices();
+        SetEnableButton();
         SetTextItem();
     }
 
@@ -72,6 +96,11 @@ public sealed partial class CartController : SceneComponent
 
     /// <summary>A popup is opening or closing.</summary>
     public bool IsTransitioning => transitioning;
+
+    /// <summary>The shop object is showing a popup (the defeat sequence waits while it does).</summary>
+    public bool IsShopOpen => SceneObject.Exists(PopUp) && PopUp!.activeSelf;
+
+    static int Scene => SceneManager.ActiveBuildIndex;
 
     // ---- Balance ----
 
@@ -88,7 +117,7 @@ public sealed partial class CartController : SceneComponent
             if (SceneObject.Exists(ItemPrices[i])) ItemPrices[i]!.text = CoinManager.BOOSTER_PRICE[i].ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Reads the seven booster counts from the stored preferences.</summary>
+    /// <summary>Reads the seven booster counts from the stored preferences onto the shop's labels and the booster bar.</summary>
     public void SetTextItem()
     {
         rainbowCount = Count(0);
@@ -98,6 +127,14 @@ public sealed partial class CartController : SceneComponent
         antiBadboonCount = Count(4);
         antiDeathCount = Count(5);
         antiLaternDrainCount = Count(6);
+        boosterTextCount.Show(rainbowCount, superAimCount, superSwapCount, dragonEggCount, antiBadboonCount, antiDeathCount, antiLaternDrainCount);
+        if (!SceneObject.Exists(booster)) return;
+        for (var i = 0; i < 7; i++)
+        {
+            var stored = (Configurations.BoosterItem)i;
+            var button = booster!.ButtonOf(stored);
+            if (SceneObject.Exists(button)) booster.UpdateBoosterItem(button!, Count(i));
+        }
     }
 
     static int Count(int item) => StoredPreferences.GetInt(CoinManager.KEYITEM[item], 0);
@@ -126,191 +163,45 @@ public sealed partial class CartController : SceneComponent
         SetcoinNumber(CoinManager.Balance);
     }
 
-    /// <summary>Charges the price if the balance covers it and adds one to the item's stored count; false leaves everything as it was.</summary>
-    public bool BuyChecker(int itemCost, string keyItem)
+    // ---- Connection ----
+
+    static bool Connected => PlatformServices.Promotion.IsInternetConnection();
+
+    /// <summary>Coins can be earned in the free-coins popup now.</summary>
+    static bool FreeCoinAvailable() => Connected && !Utilities.PlayerPrefs.GetBool(SaveKeys.RATED, false);
+
+    /// <summary>
+    /// The rate-app offer shows while the game has not been rated and the platform is reachable. The get-coins
+    /// button stays: it leads to the coin packs, which say themselves when they cannot be bought.
+    /// </summary>
+    public void SetEnableButton()
     {
-        var coins = CoinManager.Balance;
-        if (coins < itemCost)
+        var packsSold = PlatformServices.Purchases.IsAvailable;
+        foreach (var b in coinPackButtons)
+            if (SceneObject.Exists(b)) b!.interactable = packsSold;
+        if (SceneObject.Exists(packsNotSoldNote)) packsNotSoldNote!.SetActive(!packsSold);
+        var connected = Connected;
+        ShowOffer(watchVideo, connected && PlatformServices.Promotion.IsRewardedVideoReady());
+        ShowOffer(installApp, false);
+        if (SceneObject.Exists(noConnectionNote)) noConnectionNote!.SetActive(!connected);
+        if (!connected)
         {
-            SetcoinNumber(coins);
-            return false;
+            ShowOffer(rateApp, false);
+            return;
         }
-        StoredPreferences.SetInt(CoinManager.KEY_COIN, coins - itemCost);
-        if (keyItem != PreferenceKeys.NONE)
-        {
-            StoredPreferences.SetInt(keyItem, StoredPreferences.GetInt(keyItem, 0) + 1);
-            SetTextItem();
-        }
-        // The charge and what it bought are written together.
-        StoredPreferences.Save();
-        SetcoinNumber(coins - itemCost);
-        return true;
+        var rated = Utilities.PlayerPrefs.GetBool(SaveKeys.RATED, false);
+        ShowOffer(rateApp, !rated);
+        if (!rated && SceneObject.Exists(rateApp)) rateApp!.interactable = true;
     }
 
-    /// <summary>Buys an item; false when the coins do not cover it (nothing is charged then).</summary>
-    public bool BuyItem(Configurations.BoosterItem item)
+    static void ShowOffer(UIButton? offer, bool visible)
     {
-        var index = (int)item;
-        if (index < 0 || index >= CoinManager.BOOSTER_PRICE.Length) return false;
-        if (item >= Configurations.BoosterItem.LANDTERNFILL_BLUE)
-        {
-            // The lanterns cannot be filled from the shop in this build: nothing is sold that would do nothing.
-            Log.Info($"Shop: {item} is not for sale in this build.");
-            return false;
-        }
-        if (!BuyChecker(CoinManager.PriceOf(item), CoinManager.KeyOf(item))) return false;
-        if (item == Configurations.BoosterItem._10EXTRA)
-        {
-            GameplayController.AddExtraShoot(10);
-            StartSequence(ConfirmExtraSequence());
-        }
-        Log.Info($"Shop: bought {item} for {CoinManager.PriceOf(item)} coins; {CoinManager.Balance} left.");
-        return true;
+        if (SceneObject.Exists(offer)) offer!.gameObject.SetActive(visible);
     }
 
-    /// <summary>The ten-more-bubbles popup's buy button: buys, or says the coins are not enough.</summary>
-    public void Buy10Extra()
-    {
-        if (transitioning) return;
-        if (!BuyItem(Configurations.BoosterItem._10EXTRA)) Warning();
-    }
+    // ---- Analytics ----
 
-    // ---- Popups ----
+    static void SendEvent(string label, string category, string action) => PlatformServices.Analytics.SendEvent(label, category, action);
 
-    /// <summary>Offers ten more bubbles for the kits still to save.</summary>
-    public void ShowAddExtraBubblePopup()
-    {
-        var manager = GameManager.currentInstance;
-        var r = manager != null ? manager.targetKit - manager.result : 0;
-        if (SceneObject.Exists(txt10ExtraMessage))
-        {
-            GameTexts.ExtraBubblesOffer(strBuider, r);
-            txt10ExtraMessage!.text = strBuider.ToString();
-        }
-        if (SceneObject.Exists(txtPrice10Extra)) txtPrice10Extra!.text = GameTexts.Buy(CoinManager.COST_10EXTRA);
-        SetcoinNumber(CoinManager.Balance);
-        SetActive(PopUp, true);
-        SetActive(StorePopup, false);
-        StartSequence(Chain(null, _10ExtraPopup, Configurations.State.SHOPPING));
-    }
-
-    /// <summary>The ten-more-bubbles popup closed without buying.</summary>
-    public void CloseAddExtraBubble()
-    {
-        if (transitioning) return;
-        StartSequence(CloseAndHideShop(_10ExtraPopup));
-    }
-
-    public void CloseConfirmPopup()
-    {
-        if (transitioning) return;
-        StartSequence(CloseAndHideShop(ConfirmPopup));
-    }
-
-    /// <summary>The back key while the shop shows: its open popup closes the way its button would.</summary>
-    public void BackKey()
-    {
-        if (IsOpen(NotEnoughPopup)) CloseWarning();
-        else if (IsOpen(_10ExtraPopup)) CloseAddExtraBubble();
-        else if (IsOpen(ConfirmPopup)) CloseConfirmPopup();
-    }
-
-    /// <summary>The not-enough-coins answer: the popup the purchase came from closes and the warning opens.</summary>
-    public void Warning()
-    {
-        SceneObject? from;
-        if (IsOpen(StorePopup)) { IndexPopup = PopupIndex.StorePopup; from = StorePopup; }
-        else if (IsOpen(_10ExtraPopup)) { IndexPopup = PopupIndex.ExtraPopup; from = _10ExtraPopup; }
-        else if (IsOpen(BuyBoosterPopup)) { IndexPopup = PopupIndex.BuyBooster; from = BuyBoosterPopup; }
-        else from = null;
-        SetActive(PopUp, true);
-        StartSequence(Chain(from, NotEnoughPopup, Configurations.State.WARNING));
-    }
-
-    public void CloseWarning()
-    {
-        if (transitioning) return;
-        StartSequence(CloseWarningSequence());
-    }
-
-    IEnumerator CloseWarningSequence()
-    {
-        transitioning = true;
-        CoinManager.action.gameState = Configurations.State.DELAY;
-        yield return CloseStep(NotEnoughPopup);
-        switch (IndexPopup)
-        {
-            case PopupIndex.StorePopup:
-                yield return OpenStep(StorePopup);
-                CoinManager.action.gameState = Configurations.State.SHOPPING;
-                break;
-            case PopupIndex.ExtraPopup:
-                // Declining the offer for want of coins ends the level.
-                yield return Wait.Seconds(CoinManager.POPUP_DELAY_TIME);
-                SetActive(PopUp, false);
-                CoinManager.action.gameState = Configurations.State.PLAYING;
-                transitioning = false;
-                GameplayController.Instance?.ShowLoseMenu();
-                break;
-            default:
-                SetActive(PopUp, false);
-                CoinManager.action.gameState = Configurations.State.PLAYING;
-                break;
-        }
-        transitioning = false;
-    }
-
-    /// <summary>After a bought ten: the offer closes and the confirmation opens.</summary>
-    IEnumerator ConfirmExtraSequence()
-    {
-        yield return Chain(_10ExtraPopup, ConfirmPopup, Configurations.State.SHOPPING);
-    }
-
-    IEnumerator Chain(SceneObject? close, SceneObject? open, Configurations.State end)
-    {
-        transitioning = true;
-        CoinManager.action.gameState = Configurations.State.DELAY;
-        if (close != null) yield return CloseStep(close);
-        yield return OpenStep(open);
-        CoinManager.action.gameState = end;
-        transitioning = false;
-    }
-
-    IEnumerator CloseAndHideShop(SceneObject? popup)
-    {
-        transitioning = true;
-        CoinManager.action.gameState = Configurations.State.DELAY;
-        yield return CloseStep(popup);
-        SetActive(PopUp, false);
-        CoinManager.action.gameState = Configurations.State.PLAYING;
-        transitioning = false;
-    }
-
-    /// <summary>Shows a popup with its opening animation and waits for it.</summary>
-    static IEnumerator OpenStep(SceneObject? popup)
-    {
-        if (!SceneObject.Exists(popup)) yield break;
-        popup!.SetActive(true);
-        popup.GetComponent<Animator>()?.Play(CoinManager.POPUP_SHOW_ANIMATION);
-        yield return Wait.Seconds(CoinManager.POPUP_DELAY_TIME);
-    }
-
-    /// <summary>Plays a popup's closing animation, waits for it and hides the popup.</summary>
-    static IEnumerator CloseStep(SceneObject? popup)
-    {
-        if (!SceneObject.Exists(popup) || !popup!.activeSelf) yield break;
-        popup.GetComponent<Animator>()?.Play(CoinManager.POPUP_HIDE_ANIMATION);
-        yield return Wait.Seconds(CoinManager.POPUP_DELAY_TIME);
-        if (SceneObject.Exists(popup)) popup.SetActive(false);
-    }
-
-    static bool IsOpen(SceneObject? popup) => SceneObject.Exists(popup) && popup!.activeInHierarchy;
-
-    static void SetActive(SceneObject? o, bool active)
-    {
-        if (SceneObject.Exists(o)) o!.SetActive(active);
-    }
-
-    /// <summary>The shop object is showing a popup (the defeat sequence waits while it does).</summary>
-    public bool IsShopOpen => SceneObject.Exists(PopUp) && PopUp!.activeSelf;
+    static void LogScreen(string name) => PlatformServices.Analytics.LogScreen(name);
 }

@@ -17,6 +17,8 @@ public sealed class HomeScene : SceneComponent
     /// <summary>Shown for a moment when Play has nowhere to go yet.</summary>
     public SceneObject? notYetNote;
     public float notYetSeconds = 2f;
+    /// <summary>What the home screen shows over itself: the shop's popups record it as they change.</summary>
+    public Configurations.State state = Configurations.State.NOTHING;
     /// <summary>The level data has been read (once per run, by the first home screen).</summary>
     public bool LoadDataFinished;
 

@@ -51,12 +51,24 @@ public sealed partial class GameplayController
     /// <summary>The play or swap area under a world point, or null.</summary>
     static Collider2D? AreaAt(Vector3 p) => Physics2D.OverlapPoint(p, TouchMask);
 
-    bool ShopIsOpen => SceneObject.Exists(booster) && booster!.IsShopOpen();
+    /// <summary>
+    /// The shop shows a popup over the game, asked of the shop itself as well as of the booster bar: a scene
+    /// without the bar must not aim under an open popup either.
+    /// </summary>
+    public bool ShopIsOpen => (SceneObject.Exists(booster) && booster!.IsShopOpen())
+                              || CartController.cartcontroller is { IsDestroyed: false, IsShopOpen: true };
 
     /// <summary>Turns the pointer and touches of this frame into aim, move and release.</summary>
     public void UpdateTouchInput()
     {
-        if (ShopIsOpen) return;
+        if (ShopIsOpen)
+        {
+            // An aim held when a popup opens is called off, so no release later throws from under the popup.
+            if (_usingArrow) RestGuide();
+            _usingArrow = false;
+            _displayingArrow = false;
+            return;
+        }
         if (Input.GetMouseButtonDown(0))
         {
             var p = WorldPoint(Input.mousePosition);

@@ -150,10 +150,36 @@ public sealed partial class GameplayController
 
     public const string QUESTION_FADE = "Fade";
 
-    /// <summary>The super-aim colour preview over the board, shown or taken away.</summary>
+    /// <summary>
+    /// The super-aim colour preview over the board: taken away (a shot is leaving) or shown again for the bubble
+    /// that was loaded when the wait began.
+    /// </summary>
     public IEnumerator ToogleBlurBubbles(bool blur, float delay)
     {
-        yield break;
+        var loaded = _loadedBubble;
+        yield return Wait.Seconds(delay);
+        if (blur)
+        {
+            var list = _bubbleBoard?.GetBubbleList();
+            if (list == null) yield break;
+            foreach (var b in list)
+            {
+                if (!SceneObject.Exists(b) || !b.IsBlured) continue;
+                var image = b.IsLock() || b.IsChain() ? LastChildImage(b) : b.ShowingPart?.GetComponent<SpriteRenderer>();
+                if (image != null) image.color = Color.white;
+                b.IsBlured = false;
+            }
+        }
+        else if (SceneObject.Exists(booster) && SceneObject.Exists(loaded))
+        {
+            booster!.UpdateColor(loaded!.ID, loaded.ShowingPart?.name ?? "", loaded.effectID);
+        }
+    }
+
+    static SpriteRenderer? LastChildImage(Bubble b)
+    {
+        var t = b.ShowingPart?.transform;
+        return t != null && t.childCount > 0 ? t.GetChild(t.childCount - 1).gameObject.GetComponent<SpriteRenderer>() : null;
     }
 
     /// <summary>Bubbles of a colour have popped: the lantern of that colour fills a step.</summary>

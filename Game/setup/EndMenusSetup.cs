@@ -21,7 +21,7 @@ public static class EndMenusSetup
     static readonly Vector2 WideButton = new(230f, 86f);
     const float ICON_BUTTON = 76f;
 
-    public static void Build(GameplayController controller, GameSceneController flow)
+    public static CartController Build(GameplayController controller, GameSceneController flow)
     {
         var canvas = new SceneObject("EndMenus").AddComponent<Canvas>();
         canvas.sortingOrder = MENU_ORDER;
@@ -39,7 +39,7 @@ public static class EndMenusSetup
         flow.RateMenu = RateMenu(flow, canvas.gameObject);
         if (flow.gamePlayController == null) flow.gamePlayController = controller;
         controller.gameSceneController ??= flow;
-        ShopSetup.Build();
+        return ShopSetup.Build();
     }
 
     /// <summary>A menu: a paper panel that scales in and out, with a headline picture at its top edge.</summary>

@@ -80,7 +80,8 @@ public static class GameSceneSetup
         new SceneObject("Tutorial").AddComponent<TutorialController>();
 
         HudSetup.Build(controller, cam);
-        EndMenusSetup.Build(controller, flow);
+        var cart = EndMenusSetup.Build(controller, flow);
+        BoosterBarSetup.Build(controller, cart);
         var canvas = new SceneObject("GameCanvas").AddComponent<Canvas>();
         controller.ReadyGoText = BuildReadyGo(canvas.gameObject);
         flow.FadeObject = BuildFade();

@@ -96,6 +96,54 @@ static partial class UiArt
         }
     }
 
+    /// <summary>The bar buttons' badges, the coin packs and the super-swap slot beside the launcher.</summary>
+    static void PaintShopPieces(ArtWriter w)
+    {
+        w.Add("ui/badge_count", 64, 64, "Round badge of a booster button holding the number owned.", c =>
+        {
+            Draw.Circle(c, 32, 34, 28, Palette.Alpha(Palette.Ink, 0.45f), 2);
+            using var g = Draw.Radial(24, 20, 40, (new SKColor(0xFF, 0x8A, 0x6A), 0f), (new SKColor(0xE0, 0x3A, 0x2E), 0.7f), (new SKColor(0xA8, 0x22, 0x1E), 1f));
+            Draw.Circle(c, 32, 32, 27, g);
+            using var rim = Shapes.Circle(32, 32, 26);
+            Draw.Stroke(c, rim, SKColors.White, 4);
+        });
+        w.Add("ui/badge_empty", 64, 64, "Green plus badge of a booster button with none left: a tap opens the shop.", c =>
+        {
+            Draw.Circle(c, 32, 34, 28, Palette.Alpha(Palette.Ink, 0.45f), 2);
+            using var g = Draw.Radial(24, 20, 40, (new SKColor(0x9A, 0xF0, 0x7A), 0f), (new SKColor(0x3E, 0xB0, 0x4A), 0.7f), (new SKColor(0x24, 0x7A, 0x30), 1f));
+            Draw.Circle(c, 32, 32, 27, g);
+            using var rim = Shapes.Circle(32, 32, 26);
+            Draw.Stroke(c, rim, SKColors.White, 4);
+            Draw.Line(c, 32, 18, 32, 46, SKColors.White, 8);
+            Draw.Line(c, 18, 32, 46, 32, SKColors.White, 8);
+        });
+        foreach (var (name, coins, what) in new[] { ("small", 3, "a few coins"), ("medium", 6, "a heap of coins"), ("large", 10, "a chest's worth of coins") })
+            w.Add($"ui/coinpack_{name}", 128, 128, $"Coin pack: {what}.", c => CoinPile(c, coins));
+        w.Add("ui/barrel_superswap", 128, 128, "Super swap's third slot beside the launcher: a glowing ring the third bubble sits in.", c =>
+        {
+            Draw.Glow(c, 64, 64, 60, Palette.Alpha(Palette.GoldLight, 0.5f), 0.6f);
+            using var ring = Shapes.Circle(64, 64, 50);
+            Draw.Stroke(c, ring, Palette.Ink, 12);
+            Draw.Stroke(c, ring, Palette.Gold, 7);
+            Draw.Stroke(c, ring, Palette.GoldLight, 2.5f);
+        });
+    }
+
+    /// <summary>Coins stacked in a pile, the bigger packs higher and wider.</summary>
+    static void CoinPile(SKCanvas c, int coins)
+    {
+        Plate(c);
+        var rows = coins <= 3 ? new[] { 2, 1 } : coins <= 6 ? new[] { 3, 2, 1 } : new[] { 4, 3, 2, 1 };
+        var r = coins <= 3 ? 20f : coins <= 6 ? 17f : 14f;
+        var y = 64 + rows.Length * r * 0.55f;
+        foreach (var n in rows)
+        {
+            var x0 = 64 - (n - 1) * r;
+            for (var i = 0; i < n; i++) Coin(c, x0 + i * 2 * r, y, r);
+            y -= r * 1.1f;
+        }
+    }
+
     static void Plate(SKCanvas c)
     {
         Draw.Circle(c, 64, 67, 60, Palette.Alpha(Palette.Ink, 0.4f), 3);

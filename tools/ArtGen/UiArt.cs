@@ -42,6 +42,7 @@ static partial class UiArt
         PaintIcons(w);
         PaintHud(w);
         PaintBoosters(w);
+        PaintShopPieces(w);
         PaintBanners(w);
     }
 

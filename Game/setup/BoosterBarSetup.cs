@@ -1,0 +1,98 @@
+using System.Numerics;
+using LanternKits.Bubbles;
+using LanternKits.Common;
+using LanternKits.Meta;
+using LanternKits.Platform;
+using LanternKits.Play;
+
+namespace LanternKits.Setup;
+
+/// <summary>
+/// The booster bar: a column of round buttons at the right edge above the mother cat, the dragon egg at its
+/// foot with the anti-boosters taking its place when a level calls for them, and each button's badge with the
+/// number owned or a plus that leads to the shop. Beside the launcher, the ring super swap's third bubble sits in.
+/// </summary>
+public static class BoosterBarSetup
+{
+    /// <summary>Over the HUD and the banners, under the menus and the shop.</summary>
+    public const int BAR_ORDER = 6;
+    public const float BUTTON_SIZE = 60f;
+    public const float BUTTON_SPACING = 68f;
+    /// <summary>The column's foot, from the bottom-right corner of the 480×800 canvas (clear of the cat).</summary>
+    static readonly Vector2 BarOffset = new(-8f, 232f);
+    static readonly Vector2 BadgeAt = new(20f, -20f), BadgeSize = new(28f, 28f);
+    const float COUNT_SIZE = 17f;
+    /// <summary>The third slot's ring is a little larger than a bubble and behind it.</summary>
+    const float BARREL_SCALE = 1.2f;
+    const float BARREL_DEPTH = 0.3f;
+
+    public static BoosterManager Build(GameplayController controller, CartController cart)
+    {
+        var canvas = new SceneObject("BoosterCanvas").AddComponent<Canvas>();
+        canvas.sortingOrder = BAR_ORDER;
+        var bar = UiKit.Anchored(canvas.gameObject, "BoosterBar", new Vector2(1f, 0f), BarOffset, new Vector2(BUTTON_SIZE, BUTTON_SIZE));
+        bar.pivot = new Vector2(1f, 0f);
+        bar.gameObject.AddComponent<UIStack>().spacing = BUTTON_SPACING;
+        var boosters = bar.gameObject.AddComponent<BoosterManager>();
+        boosters.gamePlayController = controller;
+        boosters.shop = cart;
+        boosters.anim = bar.gameObject.AddComponent<Animator>();
+
+        // The stack fills from the foot up: the shared slot first.
+        boosters.dragonBubble = Button(boosters, bar.gameObject, BoosterManager.DRAGONEGG_BUTTON, "dragonegg");
+        boosters.antiDeath = Button(boosters, bar.gameObject, BoosterManager.ANTIDEATH_BUTTON, "antideath");
+        boosters.antiLaternDrain = Button(boosters, bar.gameObject, BoosterManager.ANTILANTERNDRAIN_BUTTON, "antilanterndrain");
+        boosters.antiBadboon = Button(boosters, bar.gameObject, BoosterManager.ANTIBADBOON_BUTTON, "antibadboon");
+        boosters.superSwap = Button(boosters, bar.gameObject, BoosterManager.SUPERSWAP_BUTTON, "superswap");
+        boosters.superAim = Button(boosters, bar.gameObject, BoosterManager.SUPERAIM_BUTTON, "superaim");
+        boosters.rainBow = Button(boosters, bar.gameObject, BoosterManager.RAINBOW_BUTTON, "rainbow");
+        // A level without the bubbles they counter shows no anti-booster.
+        boosters.antiDeath.SetActive(false);
+        boosters.antiLaternDrain.SetActive(false);
+        boosters.antiBadboon.SetActive(false);
+
+        boosters.barrel = Barrel(controller);
+        boosters.sprites = new Sprite?[] { Sprites.Exists("ui/barrel_superswap") ? BubbleArt.Get("ui/barrel_superswap") : null };
+
+        controller.booster = boosters;
+        cart.booster = boosters;
+        return boosters;
+    }
+
+    /// <summary>
+    /// A bar button; its children are the second button (the icon), the count badge, the empty badge and the
+    /// count's label, in that order.
+    /// </summary>
+    static SceneObject Button(BoosterManager boosters, SceneObject bar, string name, string art)
+    {
+        var rt = UiKit.Box(bar, name, Vector2.Zero, new Vector2(BUTTON_SIZE, BUTTON_SIZE));
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0f);
+        var root = rt.gameObject;
+        var icon = UiKit.Image(root, "Icon", "ui/booster_" + art, Vector2.Zero, new Vector2(BUTTON_SIZE, BUTTON_SIZE));
+        icon.raycastTarget = true;
+        var inner = icon.gameObject.AddComponent<UIButton>();
+        inner.targetGraphic = icon;
+        inner.onClick.AddListener(() => boosters.UseBooster(root));
+        var own = root.AddComponent<UIButton>();
+        own.onClick.AddListener(() => boosters.UseBooster(root));
+
+        UiKit.Image(root, "CountBadge", "ui/badge_count", BadgeAt, BadgeSize);
+        UiKit.Image(root, "EmptyBadge", "ui/badge_empty", BadgeAt, BadgeSize);
+        var count = UiKit.Box(root, "Count", BadgeAt, BadgeSize).gameObject;
+        UiKit.Label(count, "CountText", new Vector2(0f, 1f), BadgeSize, "", COUNT_SIZE, Color.white, outline: Palette.Ink);
+        return root;
+    }
+
+    /// <summary>The ring beside the launcher that super swap lights for the third bubble; empty until then.</summary>
+    static SpriteRenderer Barrel(GameplayController controller)
+    {
+        var o = new SceneObject("Barrel");
+        var at = controller.PosWaitingPosition?.position ?? Vector3.Zero;
+        o.transform.position = at + new Vector3(0f, 0f, BARREL_DEPTH);
+        var s = Bubble.BUBBLE_SCALE * BARREL_SCALE;
+        o.transform.localScale = new Vector3(s, s, 1f);
+        var image = o.AddComponent<SpriteRenderer>();
+        image.sortingOrder = GameSceneSetup.LAUNCHER_ORDER - 1;
+        return image;
+    }
+}
