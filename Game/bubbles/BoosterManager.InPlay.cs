@@ -78,7 +78,10 @@ public sealed partial class BoosterManager
     }
 
     void Spend(Configurations.BoosterItem item, SceneObject button)
-        => SetBoosterItemCount(CountOf(item), CoinManager.KeyOf(item), button);
+    {
+        SetBoosterItemCount(CountOf(item), CoinManager.KeyOf(item), button);
+        Log.Info($"Booster: {item} used, {CountOf(item)} left.");
+    }
 
     bool BarrelShowsSuperSwap => barrel != null && sprites.Length > 0 && sprites[0] != null && barrel.sprite == sprites[0];
 

@@ -427,6 +427,7 @@ public sealed partial class GameplayController : SceneComponent
         yield return Wait.Seconds(oneSecond);
         TutorialController.instance?.ShowTutorial(GlobalData.GetCurrentLevel(), TutorialAppear.afterReadyGo);
         gameStarted = true;
+        Log.Info(PLAY_BEGINS_LOG);
         if (gameSceneController?.PauseButton != null) gameSceneController.PauseButton.interactable = true;
         if (SceneObject.Exists(booster)) booster!.SetInteractable(true);
     }
@@ -434,6 +435,8 @@ public sealed partial class GameplayController : SceneComponent
     /// <summary>A tap during the pan runs the rest of it this many times faster.</summary>
     public const float SKIP_SPEEDUP = 3.5f;
     public const string READY_GO_CLIP = "ReadyGoAppear";
+    /// <summary>Logged when the intro is over and the level takes its first aim.</summary>
+    public const string PLAY_BEGINS_LOG = "Play begins";
 
     MovingQueue? CameraMover => Camera.Main?.GetComponent<MovingQueue>();
 

@@ -228,12 +228,45 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>The average colour of a small square in the lower half of a bubble at a window point, clear of its symbol and highlight.</summary>
-    static (int r, int g, int b) Patch(PngImage png, (int x, int y) at)
+    static (int r, int g, int b) Patch(PngImage png, (int x, int y) at) => Mean(png, at.x, at.y + 13);
+
+    static double Distance((int r, int g, int b) a, (int r, int g, int b) b)
+        => Math.Sqrt((a.r - b.r) * (a.r - b.r) + (a.g - b.g) * (a.g - b.g) + (a.b - b.b) * (a.b - b.b));
+
+    /// <summary>Presses and releases the left button at a point of the window, holding it until the game has seen
+    /// each edge: a slow click, held over several frames.</summary>
+    [Fact]
+    public void ATapOnABoosterWithThePointerSpendsItAndItsBadgeTurnsToThePlus()
     {
-        const int half = 3, below = 13;
+        NeedDisplay();
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "preferences.txt"), "i|rainbow|1\ni|superaim|2\n");
+        var shot = Path.Combine(folder, "booster.png");
+        using var game = GameProcess.Start(Args("--log-input", "--level", "12", "--frames", "700", "--screenshot", shot));
+        var window = Xdotool.WaitForWindow("Lantern Kits");
+        Assert.True(game.WaitForLine("Play begins", Patience), game.Output);
+
+        // The rainbow is the top button of the bar at the right edge; super aim sits under it.
+        Click(game, window, 495, 418);
+        Assert.True(game.WaitForLine("Booster: RAINBOW used, 0 left.", Patience), game.Output);
+        Assert.True(game.WaitForExit(Patience) == 0, game.Output);
+        Assert.Contains("i|rainbow|0", File.ReadAllText(Path.Combine(data, "preferences.txt")));
+
+        var png = PngImage.Read(shot);
+        var (rainbowR, rainbowG, _) = Mean(png, 510, 434);
+        var (aimR, aimG, _) = Mean(png, 510, 513);
+        Assert.True(rainbowG > rainbowR + 40, $"the rainbow's badge is not the green plus: {rainbowR},{rainbowG}");
+        Assert.True(aimR > aimG + 40, $"super aim's badge is not the red count: {aimR},{aimG}");
+    }
+
+    /// <summary>Average colour of the 7×7 pixels around a point.</summary>
+    static (int r, int g, int b) Mean(PngImage png, int cx, int cy)
+    {
+        const int half = 3;
         int r = 0, g = 0, b = 0, n = 0;
-        for (var y = at.y + below - half; y <= at.y + below + half; y++)
-        for (var x = at.x - half; x <= at.x + half; x++)
+        for (var y = cy - half; y <= cy + half; y++)
+        for (var x = cx - half; x <= cx + half; x++)
         {
             var p = png[x, y];
             r += p.r; g += p.g; b += p.b; n++;
@@ -241,11 +274,8 @@ public sealed class WindowTests : IDisposable
         return (r / n, g / n, b / n);
     }
 
-    static double Distance((int r, int g, int b) a, (int r, int g, int b) b)
-        => Math.Sqrt((a.r - b.r) * (a.r - b.r) + (a.g - b.g) * (a.g - b.g) + (a.b - b.b) * (a.b - b.b));
-
-    /// <summary>Presses and releases the left button at a point of the window, holding it until the game has seen
-    /// each edge: a slow click, held over several frames.</summary>
+    /// <summary>Presses and releases the left button at a point of the window, holding it until the game has seen it
+    /// (a press and a release within one frame never reach the window library's button state).</summary>
     static void Click(GameProcess game, string window, int x, int y)
     {
         int Count(string what) => game.Lines.Count(l => l.StartsWith(what, StringComparison.Ordinal));

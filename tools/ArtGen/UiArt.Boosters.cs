@@ -99,21 +99,11 @@ static partial class UiArt
     /// <summary>The bar buttons' badges, the coin packs and the super-swap slot beside the launcher.</summary>
     static void PaintShopPieces(ArtWriter w)
     {
-        w.Add("ui/badge_count", 64, 64, "Round badge of a booster button holding the number owned.", c =>
-        {
-            Draw.Circle(c, 32, 34, 28, Palette.Alpha(Palette.Ink, 0.45f), 2);
-            using var g = Draw.Radial(24, 20, 40, (new SKColor(0xFF, 0x8A, 0x6A), 0f), (new SKColor(0xE0, 0x3A, 0x2E), 0.7f), (new SKColor(0xA8, 0x22, 0x1E), 1f));
-            Draw.Circle(c, 32, 32, 27, g);
-            using var rim = Shapes.Circle(32, 32, 26);
-            Draw.Stroke(c, rim, SKColors.White, 4);
-        });
+        w.Add("ui/badge_count", 64, 64, "Round badge of a booster button holding the number owned.",
+            c => Badge(c, new SKColor(0xFF, 0x8A, 0x6A), new SKColor(0xE0, 0x3A, 0x2E), new SKColor(0xA8, 0x22, 0x1E)));
         w.Add("ui/badge_empty", 64, 64, "Green plus badge of a booster button with none left: a tap opens the shop.", c =>
         {
-            Draw.Circle(c, 32, 34, 28, Palette.Alpha(Palette.Ink, 0.45f), 2);
-            using var g = Draw.Radial(24, 20, 40, (new SKColor(0x9A, 0xF0, 0x7A), 0f), (new SKColor(0x3E, 0xB0, 0x4A), 0.7f), (new SKColor(0x24, 0x7A, 0x30), 1f));
-            Draw.Circle(c, 32, 32, 27, g);
-            using var rim = Shapes.Circle(32, 32, 26);
-            Draw.Stroke(c, rim, SKColors.White, 4);
+            Badge(c, new SKColor(0x9A, 0xF0, 0x7A), new SKColor(0x3E, 0xB0, 0x4A), new SKColor(0x24, 0x7A, 0x30));
             Draw.Line(c, 32, 18, 32, 46, SKColors.White, 8);
             Draw.Line(c, 18, 32, 46, 32, SKColors.White, 8);
         });
@@ -127,6 +117,16 @@ static partial class UiArt
             Draw.Stroke(c, ring, Palette.Gold, 7);
             Draw.Stroke(c, ring, Palette.GoldLight, 2.5f);
         });
+    }
+
+    /// <summary>A glossy round badge with a white rim, lit from the upper left.</summary>
+    static void Badge(SKCanvas c, SKColor light, SKColor face, SKColor dark)
+    {
+        Draw.Circle(c, 32, 34, 28, Palette.Alpha(Palette.Ink, 0.45f), 2);
+        using var g = Draw.Radial(24, 20, 40, (light, 0f), (face, 0.7f), (dark, 1f));
+        Draw.Circle(c, 32, 32, 27, g);
+        using var rim = Shapes.Circle(32, 32, 26);
+        Draw.Stroke(c, rim, SKColors.White, 4);
     }
 
     /// <summary>Coins stacked in a pile, the bigger packs higher and wider.</summary>

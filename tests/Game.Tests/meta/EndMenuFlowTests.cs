@@ -48,7 +48,7 @@ public sealed class EndMenuFlowTests : IDisposable
         if (!win)
         {
             Assert.True(play.Host.RunUntil(() => CartController.cartcontroller is { IsShopOpen: true, IsTransitioning: false }, 6f));
-            play.Host.TapOn(SceneObject.Find("CloseButton")!);
+            play.Host.TapOn(CartController.cartcontroller!._10ExtraPopup!.transform.Find("CloseButton")!.gameObject);
         }
         var menu = win ? flow.WinMenu : flow.LoseMenu;
         Assert.True(play.Host.RunUntil(() => Showing(menu), 20f), "no menu");

@@ -29,7 +29,9 @@ public sealed class DefeatTests
         return scene;
     }
 
-    static SceneObject Find(string name) => SceneObject.Find(name) ?? throw new InvalidOperationException($"no {name} in the scene");
+
+    static SceneObject In(SceneObject? popup, string name)
+        => popup?.transform.Find(name)?.gameObject ?? throw new InvalidOperationException($"no {name} in {popup?.name}");
 
     static bool Showing(SceneObject? o) => o != null && !o.IsDestroyed && o.activeInHierarchy;
 
@@ -54,15 +56,15 @@ public sealed class DefeatTests
         Assert.Equal("Buy 40", cart.txtPrice10Extra!.text);
         Assert.Equal("100", cart.coinNumbers[0]!.text);
 
-        scene.Host.TapOn(Find("BuyButton"));
+        scene.Host.TapOn(In(cart._10ExtraPopup, "BuyButton"));
         // A second tap during the change of popups buys nothing more.
-        scene.Host.TapOn(Find("BuyButton"));
+        scene.Host.TapOn(In(cart._10ExtraPopup, "BuyButton"));
         Assert.Equal(60, StoredPreferences.GetInt(PreferenceKeys.COIN));
         Assert.Equal(10, c.lstQueueBubble!.Count);
         Assert.True(scene.Host.RunUntil(() => Showing(cart.ConfirmPopup) && !cart.IsTransitioning, 2f));
         Assert.False(Showing(cart._10ExtraPopup));
 
-        scene.Host.TapOn(Find("PlayOnButton"));
+        scene.Host.TapOn(In(cart.ConfirmPopup, "PlayOnButton"));
         Assert.True(scene.Host.RunUntil(() => !c.gameEnded, 2f), "play did not go on");
         Assert.False(cart.IsShopOpen);
         Assert.Equal(0, c.State);
@@ -93,12 +95,12 @@ public sealed class DefeatTests
             scene.Host.PressBack();
             scene.Host.Step();
         }
-        else scene.Host.TapOn(Find(tap));
+        else scene.Host.TapOn(In(cart._10ExtraPopup, tap));
         if (thenTap != null)
         {
             Assert.True(scene.Host.RunUntil(() => Showing(cart.NotEnoughPopup) && !cart.IsTransitioning, 2f), "no not-enough answer");
             Assert.False(Showing(cart._10ExtraPopup));
-            scene.Host.TapOn(Find(thenTap));
+            scene.Host.TapOn(In(cart.NotEnoughPopup, thenTap));
         }
         var lose = c.gameSceneController!.LoseMenu;
         Assert.True(scene.Host.RunUntil(() => Showing(lose), 10f), "no lose menu");

@@ -1,0 +1,92 @@
+using LanternKits.Bubbles;
+using LanternKits.Common;
+using LanternKits.Meta;
+using LanternKits.Platform;
+using LanternKits.Tests.Play;
+
+namespace LanternKits.Tests.Meta;
+
+/// <summary>The shop's popups in the real game scene, tapped with the pointer.</summary>
+public sealed class StoreTests
+{
+    sealed class RecordingAnalytics : IAnalytics
+    {
+        public readonly List<string> Seen = new();
+        public void SendEvent(string label, string category, string action) => Seen.Add($"{label}|{category}|{action}");
+        public void LogScreen(string name) => Seen.Add(name);
+    }
+
+    static bool Showing(SceneObject? o) => o != null && !o.IsDestroyed && o.activeInHierarchy;
+
+    static SceneObject In(SceneObject? popup, string path)
+        => popup?.transform.Find(path)?.gameObject ?? throw new InvalidOperationException($"no {path} in {popup?.name}");
+
+    static (PlayScene scene, CartController cart) Open(int coins)
+    {
+        var scene = new PlayScene();
+        StoredPreferences.SetInt(PreferenceKeys.COIN, coins);
+        StoredPreferences.Save();
+        scene.RunUntilPlay();
+        return (scene, CartController.cartcontroller!);
+    }
+
+    static void Settle(PlayScene scene, CartController cart, SceneObject? popup)
+        => Assert.True(scene.Host.RunUntil(() => Showing(popup) && !cart.IsTransitioning, 3f), $"{popup?.name} did not open");
+
+    [Theory]
+    [InlineData(100, 3, true)]    // a 100-coin dragon egg with exactly 100 coins
+    [InlineData(99, 3, false)]    // a coin short: the not-enough answer and nothing charged
+    [InlineData(25, 1, true)]
+    public void TheStoreSellsABoosterOrSaysTheCoinsAreNotEnough(int coins, int item, bool bought)
+    {
+        var (scene, cart) = Open(coins);
+        var analytics = new RecordingAnalytics();
+        PlatformServices.Analytics = analytics;
+        scene.Host.TapOn(cart.booster!.ButtonOf(Configurations.BoosterItem.DRAGONEGG)!);
+        Settle(scene, cart, cart.StorePopup);
+
+        scene.Host.TapOn(In(cart.StorePopup, $"Item{item}/BuyButton"));
+        var price = CoinManager.BOOSTER_PRICE[item];
+        var key = CoinManager.KEYITEM[item];
+        StoredPreferences.Reset();
+        Assert.Equal(bought ? coins - price : coins, StoredPreferences.GetInt(PreferenceKeys.COIN));
+        Assert.Equal(bought ? 1 : 0, StoredPreferences.GetInt(key));
+        Assert.Contains("Shop Screen", analytics.Seen);
+        Assert.Equal(bought, analytics.Seen.Contains($"{CartController.PurchaseLabels[item]}|Shop|Buy Item"));
+        if (bought)
+        {
+            Assert.Equal("x1", In(cart.StorePopup, $"Item{item}/Count").GetComponent<UIText>()!.text);
+            return;
+        }
+        Settle(scene, cart, cart.NotEnoughPopup);
+        Assert.False(Showing(cart.StorePopup));
+        scene.Host.TapOn(In(cart.NotEnoughPopup, "OkButton"));
+        Settle(scene, cart, cart.StorePopup);
+        Assert.Equal(Configurations.State.SHOPPING, CoinManager.action.gameState);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTutorialsFirstPurchaseIsFreeAndTakenBackWhenClosedWithoutBuying(bool buy)
+    {
+        var (scene, cart) = Open(5);
+        TutorialController.isWaitingCoin = true;
+        cart.ShowBuyBoosterPopup(Configurations.BoosterItem.RAINBOW, 20, null, "A rainbow");
+        Assert.Equal(25, StoredPreferences.GetInt(PreferenceKeys.COIN));
+        Assert.Equal(1, StoredPreferences.GetInt(PreferenceKeys.PROMOTION));
+        Assert.False(TutorialController.isWaitingCoin);
+        Settle(scene, cart, cart.BuyBoosterPopup);
+
+        scene.Host.TapOn(In(cart.BuyBoosterPopup, buy ? "BuyButton" : "CloseButton"));
+        if (!buy) Assert.True(scene.Host.RunUntil(() => !cart.IsShopOpen, 2f), "the popup did not close");
+        Assert.Equal(5, StoredPreferences.GetInt(PreferenceKeys.COIN));
+        Assert.Equal(buy ? 1 : 0, StoredPreferences.GetInt(PreferenceKeys.RAINBOW));
+        scene.Host.RunUntil(() => !cart.IsTransitioning, 2f);
+
+        // The grant is once only.
+        TutorialController.isWaitingCoin = true;
+        cart.ShowBuyBoosterPopup(Configurations.BoosterItem.RAINBOW, 20, null, "A rainbow");
+        Assert.Equal(5, StoredPreferences.GetInt(PreferenceKeys.COIN));
+    }
+}
