@@ -55,7 +55,7 @@ public sealed class StoreTests
         Assert.Equal(bought, analytics.Seen.Contains($"{CartController.PurchaseLabels[item]}|Shop|Buy Item"));
         if (bought)
         {
-            Assert.Equal("x1", In(cart.StorePopup, $"Item{item}/Count").GetComponent<UIText>()!.text);
+            Assert.Equal(GameTexts.Owned(1), In(cart.StorePopup, $"Item{item}/Count").GetComponent<UIText>()!.text);
             return;
         }
         Settle(scene, cart, cart.NotEnoughPopup);

@@ -23,7 +23,8 @@ public sealed class ShootingTests
     public void TheCatLooksWhereThePlayerAims(float angle, string pose)
     {
         var scene = PlayScene.Started();
-        scene.Press(scene.AimPoint(angle));
+        // Close in, clear of the booster bar at the right edge.
+        scene.Press(scene.AimPoint(angle, 2f));
 
         Assert.True(scene.Controller._usingArrow);
         Assert.Equal(pose, scene.Controller.skeAnim!.AnimationName);
@@ -225,7 +226,7 @@ public sealed class ShootingTests
         shot.effectID = Bubble.EFFECT_SUN;
         c.CreateBranchArrow();
 
-        scene.Shoot(scene.AimPoint(aim));
+        scene.Shoot(scene.AimPoint(aim, 2f));
         Assert.True(scene.Host.RunUntil(() => c._flyingBubbles.Count > 0, 0.5f));
 
         Assert.Equal(3, c._flyingBubbles.Count);
