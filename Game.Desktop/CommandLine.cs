@@ -1,4 +1,5 @@
-using System.Globalization;
+using LanternKits.Common;
+using LanternKits.Platform;
 
 namespace LanternKits.Desktop;
 
@@ -67,14 +68,16 @@ public static class CommandLine
 
             string value;
             if (inline != null) value = inline;
-            else if (i + 1 < args.Count) value = args[++i];
+            // "--data-dir --level 3" is a forgotten value, not a folder called "--level".
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
             else return Invalid(options, $"{name} needs a value");
             if (value.Length == 0) return Invalid(options, $"{name} needs a value");
 
             switch (name)
             {
                 case "--level":
-                    if (!TryInt(value, out var level) || level < 1) return Invalid(options, $"--level needs a level number of 1 or more, not '{value}'");
+                    if (!TryInt(value, out var level) || level < 1 || level > GlobalData.LEVEL_COUNT)
+                        return Invalid(options, $"--level needs a level number from 1 to {GlobalData.LEVEL_COUNT}, not '{value}'");
                     options = options with { Level = level };
                     break;
                 case "--seed":
@@ -104,8 +107,7 @@ public static class CommandLine
         return new ParsedCommand(CommandKind.Play, options);
     }
 
-    static bool TryInt(string s, out int value)
-        => int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+    static bool TryInt(string s, out int value) => WholeNumber.TryParse(s, out value);
 
     static ParsedCommand Invalid(LaunchOptions options, string error) => new(CommandKind.Invalid, options, error);
 }

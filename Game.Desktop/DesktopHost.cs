@@ -164,8 +164,8 @@ sealed class DesktopHost
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
-        if (ok && !quiet) Log.Info($"Screenshot written: {path}");
-        else Log.Error($"Screenshot could not be written: {path}");
+        if (!ok) Log.Error($"Screenshot could not be written: {path}");
+        else if (!quiet) Log.Info($"Screenshot written: {path}");
         return ok;
     }
 }

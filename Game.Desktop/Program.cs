@@ -10,6 +10,17 @@ public static class Program
     public const int UsageExit = 2;
     /// <summary>Exit code when another running copy of the game holds the data folder.</summary>
     public const int AlreadyRunningExit = 4;
+    /// <summary>Exit code when the game's assets folder is not there.</summary>
+    public const int MissingAssetsExit = 1;
+
+    static string? MissingAssets()
+    {
+        var root = AssetPaths.Root;
+        foreach (var part in new[] { "levels", "sprites" })
+            if (!Directory.Exists(Path.Combine(root, part)))
+                return $"the game's assets are missing: {Path.Combine(root, part)} is not there (the assets folder belongs next to the program)";
+        return null;
+    }
 
     public static int Main(string[] args)
     {
@@ -23,9 +34,14 @@ public static class Program
                 Console.Error.WriteLine($"LanternKits: {command.Error}");
                 Console.Error.WriteLine(CommandLine.Usage);
                 return UsageExit;
-            case CommandKind.Levels:
-                return LevelTools.Run(command.ToolArgs ?? Array.Empty<string>());
         }
+        // Without its pictures, sounds and levels the game has nothing to show: one line says so.
+        if (MissingAssets() is { } missing)
+        {
+            Console.Error.WriteLine($"LanternKits: {missing}");
+            return MissingAssetsExit;
+        }
+        if (command.Kind == CommandKind.Levels) return LevelTools.Run(command.ToolArgs ?? Array.Empty<string>());
 
         var problem = DisplayProbe.Problem();
         if (problem != null)

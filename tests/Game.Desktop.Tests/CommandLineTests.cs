@@ -55,6 +55,12 @@ public class CommandLineTests
     [InlineData("--frames 10 levels check", "unexpected argument: levels")]
     [InlineData("levels", "levels needs a command")]
     [InlineData("levels fix", "unknown levels command: fix")]
+    [InlineData("--level 301", "--level needs a level number from 1 to 300, not '301'")]
+    [InlineData("--autoplay --level 301", "--level needs a level number from 1 to 300")]
+    [InlineData("--level 3\0", "--level needs a level number")]
+    [InlineData("--frames 20\0\0", "--frames needs a count")]
+    [InlineData("--data-dir --level 3", "--data-dir needs a value")]
+    [InlineData("--record --frames 3", "--record needs a value")]
     public void RejectsWhatItCannotRead(string line, string error)
     {
         var c = Parse(line);

@@ -16,9 +16,13 @@ sealed class GameProcess : IDisposable
 
     /// <summary>Starts the game; <paramref name="environment"/> entries with a null value are removed.</summary>
     public static GameProcess Start(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+        => Start(Executable, args, environment);
+
+    /// <summary>Starts a copy of the game's program elsewhere.</summary>
+    public static GameProcess Start(string executable, IEnumerable<string> args, IDictionary<string, string?>? environment = null)
     {
-        Assert.True(File.Exists(Executable), $"The game is not built: {Executable}");
-        var info = new ProcessStartInfo(Executable)
+        Assert.True(File.Exists(executable), $"The game is not built: {executable}");
+        var info = new ProcessStartInfo(executable)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -48,7 +48,7 @@ public static class ProvingCommand
                 o = o with { Rows = true };
                 continue;
             }
-            if (i + 1 >= args.Count)
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
                 error = $"{name} needs a value";
                 return null;
@@ -59,7 +59,7 @@ public static class ProvingCommand
                 o = o with { Out = Path.GetFullPath(value) };
                 continue;
             }
-            if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+            if (!Platform.WholeNumber.TryParse(value, out var n))
             {
                 error = $"{name} needs a whole number, not '{value}'";
                 return null;
@@ -82,6 +82,11 @@ public static class ProvingCommand
         if (o.From < 1 || o.To < o.From || o.Runs < 1 || o.Workers < 1 || o.Stride < 1 || o.Offset < 0 || o.Moves is < 1)
         {
             error = "the range, runs, workers and stride must be positive, and --to no less than --from";
+            return null;
+        }
+        if (o.To > Common.GlobalData.LEVEL_COUNT)
+        {
+            error = $"there are levels 1 to {Common.GlobalData.LEVEL_COUNT}, not {o.To}";
             return null;
         }
         return o;
@@ -110,6 +115,12 @@ public static class ProvingCommand
             }
             return 0;
         }
+        // A table file that cannot be written is found out now, not after the whole run.
+        if (options.Out != null && CannotWrite(options.Out) is { } reason)
+        {
+            errors.WriteLine($"levels prove: --out {options.Out} cannot be written: {reason}");
+            return 2;
+        }
         var clock = Stopwatch.StartNew();
         var failures = new List<string>();
         var runs = Collect(options, self, selfArgs, failures, errors);
@@ -121,12 +132,18 @@ public static class ProvingCommand
         foreach (var f in failures) errors.WriteLine(f);
         if (options.Out != null)
         {
-            var dir = Path.GetDirectoryName(options.Out);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.WriteAllText(options.Out,
-                $"# ./play levels prove --from {options.From} --to {options.To} --runs {options.Runs} --seed {options.Seed}\n" +
-                "# stars, moves left and score are averages over the won runs; seconds (of play, simulated) and shots over all runs.\n" +
-                text);
+            try
+            {
+                File.WriteAllText(options.Out,
+                    $"# ./play levels prove --from {options.From} --to {options.To} --runs {options.Runs} --seed {options.Seed}\n" +
+                    "# stars, moves left and score are averages over the won runs; seconds (of play, simulated) and shots over all runs.\n" +
+                    text);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine($"levels prove: the table could not be written to {options.Out}: {e.Message}");
+                return ExceptionsExit;
+            }
         }
         if (table.Failures > 0 || table.TimedOut > 0) return ExceptionsExit;
         return table.WeakLevels().Count > 0 ? WeakLevelsExit : 0;
@@ -220,6 +237,24 @@ public static class ProvingCommand
             else if (line.StartsWith(FailureWord + " ", StringComparison.Ordinal)) failures.Add(line[(FailureWord.Length + 1)..]);
         }
         return ok;
+    }
+
+    // Makes the file's folder and opens the file for writing (a file made here is removed again); the reason when that fails.
+    static string? CannotWrite(string path)
+    {
+        var existed = File.Exists(path);
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write)) { }
+            if (!existed) File.Delete(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     static string OneLine(string s) => s.Replace('\n', ' ').Replace('\r', ' ');

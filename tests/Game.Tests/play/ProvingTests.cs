@@ -39,9 +39,35 @@ public sealed class ProvingTests
     [InlineData("--runs many", "whole number")]
     [InlineData("--seed", "needs a value")]
     [InlineData("--fast 1", "unknown option")]
+    [InlineData("--to 999", "there are levels 1 to 300, not 999")]
+    [InlineData("--from 301 --to 301", "there are levels 1 to 300, not 301")]
+    [InlineData("--out --runs 3", "--out needs a value")]
+    [InlineData("--runs 2\0", "whole number")]
     public void OptionsItCannotUseAreRefused(string line, string error)
     {
         Assert.Null(ProvingCommand.Parse(line.Split(' '), out var message));
         Assert.Contains(error, message);
+    }
+
+    // A table that cannot be written is refused before the bot plays a single level.
+    [Fact]
+    public void AnOutFileThatCannotBeMadeIsRefusedBeforeTheRun()
+    {
+        var blocker = Path.GetTempFileName();
+        try
+        {
+            var output = new StringWriter();
+            var errors = new StringWriter();
+            var exit = ProvingCommand.Run(new[] { "--from", "1", "--to", "300", "--out", Path.Combine(blocker, "table.txt") },
+                output, errors, null, null);
+
+            Assert.Equal(2, exit);
+            Assert.Contains($"--out {Path.Combine(blocker, "table.txt")} cannot be written", errors.ToString());
+            Assert.Equal("", output.ToString());
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
     }
 }
