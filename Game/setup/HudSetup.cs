@@ -123,9 +123,14 @@ public static class HudSetup
         image.fillAmount = 0f;
         controller.Starbar = image;
 
-        // The flags stand on a rail 100 units wide stretched over the fill, so a flag's x is its share of the top score.
-        var rail = UiKit.Box(frame.gameObject, "FlagRail", Vector2.Zero, new Vector2(FLAG_RAIL_WIDTH, 1f));
-        var stretch = fillSize.X / FLAG_RAIL_WIDTH;
+        // The flags stand on a rail 100 units wide, so a flag's x is its share of the three-star score. The fill runs
+        // a little ahead of the score (a positive score shows STAR_BAR_LEAD more, the three-star score shows
+        // 1 / STAR_BAR_STRETCH of the bar), so the rail spans just that stretch of the fill: each flag stands where
+        // the fill arrives when the score reaches its star.
+        var railWidth = fillSize.X / GameplayController.STAR_BAR_STRETCH;
+        var railCentre = fillSize.X * (GameplayController.STAR_BAR_LEAD - 0.5f) + railWidth / 2f;
+        var rail = UiKit.Box(frame.gameObject, "FlagRail", new Vector2(railCentre, 0f), new Vector2(FLAG_RAIL_WIDTH, 1f));
+        var stretch = railWidth / FLAG_RAIL_WIDTH;
         rail.transform.localScale = new Vector3(stretch, 1f, 1f);
         for (var k = 0; k < 3; k++)
         {

@@ -51,6 +51,22 @@ public sealed class PlayStartTests
     }
 
     [Fact]
+    public void EachStarFlagStandsWhereTheBarsFillArrivesAtItsScore()
+    {
+        var scene = new PlayScene();
+        scene.Host.Run(2);
+        var c = scene.Controller;
+        var targets = scene.Manager.StarTargets;
+        var bar = c.Starbar!.rectTransform.screenRect;
+        for (var k = 0; k < 3; k++)
+        {
+            // The fill the bar runs to when the score reaches the star's target.
+            var fill = targets[k] / (targets[2] * GameplayController.STAR_BAR_STRETCH) + GameplayController.STAR_BAR_LEAD;
+            Assert.Equal(bar.X + fill * bar.Width, c.StarTargetFlags[k]!.screenCenter.X, 1);
+        }
+    }
+
+    [Fact]
     public void TheIntroPansDownAnnouncesTheStartAndThenPlayBegins()
     {
         var scene = new PlayScene(PlayScene.TallLevel);
