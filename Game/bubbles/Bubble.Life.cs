@@ -234,7 +234,7 @@ public sealed partial class Bubble
         if (c != null && !c.gameEnded)
         {
             // Announcing marks the level as ended; a second death bubble finds it ended and stays quiet.
-            c.AnnounceDefeated();
+            c.AnnounceDefeated(byDeath: true);
             c.gameEnded = true;
         }
     }

@@ -26,6 +26,8 @@ public sealed partial class GameplayController
     public bool isFailed;
     // The lose menu's sequence has started; it runs once however many ways lead to it.
     bool loseMenuStarted;
+    // The level was lost to a death bubble, not to moves running out.
+    bool defeatedByDeath;
 
     /// <summary>Every kit is free: play stops and the victory sequence runs. Endless play has no victory.</summary>
     public void AnnounceVictory()
@@ -41,14 +43,18 @@ public sealed partial class GameplayController
         StartSequence(StartVictorySequence());
     }
 
-    /// <summary>No more shots, or a death bubble popped: play stops and the defeat sequence runs.</summary>
-    public void AnnounceDefeated()
+    /// <summary>
+    /// No more shots, or a death bubble popped (<paramref name="byDeath"/>): play stops and the defeat sequence
+    /// runs. Only moves that ran out get the offer of ten more bubbles.
+    /// </summary>
+    public void AnnounceDefeated(bool byDeath = false)
     {
         if (State == STATE_VICTORY || State == STATE_DEFEAT)
         {
             Log.Info("AnnounceDefeated ignored: the level has already ended.");
             return;
         }
+        defeatedByDeath = byDeath;
         gameEnded = true;
         SetPauseButton(false);
         StartSequence(StartDefeatSequence());
@@ -199,8 +205,9 @@ public sealed partial class GameplayController
         SetAnimation(4, 0);
         isFailed = true;
 
-        // A death bubble ends a level with moves left: there is nothing to offer then.
-        if (lstQueueBubble is not { Count: > 0 })
+        // A death bubble ends a level however many moves are left (also when only the launcher still holds
+        // some): there is nothing to offer then.
+        if (!defeatedByDeath && lstQueueBubble is not { Count: > 0 })
         {
             yield return Wait.Seconds(twoSeconds);
             var shop = CartController.cartcontroller;

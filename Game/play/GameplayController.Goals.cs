@@ -175,6 +175,9 @@ public sealed partial class GameplayController
 
         yield return FlyMovesText(text);
         yield return Wait.Seconds(zeroPointOne);
+        // A bad boon's check found these moves on their way and left the end to them; when they only paid back
+        // what it took and nothing else is left, the level is lost here.
+        if (AddedShootBubble == 0 && ReduedShootBubble == 0 && !gameEnded && !HasAnyChance()) AnnounceDefeated();
     }
 
     /// <summary>Moves bought in the shop, on whichever level is being played.</summary>

@@ -115,17 +115,20 @@ public sealed class DefeatTests
         Assert.Equal(1, scene.Host.Audio.CountPlayed("fail"));
     }
 
-    [Fact]
-    public void ADeathBubbleThatEndsTheLevelWithMovesLeftOffersNothing()
+    // Two moves or fewer: the pool is empty and only the launcher holds moves, still nothing is offered.
+    [Theory]
+    [InlineData(10)]
+    [InlineData(2)]
+    [InlineData(1)]
+    public void ADeathBubbleThatEndsTheLevelWithMovesLeftOffersNothing(int moves)
     {
-        var scene = Open(moves: 10, coins: 100);
+        var scene = Open(moves, coins: 100);
         var c = scene.Controller;
         var death = c._bubbleBoard!.GetBubbleList().Single(b => b.ID == Bubble.DEATH);
         death.StartSequence(death.ActiveDeath());
 
         var lose = c.gameSceneController!.LoseMenu;
-        Assert.True(scene.Host.RunUntil(() => Showing(lose), 10f), "no lose menu");
-        Assert.NotEmpty(c.lstQueueBubble!);
+        Assert.True(scene.Host.RunUntil(() => Showing(lose) || Showing(CartController.cartcontroller!._10ExtraPopup), 10f), "no lose menu");
         Assert.False(Showing(CartController.cartcontroller!._10ExtraPopup));
         Assert.True(c.isFailed);
         Assert.Equal(100, StoredPreferences.GetInt(PreferenceKeys.COIN));

@@ -103,6 +103,25 @@ public sealed class GoalsTests
         Assert.Equal(0, c.AddedShootBubble);
     }
 
+    // The bad boon's check finds the plus marker's moves on their way; the marker, popped later, only pays back.
+    [Fact]
+    public void APlusMarkerThatOnlyPaysBackALateBadBoonEndsTheLevel()
+    {
+        var scene = Start(moves: 20);
+        var c = scene.Controller;
+        c.lstQueueBubble!.Clear();
+        c.ReduedShootBubble++;
+        c.AddedShootBubble++;
+        c.StartSequence(c.ReduceShootTrigger(Vector3.Zero));
+        scene.Host.RunSeconds(1.5f);
+        Assert.False(c.gameEnded);
+
+        c.StartSequence(c.AddShootTrigger(Vector3.Zero));
+        Assert.True(scene.Host.RunUntil(() => c.gameEnded, 2f), "nobody ended the level");
+        Assert.Equal(GameplayController.STATE_DEFEAT, c.State);
+        Assert.Equal(0, c.MovesLeft);
+    }
+
     [Fact]
     public void ABadBoonThatLeavesNoMovesLosesTheLevelASecondLater()
     {
