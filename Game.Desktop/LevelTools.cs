@@ -1,4 +1,5 @@
 using LanternKits.Board;
+using LanternKits.Play;
 using LanternKits.Play.Autoplay;
 
 namespace LanternKits.Desktop;
@@ -12,7 +13,9 @@ static class LevelTools
         {
             case "check":
                 if (args.Count > 1) return NoOptions(args);
-                return LevelCheck.Run(Console.Out);
+                // The files first, then what a player sees of each level when its intro ends.
+                var files = LevelCheck.Run(Console.Out);
+                return LevelViewCheck.Run(Console.Out) | files;
             case "prove":
                 var rest = new List<string>();
                 for (var i = 1; i < args.Count; i++) rest.Add(args[i]);

@@ -26,6 +26,8 @@ public static class HudSetup
     public const float MOVES_LEFT_SIZE = 0.42f, MOVES_PLATE_WIDTH = 0.72f;
 
     static readonly Vector2 BarSize = new(-8f, 104f);
+    /// <summary>Name of the HUD's bar across the top of the view.</summary>
+    public const string TOP_BAR = "TopBar";
     /// <summary>The bar hangs this far below the top of the view.</summary>
     const float BAR_TOP_GAP = 4f;
     static readonly Vector2 ScorePosition = new(-118f, 23f), ScoreSize = new(170f, 48f);
@@ -47,7 +49,7 @@ public static class HudSetup
     public static void Build(GameplayController controller, Camera camera)
     {
         var hud = BuildCanvas(camera);
-        var bar = UiKit.Anchored(hud.gameObject, "TopBar", new Vector2(0.5f, 1f), new Vector2(0f, -BAR_TOP_GAP), BarSize);
+        var bar = UiKit.Anchored(hud.gameObject, TOP_BAR, new Vector2(0.5f, 1f), new Vector2(0f, -BAR_TOP_GAP), BarSize);
         bar.anchorMin = new Vector2(0f, 1f);
         bar.anchorMax = new Vector2(1f, 1f);
         UiKit.Panel(bar.gameObject);

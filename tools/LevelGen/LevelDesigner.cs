@@ -110,15 +110,22 @@ static partial class LevelDesigner
     static bool Exposed(LevelDraft draft, (int x, int y) c)
         => c.y == 0 || Hex.Neighbours(c.x, c.y).Skip(3).Any(n => Hex.InRow(n.x, n.y) && n.y >= 0 && !draft.Has(n.x, n.y));
 
+    /// <summary>
+    /// Rows from the lowest up that a level shows whole below the HUD when it starts: a player cannot scroll, so
+    /// every kit starts in them.
+    /// </summary>
+    public const int KitRowsInView = 7;
+
     static void PlaceKits(LevelDraft draft, double height, Random rng)
     {
         var d = draft.Plan.Difficulty;
         var kits = new List<(int x, int y)>();
         var steep = -height;
+        var highest = (draft.Cells.Count == 0 ? 0 : draft.Cells.Keys.Min(c => c.y)) + KitRowsInView - 1;
         for (var k = 0; k < draft.Plan.Kits; k++)
         {
-            var candidates = PlainCells(draft, c => c.y < draft.Top && kits.All(o => Hex.Distance(o, c) >= 3));
-            if (candidates.Count == 0) candidates = PlainCells(draft, c => kits.All(o => Hex.Distance(o, c) >= 2));
+            var candidates = PlainCells(draft, c => c.y < draft.Top && c.y <= highest && kits.All(o => Hex.Distance(o, c) >= 3));
+            if (candidates.Count == 0) candidates = PlainCells(draft, c => c.y <= highest && kits.All(o => Hex.Distance(o, c) >= 2));
             if (candidates.Count == 0) break;
             // Early kits sit where they are seen; later ones hide inside the picture.
             var weights = candidates.Select(c => Math.Exp(-steep * c.y / (double)draft.Top) * (Exposed(draft, c) ? 2 - 1.6 * d : 1)).ToArray();

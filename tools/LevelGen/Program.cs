@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using LanternKits.Board;
 using LanternKits.Platform;
+using LanternKits.Play;
 using LanternKits.Play.Autoplay;
 
 namespace LanternKits.Tools.LevelGen;
@@ -63,8 +64,9 @@ public static class Program
             return 1;
         }
         if (bot) Console.WriteLine($"moves and stars set by the bot in {clock.Elapsed.TotalSeconds:F1} s");
-        // Read everything back the way the game does.
-        return LevelCheck.Run(TextWriter.Null) == 0 ? 0 : LevelCheck.Run(Console.Out);
+        // Read everything back the way the game does, then look at each level as its intro ends.
+        var files = LevelCheck.Run(TextWriter.Null) == 0 ? 0 : LevelCheck.Run(Console.Out);
+        return LevelViewCheck.Run(Console.Out) | files;
     }
 
     static int Show(int level)

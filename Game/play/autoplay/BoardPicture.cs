@@ -6,11 +6,14 @@ namespace LanternKits.Play.Autoplay;
 
 /// <summary>
 /// The board as a player sees it: in each cell a bubble's kind, its marker figure and, for a lock, the colour
-/// shown inside. The bot reasons about landings on this picture, never on the board itself.
+/// shown inside, for the bubbles drawn in the play area; those under the HUD only hold up what hangs from them.
+/// The bot reasons about landings on this picture, never on the board itself.
 /// </summary>
 public sealed class BoardPicture
 {
     public const int EMPTY = -1;
+    /// <summary>A bubble hidden under the HUD: the board goes on there, but what it is no one can tell.</summary>
+    public const int UNSEEN = -2;
     const int COLUMNS = BubbleBoard.COLUMNS;
     /// <summary>Rows below the board's array a shot may still land in.</summary>
     const int SPARE_ROWS = 6;
@@ -51,6 +54,7 @@ public sealed class BoardPicture
         Array.Fill(effect, 0);
         Kits = 0;
         ColoursPresent = 0;
+        var seenBelow = SeenBelow(b);
         var list = b._bubbleList;
         for (var i = 0; i < list.Count; i++)
         {
@@ -58,13 +62,32 @@ public sealed class BoardPicture
             if (!SceneObject.Exists(bubble) || bubble.markedToKill) continue;
             var c = Index(bubble._positionX, bubble._positionY);
             if (c < 0) continue;
+            // The kit counter tells how many kits are left, seen or not.
+            if (bubble.subID == Bubble.MARKER_KIT) Kits++;
+            if (bubble.transform.position.Y >= seenBelow)
+            {
+                kind[c] = UNSEEN;
+                continue;
+            }
             kind[c] = bubble.ID;
             marker[c] = bubble.subID;
             hidden[c] = Bubble.IsLockKind(bubble.ID) ? bubble.dataValue : -1;
             effect[c] = bubble.effectID;
-            if (bubble.subID == Bubble.MARKER_KIT) Kits++;
             if (Bubble.IsNormalKind(bubble.ID)) ColoursPresent |= 1 << ColourSlot(bubble.ID);
         }
+    }
+
+    /// <summary>
+    /// World y from which up nothing of the board is drawn (the HUD's lower edge): a bubble whose middle is
+    /// there or higher is not seen. Without such a line every bubble is.
+    /// </summary>
+    static float SeenBelow(BubbleBoard b)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return float.PositiveInfinity;
+        for (var t = b.transform; t != null; t = t.Parent)
+            if (t.gameObject.GetComponent<DrawClip>() is { } clip && clip.isActiveAndEnabled) return clip.WorldTop(cam);
+        return float.PositiveInfinity;
     }
 
     void Resize(int rows)
