@@ -77,8 +77,11 @@ public static class LevelViewCheck
         GlobalData.SetCurrentLevel(level);
         GameSetup.RegisterScenes();
         SceneManager.LoadNow(GameSetup.GameScene);
-        if (!host.RunUntil(() => GameplayController.Instance is { gameStarted: true }, INTRO_LIMIT)) return null;
-        return Measure(host.CollectDraws());
+        var started = host.RunUntil(() => GameplayController.Instance is { gameStarted: true }, INTRO_LIMIT);
+        var seen = started ? Measure(host.CollectDraws()) : null;
+        // The run keeps nothing: whatever the level saved goes with its data folder.
+        if (Directory.Exists(host.DataFolder)) Directory.Delete(host.DataFolder, recursive: true);
+        return seen;
     }
 
     /// <summary>Measures the frame just drawn in a game scene whose play has begun.</summary>

@@ -1,6 +1,7 @@
 using LanternKits.Board;
 using LanternKits.Common;
 using LanternKits.Platform;
+using LanternKits.Play;
 
 namespace LanternKits.Tests.Board;
 
@@ -37,6 +38,16 @@ public class ShippedLevelsTests : IClassFixture<ShippedLevelsTests.Levels>
         Assert.True(exit == 0, output.ToString());
         GlobalData.LoadLevelData();
         Assert.Equal(GlobalData.LEVEL_COUNT, GlobalData.PreloadedMapData.Count);
+    }
+
+    [Fact]
+    public void EveryLevelStartsWithItsBoardAndItsKitsInView()
+    {
+        var output = new StringWriter();
+
+        var exit = LevelViewCheck.Run(output);
+
+        Assert.True(exit == 0, output.ToString());
     }
 
     // First level on which each bubble may be met: one new thing a world in the first ten worlds, then the
