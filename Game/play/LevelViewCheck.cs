@@ -71,12 +71,7 @@ public static class LevelViewCheck
     {
         var host = new HeadlessHost(540, 960, 1f / 60f);
         GameRandom.Seed(level);
-        GlobalData.PreloadedMapData[level] = data;
-        GlobalData.DataLoaded = true;
-        GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
-        GlobalData.SetCurrentLevel(level);
-        GameSetup.RegisterScenes();
-        SceneManager.LoadNow(GameSetup.GameScene);
+        GameSetup.OpenLevel(data, level);
         var started = host.RunUntil(() => GameplayController.Instance is { gameStarted: true }, INTRO_LIMIT);
         var seen = started ? Measure(host.CollectDraws()) : null;
         // The run keeps nothing: whatever the level saved goes with its data folder.

@@ -30,6 +30,17 @@ public static class GameSetup
         if (!SceneManager.Has(name)) SceneManager.Register(name, buildIndex, build);
     }
 
+    /// <summary>Opens the game scene at once on <paramref name="data"/>, played as level <paramref name="level"/> (tools and checks).</summary>
+    public static void OpenLevel(Board.MapData data, int level)
+    {
+        GlobalData.PreloadedMapData[level] = data;
+        GlobalData.DataLoaded = true;
+        GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
+        GlobalData.SetCurrentLevel(level);
+        RegisterScenes();
+        SceneManager.LoadNow(GameScene);
+    }
+
     /// <summary>Registers the scenes and opens the first one.</summary>
     /// <param name="level">
     /// A level to go straight into, through the loading screen, instead of the start picture. When the build

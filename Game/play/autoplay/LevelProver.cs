@@ -72,12 +72,7 @@ public static class LevelProver
         try
         {
             GameRandom.Seed(RunSeed(seed, level, run));
-            GlobalData.PreloadedMapData[level] = data;
-            GlobalData.DataLoaded = true;
-            GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
-            GlobalData.SetCurrentLevel(level);
-            GameSetup.RegisterScenes();
-            SceneManager.LoadNow(GameSetup.GameScene);
+            GameSetup.OpenLevel(data, level);
             var bot = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
             bot.pace = AutoPlayer.Pace.Fast;
 
