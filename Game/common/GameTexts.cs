@@ -90,6 +90,10 @@ public static class GameTexts
     public const string AntiDeath = "No skulls", AntiDeathLine = "Skull bubbles made safe";
     public const string AntiLanternDrain = "No drains", AntiLanternDrainLine = "Drain bubbles made safe";
 
+    // The power panel (built, not shown in the levels)
+    public const string Powers = "Powers";
+    public const string PowerBomb = "Bomb", PowerWild = "Wild", PowerLongAim = "Long aim", PowerMoreTurn = "Extra turn";
+
     /// <summary>Name and line of each stored booster, by booster item number.</summary>
     public static readonly (string name, string line)[] Boosters =
     {

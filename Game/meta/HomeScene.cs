@@ -35,6 +35,12 @@ public sealed class HomeScene : SceneComponent
         AudioClipManager.instance?.Play();
     }
 
+    /// <summary>The back key closes the shop's open popup.</summary>
+    protected internal override void Update()
+    {
+        if (Input.backKeyDown && CartController.cartcontroller is { IsShopOpen: true } shop) shop.BackKey();
+    }
+
     IEnumerator LoadData()
     {
         GlobalData.LoadLevelData();

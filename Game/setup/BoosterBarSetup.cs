@@ -56,7 +56,41 @@ public static class BoosterBarSetup
 
         controller.booster = boosters;
         cart.booster = boosters;
+        BuildPowerPanel(canvas.gameObject, controller);
         return boosters;
+    }
+
+    /// <summary>The power panel is built but hidden: nothing in a level charges it, so it would only sit there disabled.</summary>
+    public const bool SHOW_POWER_PANEL = false;
+
+    static void BuildPowerPanel(SceneObject canvas, GameplayController controller)
+    {
+        var panel = UiKit.Anchored(canvas, "PowerPanel", new Vector2(0f, 0f), new Vector2(8f, 232f), new Vector2(64f, 200f)).gameObject;
+        var powers = panel.AddComponent<PowerUpController>();
+        powers.gamePlayController = controller;
+        var frame = UiKit.Box(panel, "PowerFrame", new Vector2(0f, 20f), new Vector2(28f, 150f)).gameObject;
+        UiKit.Inner(frame);
+        var filler = UiKit.Image(frame, "PowerFiller", "ui/starbar_fill", Vector2.Zero, new Vector2(20f, 142f), preserveAspect: false);
+        filler.fillMethod = FillMethod.Vertical;
+        filler.fillAmount = 0f;
+        powers.PowerFiller = filler;
+        powers.PowerButton = UiKit.TextButton(panel, "PowerButton", new Vector2(0f, -80f), new Vector2(64f, 40f), UiKit.BUTTON_ORANGE,
+            GameTexts.Powers, powers.ShowPowerPanel, 14f);
+
+        var select = UiKit.Box(canvas, "PowerUpSelectPanel", Vector2.Zero, new Vector2(300f, 260f)).gameObject;
+        UiKit.Panel(select);
+        string[] names = { GameTexts.PowerBomb, GameTexts.PowerWild, GameTexts.PowerLongAim, GameTexts.PowerMoreTurn };
+        var buttons = new UIButton[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var power = i;
+            buttons[i] = UiKit.TextButton(select, "Btn" + i, new Vector2(i % 2 == 0 ? -70f : 70f, i < 2 ? 50f : -50f), new Vector2(130f, 70f),
+                UiKit.BUTTON_GREEN, names[i], () => powers.ChoosePower(power), 20f);
+        }
+        (powers.BtnBomb, powers.BtnWild, powers.BtnUpgradeArrow, powers.BtnMoreTurn) = (buttons[0], buttons[1], buttons[2], buttons[3]);
+        select.SetActive(false);
+        powers.PowerUpSelectPanel = select;
+        panel.SetActive(SHOW_POWER_PANEL);
     }
 
     /// <summary>

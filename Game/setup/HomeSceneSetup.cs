@@ -60,12 +60,28 @@ public static class HomeSceneSetup
         button.targetGraphic = face;
         button.onClick.AddListener(controller.PlayHome);
 
+        BuildShop(canvas.gameObject);
+
         var note = Label(canvas.gameObject, "NotYetNote", PlayPosition + new Vector2(0f, -110f), new Vector2(440f, 50f),
             GameTexts.LevelsComing, 28f, Palette.Paper);
         note.outline = Palette.Ink;
         note.gameObject.SetActive(false);
         controller.notYetNote = note.gameObject;
     }
+
+    /// <summary>The coins in the top corner and a Shop button under Play, which opens the store over the home screen.</summary>
+    static void BuildShop(SceneObject canvas)
+    {
+        var cart = ShopSetup.Build();
+        var coins = UiKit.Anchored(canvas, "HomeCoins", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(150f, 52f)).gameObject;
+        UiKit.Pill(coins);
+        UiKit.Image(coins, "Coin", UiKit.COIN, new Vector2(-46f, 0f), new Vector2(42f, 42f));
+        var label = UiKit.Label(coins, "CoinNumber", new Vector2(18f, 0f), new Vector2(90f, 38f), "0", 28f, Color.white, outline: Palette.Ink);
+        cart.coinNumbers = [.. cart.coinNumbers, label];
+        UiKit.TextButton(canvas, "ShopButton", ShopPosition, ShopSize, UiKit.BUTTON_BLUE, GameTexts.StoreTitle, cart.OpenStorePopup, 34f);
+    }
+
+    static readonly Vector2 ShopPosition = new(0f, -250f), ShopSize = new(200f, 80f);
 
     static RectTransform Box(SceneObject parent, string name, Vector2 position, Vector2 size)
     {

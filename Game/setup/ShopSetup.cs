@@ -15,11 +15,13 @@ public static class ShopSetup
 {
     public const int SHOP_ORDER = 20;
     static readonly Vector2 PopupSize = new(390f, 430f);
-    static readonly Vector2 StoreSize = new(450f, 640f);
+    static readonly Vector2 StoreSize = new(450f, 600f);
     static readonly Vector2 WideButton = new(230f, 86f);
     static readonly Vector2 CardSize = new(206f, 118f);
     static readonly Vector2 SmallButton = new(112f, 50f);
     const float CLOSE_SIZE = 64f;
+    /// <summary>Middle of the store's first row of cards.</summary>
+    const float GRID_TOP = 150f;
 
     /// <summary>Stored boosters in the store's order, with their icons and buy buttons.</summary>
     static readonly (Configurations.BoosterItem item, string art)[] StoreItems =
@@ -45,19 +47,18 @@ public static class ShopSetup
 
         var balance = UiKit.Anchored(shop, "ShopCoins", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(170f, 58f)).gameObject;
         var coins = CoinCounter(balance);
-        var labels = new List<UIText?> { coins };
 
         cart.rateAppName = GameTexts.RateApp;
         cart.videoName = GameTexts.WatchVideo;
 
-        cart.StorePopup = StorePopup(cart, shop, labels);
+        cart.StorePopup = StorePopup(cart, shop);
         cart._10ExtraPopup = ExtraPopup(cart, shop);
         cart.NotEnoughPopup = NotEnoughPopup(cart, shop);
         cart.ConfirmPopup = ConfirmPopup(cart, shop);
         cart.BuyBoosterPopup = BuyBoosterPopup(cart, shop);
         cart.BuyCoinPopup = BuyCoinPopup(cart, shop);
         cart.GetFreeCoinPopup = FreeCoinPopup(cart, shop);
-        cart.coinNumbers = labels.ToArray();
+        cart.coinNumbers = new UIText?[] { coins };
         shop.SetActive(false);
         return cart;
     }
@@ -101,11 +102,10 @@ public static class ShopSetup
 
     // ---- The store ----
 
-    static SceneObject StorePopup(CartController cart, SceneObject shop, List<UIText?> coinLabels)
+    static SceneObject StorePopup(CartController cart, SceneObject shop)
     {
+        // The balance shows under the store, on the shop's own coin counter.
         var popup = Popup(shop, "StorePopup", GameTexts.StoreTitle, StoreSize);
-        var balance = UiKit.Box(popup, "StoreCoins", new Vector2(0f, StoreSize.Y / 2f - 86f), new Vector2(170f, 50f)).gameObject;
-        coinLabels.Add(CoinCounter(balance));
 
         var prices = new UIText?[CoinManager.BOOSTER_PRICE.Length];
         var counts = new UIText?[StoreItems.Length];
@@ -113,7 +113,7 @@ public static class ShopSetup
         for (var i = 0; i < StoreItems.Length; i++)
         {
             var (item, art) = StoreItems[i];
-            var at = new Vector2((i % 2 == 0 ? -1f : 1f) * (CardSize.X / 2f + 4f), 140f - (i / 2) * (CardSize.Y + 8f));
+            var at = new Vector2((i % 2 == 0 ? -1f : 1f) * (CardSize.X / 2f + 4f), GRID_TOP - (i / 2) * (CardSize.Y + 8f));
             var (price, count) = Card(popup, item, art, at, buys[(int)item]);
             prices[(int)item] = price;
             counts[i] = count;
@@ -126,7 +126,7 @@ public static class ShopSetup
         };
 
         // The eighth place of the grid leads to more coins.
-        var getAt = new Vector2(CardSize.X / 2f + 4f, 140f - 3 * (CardSize.Y + 8f));
+        var getAt = new Vector2(CardSize.X / 2f + 4f, GRID_TOP - 3 * (CardSize.Y + 8f));
         var getCoins = UiKit.TextButton(popup, "GetCoinsButton", getAt, new Vector2(CardSize.X - 16f, 76f), UiKit.BUTTON_BLUE, GameTexts.GetCoins,
             cart.ShowBuyCoinsFromStore, 24f);
         cart.btnGetCoins = getCoins.gameObject;
@@ -225,9 +225,9 @@ public static class ShopSetup
         var note = UiKit.Label(popup, "NotSold", new Vector2(0f, -60f), new Vector2(370f, 60f), GameTexts.PacksNotSold, 18f, Palette.Ink);
         note.wrap = true;
         cart.packsNotSoldNote = note.gameObject;
-        var free = UiKit.TextButton(popup, "FreeCoinsButton", new Vector2(0f, -156f), WideButton, UiKit.BUTTON_BLUE, GameTexts.FreeCoins,
+        // Always there, so a player learns where free coins would come from even when there are none to earn.
+        UiKit.TextButton(popup, "FreeCoinsButton", new Vector2(0f, -156f), WideButton, UiKit.BUTTON_BLUE, GameTexts.FreeCoins,
             cart.OpenFreeCoinsFromPacks, 26f);
-        cart.btnGetFreeCoin = free.gameObject;
         Close(popup, size, cart.HideBuyCoinsPopup);
         return popup;
     }
