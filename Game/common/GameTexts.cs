@@ -49,6 +49,14 @@ public static class GameTexts
     /// <summary>The notice that the data folder cannot be used, naming it.</summary>
     public static string ProgressNotSaved(string folder) => "Progress cannot be saved in\n" + folder;
 
+    // Lanterns
+    public const string LanternFillTitle = "Fill the lantern";
+
+    /// <summary>The offer of a fill for a lantern that is not full, while fills cannot be bought yet.</summary>
+    public static string LanternFillOffer(string colour, int coins)
+        => "A fill for the " + colour.ToLowerInvariant() + " lantern costs " + coins.ToString(CultureInfo.InvariantCulture)
+           + " coins.\nThe lantern shop opens soon: nothing is charged.";
+
     /// <summary>The price on a buy button.</summary>
     public static string Buy(int coins) => "Buy " + coins.ToString(CultureInfo.InvariantCulture);
 

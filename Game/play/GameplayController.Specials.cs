@@ -34,11 +34,6 @@ public sealed partial class GameplayController
         if (!KitList.Contains(k)) KitList.Add(k);
     }
 
-    /// <summary>A popped lantern-fill marker fills the lantern of its colour; the spark into the lantern comes with the lanterns.</summary>
-    public void PopLanternFill(int ID, Vector3 Pos)
-    {
-    }
-
     // Timings of the upkeep after a shot.
     public const float SMOKE_UPKEEP_DELAY = 0.5f, CANNON_UPKEEP_DELAY = 1f;
     public const float QUESTION_STEP = 0.48f, QUESTION_FADE_TIME = 0.5f;
@@ -181,7 +176,4 @@ public sealed partial class GameplayController
         var t = b.ShowingPart?.transform;
         return t != null && t.childCount > 0 ? t.GetChild(t.childCount - 1).gameObject.GetComponent<SpriteRenderer>() : null;
     }
-
-    /// <summary>Bubbles of a colour have popped: the lantern of that colour fills a step.</summary>
-    public void UpdateBottleStatus(int bubbleType, bool isForced) { }
 }

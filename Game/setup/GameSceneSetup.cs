@@ -82,6 +82,7 @@ public static class GameSceneSetup
         HudSetup.Build(controller, cam);
         var cart = EndMenusSetup.Build(controller, flow);
         BoosterBarSetup.Build(controller, cart);
+        LanternSetup.Build(controller, cam);
         var canvas = new SceneObject("GameCanvas").AddComponent<Canvas>();
         controller.ReadyGoText = BuildReadyGo(canvas.gameObject);
         flow.FadeObject = BuildFade();

@@ -102,11 +102,12 @@ public static class HudSetup
             moves.gameObject.AddComponent<LegacyAnimation>().AddClip(UiClips.CounterText, UiClips.COUNTER_TEXT);
     }
 
-    static Canvas BuildCanvas(Camera camera)
+    /// <summary>A canvas in the world carried by the camera, laid out in the HUD's units.</summary>
+    internal static Canvas BuildCanvas(Camera camera, string name = "HudCanvas", int order = HUD_ORDER)
     {
-        var hud = new SceneObject("HudCanvas", camera.gameObject).AddComponent<Canvas>();
+        var hud = new SceneObject(name, camera.gameObject).AddComponent<Canvas>();
         hud.renderMode = CanvasRenderMode.WorldSpace;
-        hud.sortingOrder = HUD_ORDER;
+        hud.sortingOrder = order;
         hud.transform.localPosition = new Vector3(0f, 0f, HUD_DEPTH);
         var unit = 2f * camera.orthographicSize / HUD_HEIGHT_UNITS;
         hud.transform.localScale = new Vector3(unit, unit, 1f);
