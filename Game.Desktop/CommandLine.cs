@@ -24,6 +24,7 @@ public static class CommandLine
           --autoplay         the player bot plays the level (level 1 unless --level says) at a watchable pace
           --record DIR       write every few frames to DIR as numbered PNG pictures (frame_00000.png, ...)
           --record-every N   with --record, keep every N-th frame (3 unless given)
+          --window WxH       open the window W by H pixels (540x960 unless given)
           --help             show this text
 
         Commands:
@@ -63,7 +64,7 @@ public static class CommandLine
                 options = name == "--autoplay" ? options with { Autoplay = true } : options with { LogInput = true };
                 continue;
             }
-            if (name is not ("--level" or "--seed" or "--data-dir" or "--frames" or "--screenshot" or "--record" or "--record-every"))
+            if (name is not ("--level" or "--seed" or "--data-dir" or "--frames" or "--screenshot" or "--record" or "--record-every" or "--window"))
                 return Invalid(options, $"unknown option: {name}");
 
             string value;
@@ -97,6 +98,12 @@ public static class CommandLine
                 case "--record-every":
                     if (!TryInt(value, out var every) || every < 1) return Invalid(options, $"--record-every needs a count of 1 or more, not '{value}'");
                     options = options with { RecordEvery = every };
+                    break;
+                case "--window":
+                    var x = value.IndexOf('x');
+                    if (x < 0 || !TryInt(value[..x], out var w) || !TryInt(value[(x + 1)..], out var h) || w < 1 || h < 1 || w > 16384 || h > 16384)
+                        return Invalid(options, $"--window needs a size such as 1080x1920, not '{value}'");
+                    options = options with { WindowWidth = w, WindowHeight = h };
                     break;
                 case "--screenshot":
                     if (Path.EndsInDirectorySeparator(value)) return Invalid(options, $"--screenshot needs a file name, not the folder '{value}'");

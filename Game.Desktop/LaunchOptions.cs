@@ -19,4 +19,7 @@ public sealed record LaunchOptions
     public string? RecordDir { get; init; }
     /// <summary>With <see cref="RecordDir"/>, keep every this many frames.</summary>
     public int RecordEvery { get; init; } = 3;
+    /// <summary>Size of the window when it opens, in pixels.</summary>
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
 }
