@@ -39,7 +39,8 @@ sealed class ArtWriter : IDisposable
         }
         var file = Path.Combine(root, name.Replace('/', Path.DirectorySeparatorChar) + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        using (var data = bitmap.Encode(SKEncodedImageFormat.Png, 100))
+        using (var ready = EdgeBleed.Apply(bitmap))
+        using (var data = ready.Encode(SKEncodedImageFormat.Png, 100))
         using (var stream = File.Create(file))
             data.SaveTo(stream);
         entries.Add(new SpriteEntry(name, width, height, purpose, pivot, bitmap));
