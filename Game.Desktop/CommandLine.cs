@@ -18,13 +18,16 @@ public static class CommandLine
           --level N          start straight into level N
           --seed S           seed the game's random numbers with the integer S
           --data-dir DIR     keep progress and settings in DIR instead of the user's data folder
-          --frames N         run exactly N frames of 1/60 s each, then quit (repeatable with --seed)
+          --frames N         run exactly N frames of 1/60 s each, then quit (repeatable with --seed; the
+                             pictures are all loaded before the first frame)
           --screenshot FILE  write the last frame to FILE as a PNG
           --log-input        log pointer presses and the back key as the game receives them
           --autoplay         the player bot plays the level (level 1 unless --level says) at a watchable pace
           --record DIR       write every few frames to DIR as numbered PNG pictures (frame_00000.png, ...)
           --record-every N   with --record, keep every N-th frame (3 unless given)
           --window WxH       open the window W by H pixels (540x960 unless given)
+          --frame-times FILE write each frame's time, and the CPU the game used, to FILE when it ends
+                             (pictures load as in play, also with --frames)
           --help             show this text
 
         Commands:
@@ -64,7 +67,7 @@ public static class CommandLine
                 options = name == "--autoplay" ? options with { Autoplay = true } : options with { LogInput = true };
                 continue;
             }
-            if (name is not ("--level" or "--seed" or "--data-dir" or "--frames" or "--screenshot" or "--record" or "--record-every" or "--window"))
+            if (name is not ("--level" or "--seed" or "--data-dir" or "--frames" or "--screenshot" or "--record" or "--record-every" or "--window" or "--frame-times"))
                 return Invalid(options, $"unknown option: {name}");
 
             string value;
@@ -91,6 +94,9 @@ public static class CommandLine
                     break;
                 case "--data-dir":
                     options = options with { DataDir = Path.GetFullPath(value) };
+                    break;
+                case "--frame-times":
+                    options = options with { FrameTimes = Path.GetFullPath(value) };
                     break;
                 case "--record":
                     options = options with { RecordDir = Path.GetFullPath(value) };

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using LanternKits.Common;
 using LanternKits.Platform;
@@ -7,8 +8,9 @@ namespace LanternKits.Desktop;
 
 /// <summary>
 /// The game in a desktop window: each frame it samples the mouse and keys into the engine's input, runs the
-/// world's frame, paints the draw list into an off-screen picture of the letterboxed size and shows that
-/// picture centred between black bars.
+/// world's frame and paints the draw list. When the window has the game's shape the picture is painted
+/// straight into the window; otherwise into an off-screen picture of the letterboxed size, shown centred
+/// between black bars. A frame that would paint the same picture as the last one is not painted again.
 /// </summary>
 sealed class DesktopHost
 {
@@ -18,9 +20,16 @@ sealed class DesktopHost
     /// <summary>A stall (window dragged, machine busy) must not make the game jump ahead.</summary>
     const float MaxFrameTime = 1f / 30f;
 
+    /// <summary>Texture uploads of pictures not drawn yet go on until a frame's work reaches this (milliseconds), and get at least the minimum.</summary>
+    const double FrameUploadMs = 12.0, MinUploadMs = 2.0;
+
     readonly LaunchOptions options;
     readonly DrawList drawList = new();
+    readonly FrameChange change = new();
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    TimeSpan lastFrameStart;
     RenderTexture2D target;
+    bool offScreen;
 
     public DesktopHost(LaunchOptions options) => this.options = options;
 
@@ -29,6 +38,10 @@ sealed class DesktopHost
     {
         // The window library's own notes would flood the log; the host reports what matters itself.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // Decoding the pictures needs no window: it starts now, alongside the window, the fonts and the scene.
+        var textures = new TextureCache();
+        textures.Preload(AssetPaths.Combine("sprites"));
+        var frameLog = options.FrameTimes != null ? new FrameLog() : null;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -40,34 +53,61 @@ sealed class DesktopHost
         // Escape is the game's back key; only closing the window ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
-        Raylib.SetTargetFPS(FramesPerSecond);
+        // Measured frames are paced here, so that a frame's time is its own work and not the wait after it.
+        Raylib.SetTargetFPS(frameLog == null ? FramesPerSecond : 0);
         if (!MouseButtonEvents.Install(out var why))
             Log.Info($"Clicks shorter than a frame may be missed: {why}.");
 
         var audio = new DesktopAudio();
         audio.Open();
-        var painter = new DrawPainter();
+        var painter = new DrawPainter(textures);
         TextMeasure.Current = painter.TextMeasurer;
         try
         {
             var box = Fit();
             EnsureTarget(box);
+            // A script of a set number of frames gives the same pictures every run: nothing waits on loading.
+            if (options.Frames != null && frameLog == null) textures.LoadAll();
+            Application.PicturesLoading = textures.Busy;
             boot();
+            textures.Prioritise(Sprites.Requested);
+            var shotWritten = true;
             for (var frame = 0; ; frame++)
             {
                 if (Raylib.WindowShouldClose() || Application.QuitRequested) break;
+                var start = clock.Elapsed;
+                var last = options.Frames is { } limit && frame + 1 >= limit;
                 box = Fit();
                 EnsureTarget(box);
                 SampleInput(box);
-                World.Current.Frame(FrameTime());
+                World.Current.Frame(FrameTime(start));
                 var items = drawList.Collect();
-                PaintFrame(painter, items, box);
-                if (options.RecordDir != null && frame % options.RecordEvery == 0)
-                    WritePicture(Path.Combine(options.RecordDir, $"frame_{frame / options.RecordEvery:D5}.png"), quiet: true);
+                textures.Prioritise(Sprites.Requested);
+                // Uploads fill the frame's spare time; the loading screens wait until they are done.
+                textures.Upload(Math.Max(MinUploadMs, FrameUploadMs - (clock.Elapsed - start).TotalMilliseconds));
+                Application.PicturesLoading = textures.Busy;
+                var record = options.RecordDir != null && frame % options.RecordEvery == 0;
+                var drawn = record || last || change.Changed(items, box, Background());
+                if (drawn)
+                {
+                    PaintFrame(painter, items, box, record ? Path.Combine(options.RecordDir!, $"frame_{frame / options.RecordEvery:D5}.png") : null,
+                        last ? options.Screenshot : null, ref shotWritten);
+                }
+                frameLog?.Add(start, clock.Elapsed, drawn, textures.LateLoads, SceneManager.ActiveSceneName);
+                if (!drawn || frameLog != null)
+                {
+                    // A frame not painted (the same picture again), or a measured one, waits here for its turn.
+                    var rest = 1.0 / FramesPerSecond - (clock.Elapsed - start).TotalSeconds;
+                    if (rest > 0) Raylib.WaitTime(rest);
+                    if (!drawn) Raylib.PollInputEvents();
+                }
                 World.Current.EndFrame();
-                if (options.Frames is { } limit && frame + 1 >= limit) break;
+                if (last) break;
             }
-            return options.Screenshot != null && !WriteScreenshot(options.Screenshot) ? 1 : 0;
+            if (frameLog != null) frameLog.Write(options.FrameTimes!);
+            // A screenshot of a run without a frame count is of the last frame painted off-screen.
+            if (options.Screenshot != null && options.Frames == null) shotWritten = WritePicture(options.Screenshot, quiet: false, fromTarget: true);
+            return shotWritten ? 0 : 1;
         }
         finally
         {
@@ -85,7 +125,14 @@ sealed class DesktopHost
     /// Real time, held back after a stall. A run of a set number of frames is a script (captures, tests), so
     /// there every frame is exactly one sixtieth of a second and the same run gives the same pictures.
     /// </summary>
-    float FrameTime() => options.Frames != null ? 1f / FramesPerSecond : MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
+    float FrameTime(TimeSpan start)
+    {
+        var real = (float)(start - lastFrameStart).TotalSeconds;
+        lastFrameStart = start;
+        return options.Frames != null ? 1f / FramesPerSecond : Math.Clamp(real, 0f, MaxFrameTime);
+    }
+
+    LanternKits.Platform.Color Background() => (Camera.Main?.backgroundColor ?? LanternKits.Platform.Color.black).WithAlpha(1f);
 
     static Letterbox Fit()
     {
@@ -94,8 +141,20 @@ sealed class DesktopHost
         return box;
     }
 
+    /// <summary>
+    /// An off-screen picture is needed for black bars round the game, and to keep the last frame for a
+    /// screenshot taken when the window closes; otherwise there is none.
+    /// </summary>
     void EnsureTarget(Letterbox box)
     {
+        var fills = box.X == 0 && box.Y == 0 && box.Width == Raylib.GetScreenWidth() && box.Height == Raylib.GetScreenHeight();
+        offScreen = !fills || (options.Screenshot != null && options.Frames == null);
+        if (!offScreen)
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = default;
+            return;
+        }
         if (target.Id != 0 && target.Texture.Width == box.Width && target.Texture.Height == box.Height) return;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(box.Width, box.Height);
@@ -124,34 +183,48 @@ sealed class DesktopHost
         return pressed;
     }
 
-    void PaintFrame(DrawPainter painter, IReadOnlyList<DrawItem> items, Letterbox box)
+    void PaintFrame(DrawPainter painter, IReadOnlyList<DrawItem> items, Letterbox box, string? record, string? screenshot, ref bool shotWritten)
     {
-        var background = Camera.Main?.backgroundColor ?? LanternKits.Platform.Color.black;
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(background.WithAlpha(1f).ToRaylib());
+        var background = Background().ToRaylib();
+        if (offScreen)
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(background);
+            PaintItems(painter, items);
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // Off-screen pictures are stored bottom-up, hence the negative source height.
+            Raylib.DrawTexturePro(target.Texture,
+                new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
+                new Rectangle(box.X, box.Y, box.Width, box.Height),
+                Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(background);
+            PaintItems(painter, items);
+        }
+        // The picture is read back before it is shown: once shown, the window's copy is gone.
+        if (record != null) WritePicture(record, quiet: true, fromTarget: offScreen);
+        if (screenshot != null) shotWritten = WritePicture(screenshot, quiet: false, fromTarget: offScreen);
+        Raylib.EndDrawing();
+    }
+
+    static void PaintItems(DrawPainter painter, IReadOnlyList<DrawItem> items)
+    {
         // Blend colour as usual but keep the picture opaque, so it shows unchanged in the window and the screenshot.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         painter.Paint(items);
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // Off-screen pictures are stored bottom-up, hence the negative source height.
-        Raylib.DrawTexturePro(target.Texture,
-            new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
-            new Rectangle(box.X, box.Y, box.Width, box.Height),
-            Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
     }
 
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
-    bool WriteScreenshot(string path) => WritePicture(path, quiet: false);
-
-    /// <summary>The last painted frame, the letterboxed game area, as an RGB PNG.</summary>
-    bool WritePicture(string path, bool quiet)
+    /// <summary>The frame being painted (or the last one painted off-screen), the letterboxed game area, as an RGB PNG.</summary>
+    bool WritePicture(string path, bool quiet, bool fromTarget)
     {
         try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -159,8 +232,19 @@ sealed class DesktopHost
             Log.Error($"Screenshot folder could not be made for {path}: {e.Message}");
             return false;
         }
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        Image image;
+        if (fromTarget)
+        {
+            image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFlipVertical(ref image);
+        }
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            image = Raylib.LoadImageFromScreen();
+            // A window scaled for a dense display reads back larger than the game's pixels.
+            if (image.Width != Screen.width || image.Height != Screen.height) Raylib.ImageResize(ref image, Screen.width, Screen.height);
+        }
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

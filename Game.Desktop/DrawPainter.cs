@@ -7,8 +7,13 @@ namespace LanternKits.Desktop;
 /// <summary>Paints a frame's draw items, already in game pixels with the origin at the top-left, into the current target.</summary>
 sealed class DrawPainter : IDisposable
 {
-    readonly TextureCache textures = new();
+    readonly TextureCache textures;
     readonly FontSet fonts = new();
+
+    /// <param name="textures">The sprite pictures, already being loaded; the painter takes them over.</param>
+    public DrawPainter(TextureCache textures) => this.textures = textures;
+
+    public TextureCache Textures => textures;
 
     /// <summary>Measures text the way it is painted.</summary>
     public ITextMeasurer TextMeasurer => fonts;

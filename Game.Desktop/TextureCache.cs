@@ -1,86 +1,172 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using LanternKits.Platform;
 using Raylib_cs;
 
 namespace LanternKits.Desktop;
 
 /// <summary>
-/// One GPU texture per sprite file, loaded on first use. A file that fails to load is logged once and its
+/// One GPU texture per sprite file. Every sprite file is decoded, with its smaller copies for drawing it small,
+/// on background threads from the moment the program starts; each frame hands a few finished pictures to the
+/// GPU, so by the time the home screen or a level shows, its pictures are there. A picture needed before its
+/// turn is decoded on the spot and counted as a late load. A file that fails to load is logged once and its
 /// sprites are drawn as fallback discs.
 /// </summary>
 sealed class TextureCache : IDisposable
 {
+    /// <summary>A sprite file on its way to the GPU.</summary>
+    sealed class Pending
+    {
+        public readonly string File;
+        /// <summary>0 waiting, 1 being decoded, 2 decoded (or failed: <see cref="Ok"/> false).</summary>
+        public int State;
+        public Image Image;
+        public bool Ok;
+        public readonly ManualResetEventSlim Done = new(false);
+        public Pending(string file) => File = file;
+    }
+
     readonly Dictionary<string, Texture2D> textures = new();
     readonly HashSet<string> failed = new();
+    readonly Dictionary<string, Pending> pending = new();
+    readonly ConcurrentQueue<Pending> decoded = new();
+    // Pictures the game has asked for go ahead of the rest.
+    readonly ConcurrentQueue<Pending> urgent = new();
+    int requestedSeen;
+    readonly CancellationTokenSource stop = new();
+    Task[] workers = Array.Empty<Task>();
+
+    /// <summary>Pictures that had to be decoded or uploaded at the moment they were first drawn.</summary>
+    public int LateLoads { get; private set; }
+    public int Loaded => textures.Count;
+
+    /// <summary>Starts decoding every PNG under <paramref name="folder"/> in the background.</summary>
+    public void Preload(string folder)
+    {
+        if (!Directory.Exists(folder)) return;
+        var queue = new ConcurrentQueue<Pending>();
+        foreach (var file in Directory.EnumerateFiles(folder, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var p = new Pending(file);
+            pending[file] = p;
+            queue.Enqueue(p);
+        }
+        var count = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+        workers = new Task[count];
+        for (var i = 0; i < count; i++)
+            workers[i] = Task.Factory.StartNew(() =>
+            {
+                while (!stop.IsCancellationRequested && (urgent.TryDequeue(out var p) || queue.TryDequeue(out p)))
+                {
+                    if (Interlocked.CompareExchange(ref p.State, 1, 0) != 0) continue;
+                    Decode(p);
+                    decoded.Enqueue(p);
+                }
+            }, stop.Token, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>Moves the pictures of sprites the game asked for since the last call to the front of the decoding.</summary>
+    public void Prioritise(IReadOnlyList<Sprite> requested)
+    {
+        for (; requestedSeen < requested.Count; requestedSeen++)
+            if (requested[requestedSeen].File is { } file && pending.TryGetValue(file, out var p) && Volatile.Read(ref p.State) == 0)
+                urgent.Enqueue(p);
+    }
+
+    /// <summary>Hands decoded pictures to the GPU until <paramref name="budgetMs"/> milliseconds have gone.</summary>
+    public void Upload(double budgetMs)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs && decoded.TryDequeue(out var p))
+            Finish(p);
+    }
+
+    /// <summary>True while pictures are still to be decoded or uploaded.</summary>
+    public bool Busy => pending.Count > 0;
+
+    /// <summary>Waits for every picture and uploads it.</summary>
+    public void LoadAll()
+    {
+        foreach (var p in pending.Values.ToList())
+        {
+            if (Interlocked.CompareExchange(ref p.State, 1, 0) == 0) Decode(p);
+            else p.Done.Wait();
+            Finish(p);
+        }
+    }
 
     public bool TryGet(string file, out Texture2D texture)
     {
         if (textures.TryGetValue(file, out texture)) return true;
         if (failed.Contains(file)) return false;
-        if (Load(file, out texture))
+        LateLoads++;
+        if (pending.TryGetValue(file, out var p))
         {
-            textures[file] = texture;
-            return true;
+            // Not decoded yet: decode it here, or wait for the worker that has it.
+            if (Interlocked.CompareExchange(ref p.State, 1, 0) == 0) Decode(p);
+            else p.Done.Wait();
+            Finish(p);
         }
-        failed.Add(file);
-        Log.Error($"Sprite file could not be loaded: {file}");
-        return false;
+        else
+        {
+            var q = new Pending(file);
+            Decode(q);
+            Finish(q);
+        }
+        return textures.TryGetValue(file, out texture);
     }
 
-    static unsafe bool Load(string file, out Texture2D texture)
+    /// <summary>The picture as RGBA with its chain of half-size copies, in memory only (any thread).</summary>
+    static unsafe void Decode(Pending p)
     {
-        texture = default;
-        if (!File.Exists(file)) return false;
-        var image = Raylib.LoadImage(file);
-        if (image.Data == null) return false;
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        BleedIntoTransparent((byte*)image.Data, image.Width, image.Height);
-        texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        if (!Raylib.IsTextureValid(texture)) return false;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return true;
+        try
+        {
+            if (!File.Exists(p.File)) return;
+            var image = Raylib.LoadImage(p.File);
+            if (image.Data == null) return;
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            p.Image = MipChain.Build(image);
+            p.Ok = true;
+        }
+        finally
+        {
+            Volatile.Write(ref p.State, 2);
+            p.Done.Set();
+        }
     }
 
-    /// <summary>
-    /// Gives fully transparent pixels the colour of their visible neighbours. Filtering mixes in the colour of
-    /// transparent pixels, and a painter leaves those black, which would draw a dark rim round every sprite.
-    /// </summary>
-    static unsafe void BleedIntoTransparent(byte* rgba, int width, int height)
+    /// <summary>Uploads a decoded picture (render thread only); one already uploaded is let go.</summary>
+    void Finish(Pending p)
     {
-        const int passes = 4;
-        var done = new bool[width * height];
-        for (var i = 0; i < done.Length; i++) done[i] = rgba[i * 4 + 3] != 0;
-        var next = new List<int>();
-        for (var pass = 0; pass < passes; pass++)
+        pending.Remove(p.File);
+        if (textures.ContainsKey(p.File) || failed.Contains(p.File) || !p.Ok)
         {
-            next.Clear();
-            for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
-            {
-                var i = y * width + x;
-                if (done[i]) continue;
-                int r = 0, g = 0, b = 0, n = 0;
-                for (var dy = -1; dy <= 1; dy++)
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    int nx = x + dx, ny = y + dy;
-                    if ((dx | dy) == 0 || nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
-                    var j = ny * width + nx;
-                    if (!done[j]) continue;
-                    r += rgba[j * 4]; g += rgba[j * 4 + 1]; b += rgba[j * 4 + 2]; n++;
-                }
-                if (n == 0) continue;
-                rgba[i * 4] = (byte)(r / n); rgba[i * 4 + 1] = (byte)(g / n); rgba[i * 4 + 2] = (byte)(b / n);
-                next.Add(i);
-            }
-            if (next.Count == 0) break;
-            foreach (var i in next) done[i] = true;
+            if (p.Ok) Raylib.UnloadImage(p.Image);
+            else if (!textures.ContainsKey(p.File) && failed.Add(p.File)) Log.Error($"Sprite file could not be loaded: {p.File}");
+            p.Ok = false;
+            return;
         }
+        var texture = Raylib.LoadTextureFromImage(p.Image);
+        Raylib.UnloadImage(p.Image);
+        p.Ok = false;
+        if (!Raylib.IsTextureValid(texture))
+        {
+            failed.Add(p.File);
+            Log.Error($"Sprite file could not be loaded: {p.File}");
+            return;
+        }
+        // Bilinear within the nearest of the smaller copies: crisp, and one lookup a pixel.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        textures[p.File] = texture;
     }
 
     public void Dispose()
     {
+        stop.Cancel();
+        try { Task.WaitAll(workers); }
+        catch (AggregateException) { }
+        while (decoded.TryDequeue(out var p))
+            if (p.Ok) Raylib.UnloadImage(p.Image);
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         textures.Clear();
     }

@@ -13,6 +13,7 @@ public sealed class LoadingController : SceneComponent
     IEnumerator ShowThenGoHome()
     {
         yield return Wait.Seconds(PictureSeconds);
+        yield return LoadingSceneController.WaitForPictures();
         SceneManager.LoadScene("HomeScene");
     }
 }

@@ -40,8 +40,19 @@ public sealed class LoadingSceneController : SceneComponent
             Log.Error($"Loading screen asked for scene '{next}', which cannot be loaded; going home instead.");
             next = "HomeScene";
         }
+        yield return WaitForPictures();
         var operation = SceneManager.LoadSceneAsync(next);
         while (!operation.isDone) yield return Wait.Frame;
+    }
+
+    /// <summary>Longest the loading screen waits for the host's pictures, in seconds.</summary>
+    public const float PictureWaitLimit = 5f;
+
+    /// <summary>Holds while the host is still loading pictures, within <see cref="PictureWaitLimit"/>.</summary>
+    public static IEnumerator WaitForPictures()
+    {
+        var until = Time.unscaledTime + PictureWaitLimit;
+        while (Application.PicturesLoading && Time.unscaledTime < until) yield return Wait.Frame;
     }
 
     static void ResetStatics()

@@ -4,6 +4,7 @@ namespace LanternKits.Platform;
 public static class Sprites
 {
     static readonly Dictionary<string, Sprite> cache = new();
+    static readonly List<Sprite> inOrder = new();
     public const float DefaultPixelsPerUnit = 100f;
 
     /// <summary>The sprite, or a fallback (logged once) when the file is missing or not a PNG.</summary>
@@ -19,6 +20,7 @@ public static class Sprites
             s = new Sprite(name, null, 64, 64, DefaultPixelsPerUnit);
         }
         cache[name] = s;
+        inOrder.Add(s);
         return s;
     }
 
@@ -45,5 +47,12 @@ public static class Sprites
         }
     }
 
-    public static void Reset() => cache.Clear();
+    /// <summary>Every sprite asked for so far, in the order asked (a host loads their pictures first).</summary>
+    public static IReadOnlyList<Sprite> Requested => inOrder;
+
+    public static void Reset()
+    {
+        cache.Clear();
+        inOrder.Clear();
+    }
 }

@@ -128,4 +128,21 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(needGraphic, SceneObject.Find("LoadingCanvas") != null);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == arrives && SceneManager.LoadCount >= 2, 2f));
     }
+
+    [Fact]
+    public void TheLoadingScreenHoldsWhileTheHostLoadsPicturesButNotForever()
+    {
+        GameSetup.RegisterScenes();
+        Application.PicturesLoading = true;
+        LoadingSceneController.AsyncLoadScene("HomeScene", true);
+        host.RunSeconds(1f);
+        Assert.Equal("TransitionScene", SceneManager.ActiveSceneName);
+        Application.PicturesLoading = false;
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "HomeScene", 1f));
+
+        // Pictures that never finish loading hold the player for a few seconds at most.
+        Application.PicturesLoading = true;
+        LoadingSceneController.AsyncLoadScene("HomeScene", true);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "HomeScene", LoadingSceneController.PictureWaitLimit + 1f));
+    }
 }

@@ -1,0 +1,45 @@
+using LanternKits.Platform;
+
+namespace LanternKits.Desktop;
+
+/// <summary>
+/// Tells whether a frame's draw list would paint anything other than the last painted one. A still screen
+/// is then not painted again, though it is still repainted now and then in case the window was covered.
+/// </summary>
+public sealed class FrameChange
+{
+    /// <summary>A still picture is painted again at least this often (frames).</summary>
+    public const int RepaintEvery = 30;
+
+    readonly List<DrawItem> painted = new(1024);
+    Letterbox paintedBox;
+    Color paintedBackground;
+    int still;
+
+    /// <summary>True when the frame must be painted; it then becomes the last painted frame.</summary>
+    public bool Changed(IReadOnlyList<DrawItem> items, Letterbox box, Color background)
+    {
+        if (++still < RepaintEvery && box == paintedBox && background == paintedBackground && Same(items)) return false;
+        still = 0;
+        paintedBox = box;
+        paintedBackground = background;
+        painted.Clear();
+        for (var i = 0; i < items.Count; i++) painted.Add(items[i]);
+        return true;
+    }
+
+    bool Same(IReadOnlyList<DrawItem> items)
+    {
+        if (items.Count != painted.Count) return false;
+        for (var i = 0; i < items.Count; i++)
+            if (!Same(items[i], painted[i])) return false;
+        return true;
+    }
+
+    /// <summary>Equal in everything that reaches the screen.</summary>
+    public static bool Same(in DrawItem a, in DrawItem b)
+        => a.kind == b.kind && ReferenceEquals(a.sprite, b.sprite) && a.source == b.source && a.position == b.position
+           && a.size == b.size && a.pivot == b.pivot && a.rotation == b.rotation && a.color == b.color
+           && string.Equals(a.text, b.text, StringComparison.Ordinal) && a.fontSize == b.fontSize && a.align == b.align
+           && a.outline == b.outline && a.bold == b.bold && a.clipTop == b.clipTop;
+}

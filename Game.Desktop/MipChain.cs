@@ -1,0 +1,60 @@
+using Raylib_cs;
+
+namespace LanternKits.Desktop;
+
+/// <summary>
+/// A picture with its chain of half-size copies, made on the CPU so that no frame waits for them. Each copy
+/// averages 2×2 pixels of the one before, colour and alpha alike, as the GPU's own chain does; the colour the
+/// art tool bled into the transparent edge keeps the small copies free of dark rims.
+/// </summary>
+static unsafe class MipChain
+{
+    /// <summary>An RGBA image with every level down to 1×1 in one block; <paramref name="image"/> is freed.</summary>
+    public static Image Build(Image image)
+    {
+        int w = image.Width, h = image.Height, levels = 1;
+        long total = (long)w * h * 4;
+        for (int lw = w, lh = h; lw > 1 || lh > 1; levels++)
+        {
+            lw = Math.Max(1, lw / 2);
+            lh = Math.Max(1, lh / 2);
+            total += (long)lw * lh * 4;
+        }
+        var block = (byte*)Raylib.MemAlloc((uint)total);
+        if (block == null) return image;
+        Buffer.MemoryCopy(image.Data, block, total, (long)w * h * 4);
+        var from = block;
+        for (int level = 1, fw = w, fh = h; level < levels; level++)
+        {
+            int tw = Math.Max(1, fw / 2), th = Math.Max(1, fh / 2);
+            var to = from + (long)fw * fh * 4;
+            Halve(from, fw, fh, to, tw, th);
+            from = to;
+            fw = tw;
+            fh = th;
+        }
+        Raylib.UnloadImage(image);
+        return new Image { Data = block, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Each target pixel is the mean of the 2×2 source pixels under it (clamped at an odd edge).</summary>
+    static void Halve(byte* src, int sw, int sh, byte* dst, int tw, int th)
+    {
+        for (var y = 0; y < th; y++)
+        {
+            var y0 = Math.Min(sh - 1, y * 2);
+            var y1 = Math.Min(sh - 1, y * 2 + 1);
+            for (var x = 0; x < tw; x++)
+            {
+                var x0 = Math.Min(sw - 1, x * 2);
+                var x1 = Math.Min(sw - 1, x * 2 + 1);
+                var a = src + ((long)y0 * sw + x0) * 4;
+                var b = src + ((long)y0 * sw + x1) * 4;
+                var c = src + ((long)y1 * sw + x0) * 4;
+                var d = src + ((long)y1 * sw + x1) * 4;
+                var o = dst + ((long)y * tw + x) * 4;
+                for (var k = 0; k < 4; k++) o[k] = (byte)((a[k] + b[k] + c[k] + d[k] + 2) >> 2);
+            }
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using LanternKits.Platform;
+
+namespace LanternKits.Desktop.Tests;
+
+public class FrameChangeTests
+{
+    static readonly Letterbox Box = new(0, 0, 540, 960);
+
+    static List<DrawItem> Frame(float x, string text = "12") => new()
+    {
+        new DrawItem { kind = DrawKind.Sprite, position = new Vector2(x, 10f), size = new Vector2(40f, 40f), color = Color.white },
+        new DrawItem { kind = DrawKind.Text, text = text, fontSize = 20f, color = Color.white },
+    };
+
+    [Fact]
+    public void AStillFrameIsNotPaintedAgainButAnyChangeIsAndSoIsAnOccasionalRepaint()
+    {
+        var change = new FrameChange();
+        Assert.True(change.Changed(Frame(5f), Box, Color.black));
+        Assert.False(change.Changed(Frame(5f), Box, Color.black));
+        // A text made again with the same letters is the same picture.
+        Assert.False(change.Changed(Frame(5f, string.Concat("1", "2")), Box, Color.black));
+
+        Assert.True(change.Changed(Frame(5.5f), Box, Color.black));
+        Assert.True(change.Changed(Frame(5.5f, "13"), Box, Color.black));
+        Assert.True(change.Changed(Frame(5.5f, "13"), Box with { Width = 541 }, Color.black));
+        Assert.True(change.Changed(Frame(5.5f, "13"), Box with { Width = 541 }, Color.white));
+        Assert.True(change.Changed(Frame(5.5f, "13")[..1], Box with { Width = 541 }, Color.white));
+
+        var repainted = 0;
+        for (var i = 0; i < FrameChange.RepaintEvery * 3; i++)
+            if (change.Changed(Frame(5.5f, "13")[..1], Box with { Width = 541 }, Color.white)) repainted++;
+        Assert.Equal(3, repainted);
+    }
+}
