@@ -282,31 +282,31 @@ public sealed partial class Effect : SceneComponent
 
     // ---- Dragon ----
 
-    /// <summary>Prepares the four dragon birds, each a copy of its template at the template's own place.</summary>
+    /// <summary>Prepares the four dragon birds, each a copy of its template at the template's own place, led by the first.</summary>
     public void CreateBird()
     {
+        DisableBird();
         newPrefab = Bird2?.Instantiate();
         Bird2NewPrefab = bird3?.Instantiate();
         bird4Prefab = birds.Length > 0 ? birds[0]?.Instantiate() : null;
         bird5Prefab = birds.Length > 1 ? birds[1]?.Instantiate() : null;
+        var lead = newPrefab?.GetComponent<BirdFly>();
+        if (lead == null) return;
+        BirdFly.instance = lead;
+        lead.flock.Clear();
+        foreach (var b in new[] { newPrefab, Bird2NewPrefab, bird4Prefab, bird5Prefab })
+            if (SceneObject.Exists(b)) lead.flock.Add(b!);
     }
 
     /// <summary>The birds take off.</summary>
-    public void EnableBird()
-    {
-        SetFly(newPrefab);
-        SetFly(Bird2NewPrefab);
-        SetFly(bird4Prefab);
-        SetFly(bird5Prefab);
-    }
+    public void EnableBird() => BirdFly.instance?.FlyGo();
 
     /// <summary>The birds are gone.</summary>
     public void DisableBird()
     {
-        SceneObject.Destroy(newPrefab);
-        SceneObject.Destroy(Bird2NewPrefab);
-        SceneObject.Destroy(bird4Prefab);
-        SceneObject.Destroy(bird5Prefab);
+        BirdFly.instance?.disableGo();
+        foreach (var b in new[] { newPrefab, Bird2NewPrefab, bird4Prefab, bird5Prefab })
+            if (SceneObject.Exists(b)) SceneObject.Destroy(b);
         newPrefab = Bird2NewPrefab = bird4Prefab = bird5Prefab = null;
     }
 
@@ -323,12 +323,6 @@ public sealed partial class Effect : SceneComponent
         if (BirdPrefab == null) return null;
         tmp = BirdPrefab.Instantiate();
         return tmp.GetComponent<SkeletonAnimation>();
-    }
-
-    static void SetFly(SceneObject? o)
-    {
-        if (!SceneObject.Exists(o)) return;
-        o!.GetComponent<Animator>()?.SetBool("fly", true);
     }
 
     // ---- Balls ----

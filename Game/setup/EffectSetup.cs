@@ -9,7 +9,11 @@ public static class EffectSetup
 {
     static AnimatorController? ball;
 
-    static EffectSetup() => EngineStatics.Register(() => ball = null);
+    static EffectSetup() => EngineStatics.Register(() =>
+    {
+        ball = null;
+        birdFlight = null;
+    });
 
     public static Effect CreateEffect(Transform? parent = null)
     {
@@ -25,7 +29,52 @@ public static class EffectSetup
         for (var i = 0; i < e.LeafPrefabs.Length; i++) e.LeafPrefabs[i] = Vine(i);
         e.DragonBurst = BubbleLifeTemplates.Flash("DragonBurst", "effects/dragon_burst", 0.8f, 0.5f, 2.2f, Effect.EFFECT_ORDER);
         e.CombineFirstEffect = BubbleLifeTemplates.Flash("Charge", "effects/charge", Effect.RUN_CHARGE_TIME + Effect.STEP_TIME, 1.6f, 0.6f, Effect.EFFECT_ORDER);
+        e.Bird2 = Bird("LeadBird", BirdFly.START, 1.15f, leads: true);
+        e.bird3 = Bird("Bird2", BirdFly.START + new Vector3(0.7f, 0.75f, 0f), 0.95f, leads: false);
+        e.birds[0] = Bird("Bird3", BirdFly.START + new Vector3(0.4f, -0.8f, 0f), 1f, leads: false);
+        e.birds[1] = Bird("Bird4", BirdFly.START + new Vector3(1.1f, -1.55f, 0f), 0.85f, leads: false);
+        e.BirdPrefab = e.Bird2;
         return e;
+    }
+
+    // The dragon's birds: waiting off the right of the view, they swoop across it to the left on "fly".
+    const float BIRD_WINGBEAT_FPS = 10f, BIRD_SIZE = 0.9f;
+    const int BIRD_ORDER = 8;
+    static AnimatorController? birdFlight;
+
+    static ObjectTemplate Bird(string name, Vector3 at, float size, bool leads) => new(name, () =>
+    {
+        var o = new SceneObject(name);
+        o.transform.position = at;
+        var wings = new SceneObject("Wings", o);
+        // The pictures fly right; these fly left.
+        wings.transform.localScale = new Vector3(-BIRD_SIZE * size, BIRD_SIZE * size, 1f);
+        var image = wings.AddComponent<SpriteRenderer>();
+        image.sprite = BubbleArt.Get("effects/bird_0");
+        image.sortingOrder = BIRD_ORDER;
+        image.color = Color.white.WithAlpha(0f);
+        var animator = o.AddComponent<Animator>();
+        animator.controller = birdFlight ??= BuildBirdFlight();
+        if (leads) o.AddComponent<BirdFly>().amin = animator;
+        return o;
+    });
+
+    static AnimatorController BuildBirdFlight()
+    {
+        var c = new AnimatorController();
+        c.AddState("Wait", new AnimationClip(0.1f, loop: true, name: "Wait"));
+        var t = BirdFly.FLIGHT_TIME;
+        var fly = new AnimationClip(t, name: "Fly");
+        fly.Frames(new[] { BubbleArt.Get("effects/bird_0"), BubbleArt.Get("effects/bird_1"), BubbleArt.Get("effects/bird_2"), BubbleArt.Get("effects/bird_1") },
+            BIRD_WINGBEAT_FPS, "Wings");
+        var across = BirdFly.END - BirdFly.START;
+        fly.Position("Wings").Key(0f, Vector3.Zero).Key(t * 0.5f, new Vector3(across.X * 0.5f, across.Y * 0.5f - 0.35f, 0f), Ease.EaseIn)
+            .Key(t, new Vector3(across.X, across.Y, 0f), Ease.EaseOut);
+        fly.Alpha("Wings").Key(0f, 0f).Key(t * 0.15f, 1f).Key(t * 0.85f, 1f).Key(t, 0f);
+        c.AddState("Fly", fly);
+        c.defaultState = "Wait";
+        c.AddTransition("Wait", "Fly", AnimatorCondition.Bool(BirdFly.FLY));
+        return c;
     }
 
     /// <summary>The ball's five looks: fire, earth, sun burst, water splash, big wave.</summary>
