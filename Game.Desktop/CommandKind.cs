@@ -7,6 +7,8 @@ public enum CommandKind
     Help,
     /// <summary>A "levels ..." tool command; its words are in <see cref="ParsedCommand.ToolArgs"/>.</summary>
     Levels,
+    /// <summary>A "fuzz ..." command; its words are in <see cref="ParsedCommand.ToolArgs"/>.</summary>
+    Fuzz,
     /// <summary>The arguments were wrong; <see cref="ParsedCommand.Error"/> says how.</summary>
     Invalid,
 }

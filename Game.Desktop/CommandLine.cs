@@ -13,6 +13,7 @@ public static class CommandLine
         """
         Usage: LanternKits [options]
                LanternKits levels check|prove
+               LanternKits fuzz levels|saves [--cases N] [--seed S] [--minutes M]
 
         Options:
           --level N          start straight into level N
@@ -34,6 +35,9 @@ public static class CommandLine
           levels check       read every level file and report the faults found
           levels prove       the player bot plays every level and a table tells how it went:
                              levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--out FILE]
+          fuzz levels        damage the level files case by case, read each and let the bot play what loads;
+          fuzz saves         damage a player's saves, read them, save a win over them and read it back:
+                             one line of counts; exit 1 on an exception or a hang (200 cases unless given)
         """;
 
     static readonly string[] levelTools = { "check", "prove" };
@@ -41,6 +45,8 @@ public static class CommandLine
     public static ParsedCommand Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
+        if (args.Count > 0 && args[0] == "fuzz")
+            return new ParsedCommand(CommandKind.Fuzz, options, ToolArgs: args.Skip(1).ToList());
         if (args.Count > 0 && args[0] == "levels")
         {
             if (args.Count < 2 || Array.IndexOf(levelTools, args[1]) < 0)

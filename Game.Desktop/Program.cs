@@ -1,3 +1,4 @@
+using LanternKits.Fuzz;
 using LanternKits.Platform;
 using LanternKits.Play.Autoplay;
 using LanternKits.Setup;
@@ -42,6 +43,7 @@ public static class Program
             return MissingAssetsExit;
         }
         if (command.Kind == CommandKind.Levels) return LevelTools.Run(command.ToolArgs ?? Array.Empty<string>());
+        if (command.Kind == CommandKind.Fuzz) return FuzzCommand.Run(command.ToolArgs ?? Array.Empty<string>(), Console.Out, Console.Error);
 
         var problem = DisplayProbe.Problem();
         if (problem != null)

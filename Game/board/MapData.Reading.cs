@@ -139,7 +139,7 @@ public sealed partial class MapData
             {
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
-                    var isLevel = reader.ValueTextEquals("Level"u8);
+                    var isLevel = NameIs(ref reader, "Level"u8);
                     reader.Read();
                     if (isLevel) ScanLevel(ref reader, content);
                     else reader.Skip();
@@ -168,7 +168,7 @@ public sealed partial class MapData
         content.LevelIsObject = true;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            if (reader.ValueTextEquals("Bubble"u8))
+            if (NameIs(ref reader, "Bubble"u8))
             {
                 reader.Read();
                 ScanRecords(ref reader, content);
@@ -252,8 +252,21 @@ public sealed partial class MapData
     static int Match(ref Utf8JsonReader reader, byte[][] keys)
     {
         for (var i = 0; i < keys.Length; i++)
-            if (reader.ValueTextEquals(keys[i])) return i;
+            if (NameIs(ref reader, keys[i])) return i;
         return -1;
+    }
+
+    // A name holding a lone surrogate escape is no text, so none of the reader's keys: an unknown key, skipped.
+    static bool NameIs(ref Utf8JsonReader reader, ReadOnlySpan<byte> name)
+    {
+        try
+        {
+            return reader.ValueTextEquals(name);
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     static LevelFileException? RecordInt(ref Utf8JsonReader reader, string key, int record, out int value)

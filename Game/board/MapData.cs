@@ -63,13 +63,22 @@ public sealed partial class MapData
     /// Reads the level's file into this object. On a bad file the reason is logged with the file and the key,
     /// <see cref="LoadError"/> says it, the object is left empty and the result is false.
     /// </summary>
-    public bool LoadData(int level)
+    public bool LoadData(int level) => Load(level, null);
+
+    /// <summary>Reads a level file's bytes, given rather than read from the assets, as <see cref="LoadData"/> reads the file.</summary>
+    public bool LoadData(int level, byte[] file) => Load(level, file);
+
+    /// <summary>The start of <see cref="LoadError"/> when the reader met a fault of its own rather than one of the file's.</summary>
+    public const string UNEXPECTED = "key (file): unexpected ";
+
+    bool Load(int level, byte[]? file)
     {
         var path = ResourcePath(level);
         Clear();
         try
         {
-            var bytes = Resources.LoadBytes(path, MAX_FILE_BYTES) ?? throw new LevelFileException("(file)", "missing or unreadable");
+            var bytes = file ?? Resources.LoadBytes(path, MAX_FILE_BYTES) ?? throw new LevelFileException("(file)", "missing or unreadable");
+            if (bytes.Length > MAX_FILE_BYTES) throw new LevelFileException("(file)", $"{bytes.Length} bytes, more than the {MAX_FILE_BYTES} a level may have");
             Read(bytes);
             LoadError = null;
             foreach (var (record, placeholder) in PlaceholdersWithoutColours())
@@ -83,7 +92,7 @@ public sealed partial class MapData
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Whatever else a damaged file sets off stays this level's fault; the other levels still load.
-            return Fail(level, path, $"key (file): {e.GetType().Name}: {e.Message}");
+            return Fail(level, path, $"{UNEXPECTED}{e.GetType().Name}: {e.Message}");
         }
     }
 

@@ -161,7 +161,8 @@ public sealed partial class GameplayController
             LevelSelectController.NewUnlockedLevel = level + 1;
             LevelSelectController.needUpdateMoveSquirrelIcon = true;
         }
-        if (coins > 0) StoredPreferences.SetInt(CoinManager.KEY_COIN, Math.Max(0, CoinManager.Balance + coins));
+        // A balance at the top of the range stays there rather than wrapping round to nothing.
+        if (coins > 0) StoredPreferences.SetInt(CoinManager.KEY_COIN, (int)Math.Clamp((long)CoinManager.Balance + coins, 0, int.MaxValue));
         SaveStores.WriteTogether();
     }
 

@@ -48,21 +48,22 @@ public static class LevelProver
     public static int RunSeed(int seed, int level, int run) => unchecked(seed * 1_000_003 + level * 7919 + run * 104_729);
 
     /// <summary>Plays level <paramref name="level"/> from its file once; <paramref name="moves"/> replaces the level's moves when given.</summary>
-    public static ProofRun Play(int level, int run, int seed, int? moves = null)
+    public static ProofRun Play(int level, int run, int seed, int? moves = null, string? dataDir = null)
     {
         var data = new MapData();
         if (!data.LoadData(level))
             return new ProofRun(level, run, false, 0, 0, 0f, 0, 0, 0, 0, 0, 0, false, 1, $"level {level} failed: {data.LoadError}");
         if (moves is { } m) data.moves = m;
-        return Play(data, level, run, seed);
+        return Play(data, level, run, seed, TIME_LIMIT, dataDir);
     }
 
-    /// <summary>Plays a level's data once, as level number <paramref name="level"/>.</summary>
-    public static ProofRun Play(MapData data, int level, int run, int seed)
+    /// <summary>Plays a level's data once, as level number <paramref name="level"/>, for at most <paramref name="timeLimit"/> simulated seconds.</summary>
+    public static ProofRun Play(MapData data, int level, int run, int seed, float timeLimit = TIME_LIMIT, string? dataDir = null)
     {
         var failures = 0;
         string? firstFailure = null;
         var host = new HeadlessHost(540, 960, FRAME_TIME);
+        if (dataDir != null) AppFiles.persistentDataPath = dataDir;
         Log.Sink = line =>
         {
             if (!line.Contains(FailureMark, StringComparison.Ordinal)) return;
@@ -76,7 +77,7 @@ public static class LevelProver
             var bot = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
             bot.pace = AutoPlayer.Pace.Fast;
 
-            var limit = (int)(TIME_LIMIT / FRAME_TIME);
+            var limit = (int)(timeLimit / FRAME_TIME);
             var endFrame = -1;
             var won = false;
             var movesLeft = 0;

@@ -13,7 +13,7 @@ namespace LanternKits.Play.Autoplay;
 /// </summary>
 public static class ProvingCommand
 {
-    public const string Usage = "levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--moves M] [--out FILE]";
+    public const string Usage = "levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--moves M] [--out FILE] [--data-dir DIR]";
     const string RowWord = "run", FailureWord = "failure";
     /// <summary>Exit codes: an exception was logged or a game never ended; a level was won in fewer than half its runs.</summary>
     public const int ExceptionsExit = 1, WeakLevelsExit = 3;
@@ -34,6 +34,8 @@ public static class ProvingCommand
         public string? Out { get; init; }
         /// <summary>Play every level with this many moves instead of its own (the level tool's calibration).</summary>
         public int? Moves { get; init; }
+        /// <summary>Keep the games' saves in this folder instead of a fresh one each (the kill test watches it).</summary>
+        public string? DataDir { get; init; }
     }
 
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -57,6 +59,11 @@ public static class ProvingCommand
             if (name == "--out")
             {
                 o = o with { Out = Path.GetFullPath(value) };
+                continue;
+            }
+            if (name == "--data-dir")
+            {
+                o = o with { DataDir = Path.GetFullPath(value) };
                 continue;
             }
             if (!Platform.WholeNumber.TryParse(value, out var n))
@@ -175,7 +182,7 @@ public static class ProvingCommand
     {
         for (var level = o.From + o.Offset; level <= o.To; level += o.Stride)
             for (var run = 0; run < o.Runs; run++)
-                yield return LevelProver.Play(level, run, o.Seed, o.Moves);
+                yield return LevelProver.Play(level, run, o.Seed, o.Moves, o.DataDir);
     }
 
     static bool RunWorkers(Options o, int workers, string self, IReadOnlyList<string> selfArgs, List<ProofRun> runs, List<string> failures, TextWriter errors)
@@ -199,6 +206,11 @@ public static class ProvingCommand
                          "--rows",
                      })
                 info.ArgumentList.Add(a);
+            if (o.DataDir != null)
+            {
+                info.ArgumentList.Add("--data-dir");
+                info.ArgumentList.Add(o.DataDir);
+            }
             if (o.Moves is { } moves)
             {
                 info.ArgumentList.Add("--moves");

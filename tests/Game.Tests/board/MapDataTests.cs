@@ -134,6 +134,8 @@ public class MapDataTests
     [Theory]
     [InlineData("\"@notes\": \"keys the game does not know are ignored\"", "\"@notes\": \"\\uD800\"")]
     [InlineData("\"@notes\": \"keys the game does not know are ignored\"", "\"@no\\uD800tes\": {\"a\": [1, 2.5, null]}")]
+    [InlineData("\"@star1\": \"1500\"", "\"\\uDFFF\": \"1\", \"\\uD800\": 2, \"@star1\": \"1500\"")]
+    [InlineData("{ \"@grid_x\": \"0\",", "{ \"@grid_\\uDFFF\": \"0\", \"@grid_x\": \"0\",")]
     [InlineData("\"@remainingBubble\": \"30\"", "\"@remainingBubble\": \"\\u0033\\u0030\"")]
     [InlineData("\"@remainingBubble\": \"30\"", "\"@remainingBubble\": \"5\", \"@remainingBubble\": \"30\"")]
     public void WhatTheGameDoesNotReadOrReadsEscapedStillLoads(string find, string replace)

@@ -76,6 +76,19 @@ public class SaveFaultTests
         Assert.False(File.Exists(Path.Combine(save.Folder, AppFiles.JOURNAL_FILE)));
     }
 
+    [Theory]
+    [InlineData(10, 13)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(-5, 0)]
+    public void AWinsCoinsAddUpWithoutWrappingRound(int before, int after)
+    {
+        using var save = new SaveFolder();
+        StoredPreferences.SetInt(PreferenceKeys.COIN, before);
+        GameplayController.SaveVictory(4, 1234, 3, 3);
+        save.Restart();
+        Assert.Equal(after, StoredPreferences.GetInt(PreferenceKeys.COIN));
+    }
+
     // A crash while the journal itself is written leaves only its temporary file: nothing of the win, nothing torn.
     [Theory]
     [InlineData("")]

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using LanternKits.Platform;
+
+namespace LanternKits.Fuzz;
+
+/// <summary>
+/// "fuzz levels|saves [--cases N] [--seed S] [--minutes M]": damages the shipped level files or a set of saves
+/// case by case, reads each through the game's own readers (and plays each level that loads with the bot for a
+/// short while), and prints one line: cases, rejected cleanly, loaded, exceptions, hangs. Case i of seed S is the
+/// case 0 of seed S + i, so a failing case replays on its own. Exit 1 on any exception or hang.
+/// </summary>
+public static class FuzzCommand
+{
+    public const string Usage = "fuzz levels|saves [--cases N] [--seed S] [--minutes M]";
+    /// <summary>Cases when neither a count nor a time is given.</summary>
+    public const int DEFAULT_CASES = 200;
+    /// <summary>A case taking longer than this (wall time) counts as a hang.</summary>
+    public const double HANG_SECONDS = 20.0;
+    const int MaxFaultsShown = 10;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        if (args.Count == 0 || args[0] is not ("levels" or "saves"))
+            return Refuse(errors, args.Count == 0 ? "fuzz needs a kind: levels or saves" : $"unknown fuzz kind: {args[0]}");
+        int? cases = null;
+        var seed = 1;
+        double? minutes = null;
+        for (var i = 1; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return Refuse(errors, $"{name} needs a value");
+            var value = args[++i];
+            if (!WholeNumber.TryParse(value, out var n)) return Refuse(errors, $"{name} needs a whole number, not '{value}'");
+            switch (name)
+            {
+                case "--cases" when n >= 1: cases = n; break;
+                case "--seed": seed = n; break;
+                case "--minutes" when n >= 1: minutes = n; break;
+                case "--cases" or "--minutes": return Refuse(errors, $"{name} needs a number of 1 or more");
+                default: return Refuse(errors, $"unknown option: {name}");
+            }
+        }
+        if (cases == null && minutes == null) cases = DEFAULT_CASES;
+
+        Log.ToConsole = false;
+        Func<int, FuzzOutcome> runCase = args[0] == "levels" ? new LevelFuzz().Run : new SaveFuzz().Run;
+        var clock = Stopwatch.StartNew();
+        var counts = new int[4];
+        var faults = 0;
+        var done = 0;
+        while ((cases == null || done < cases) && (minutes == null || clock.Elapsed.TotalMinutes < minutes))
+        {
+            var caseSeed = unchecked(seed + done);
+            var started = clock.Elapsed.TotalSeconds;
+            FuzzOutcome outcome;
+            try { outcome = runCase(caseSeed); }
+            catch (Exception e) { outcome = new FuzzOutcome(FuzzResult.Exception, e.ToString()); }
+            finally { Log.Sink = null; }
+            var took = clock.Elapsed.TotalSeconds - started;
+            if (outcome.Result != FuzzResult.Exception && took > HANG_SECONDS)
+                outcome = new FuzzOutcome(FuzzResult.Hang, $"the case took {took:0.0} s");
+            counts[(int)outcome.Result]++;
+            done++;
+            if (outcome.Result is FuzzResult.Exception or FuzzResult.Hang && faults++ < MaxFaultsShown)
+                errors.WriteLine($"fuzz {args[0]}: {outcome.Result.ToString().ToLowerInvariant()} in case seed {caseSeed} " +
+                                 $"(replay: fuzz {args[0]} --seed {caseSeed} --cases 1): {OneLine(outcome.Detail)}");
+        }
+        output.WriteLine($"fuzz {args[0]}: {done} cases, {counts[(int)FuzzResult.Rejected]} rejected cleanly, {counts[(int)FuzzResult.Loaded]} loaded, " +
+                         $"{counts[(int)FuzzResult.Exception]} exceptions, {counts[(int)FuzzResult.Hang]} hangs " +
+                         $"(seed {seed}, {clock.Elapsed.TotalSeconds:0.0} s)");
+        return counts[(int)FuzzResult.Exception] + counts[(int)FuzzResult.Hang] > 0 ? 1 : 0;
+    }
+
+    static string OneLine(string? s) => (s ?? "").Replace('\n', ' ').Replace('\r', ' ');
+
+    static int Refuse(TextWriter errors, string error)
+    {
+        errors.WriteLine($"fuzz: {error}");
+        errors.WriteLine("usage: " + Usage);
+        return 2;
+    }
+}
