@@ -57,6 +57,11 @@ public static class GameTexts
         => "A fill for the " + colour.ToLowerInvariant() + " lantern costs " + coins.ToString(CultureInfo.InvariantCulture)
            + " coins.\nThe lantern shop opens soon: nothing is charged.";
 
+    /// <summary>The lose menu's line about the kits a level left: "A kit is still waiting for you", "3 kits are …".</summary>
+    public static string KitsWaiting(int kitsLeft)
+        => kitsLeft == 1 ? "A kit is still waiting for you"
+            : kitsLeft.ToString(CultureInfo.InvariantCulture) + " kits are still waiting for you";
+
     /// <summary>The price on a buy button.</summary>
     public static string Buy(int coins) => "Buy " + coins.ToString(CultureInfo.InvariantCulture);
 

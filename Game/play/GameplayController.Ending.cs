@@ -238,6 +238,10 @@ public sealed partial class GameplayController
         StartSequence(ShowLoseMenuSequence());
     }
 
+    /// <summary>From the start of the lose sequence to the lose menu: the out-of-bubbles headline holds this long.</summary>
+    public const float LOSE_MENU_AFTER = onePointThree + LOSE_FAIL_AFTER_LAUGH + twoSeconds + zeroPointFive;
+    const float LOSE_FAIL_AFTER_LAUGH = 1.2f;
+
     public IEnumerator ShowLoseMenuSequence()
     {
         foreach (var kit in KitList)
@@ -246,6 +250,8 @@ public sealed partial class GameplayController
             AudioClipManager.instance?.Cry();
             kit.Children[1]?.SetAnimation("idle", true);
         }
+        // The headline comes at once and stays until the menu opens: the board never stands bare and silent.
+        FinishGameAnimator?.Play("Lose");
         yield return Wait.Seconds(onePointThree);
 
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
@@ -255,8 +261,7 @@ public sealed partial class GameplayController
         }
 
         AudioClipManager.instance?.BadBoonLaugh();
-        FinishGameAnimator?.Play("Lose");
-        yield return Wait.Seconds(1.2f);
+        yield return Wait.Seconds(LOSE_FAIL_AFTER_LAUGH);
 
         AudioClipManager.instance?.Fail();
         UpdateHUD();
@@ -265,7 +270,19 @@ public sealed partial class GameplayController
         yield return Wait.Seconds(zeroPointFive);
         coinNum = CoinManager.Balance;
         if (coinNumber != null) coinNumber.text = coinNum.ToString(CultureInfo.InvariantCulture);
+        ShowKitsLeft();
         gameSceneController?.OpenMenu(gameSceneController.LoseMenu);
+    }
+
+    /// <summary>The lose menu shows the kits the level really left, as many as its rows hold, and says how many wait.</summary>
+    void ShowKitsLeft()
+    {
+        var m = GameManager.currentInstance;
+        var left = m == null ? 0 : Math.Max(0, m.targetKit - m.result);
+        var row = Math.Min(left, LoseMenuKitRows.Length) - 1;
+        for (var k = 0; k < LoseMenuKitRows.Length; k++)
+            if (SceneObject.Exists(LoseMenuKitRows[k])) LoseMenuKitRows[k]!.SetActive(k == row);
+        if (txtKitsWaiting != null && left > 0) txtKitsWaiting.text = GameTexts.KitsWaiting(left);
     }
 
     void HideFlyingBubbles()

@@ -87,6 +87,10 @@ public sealed partial class GameplayController : SceneComponent
     public SceneObject?[] StarDisplay = new SceneObject?[3];
     public UIText? coinNumber;
     public UIText? txtWinScore;
+    /// <summary>The lose menu's rows of crying kits: row k shows k + 1 of them; the row for the kits left is shown.</summary>
+    public SceneObject?[] LoseMenuKitRows = new SceneObject?[3];
+    /// <summary>The lose menu's line about the kits still waiting.</summary>
+    public UIText? txtKitsWaiting;
     public int coinNum;
     /// <summary>Delay before the end sequences: the duration of the last shot's special effects.</summary>
     public float waitToFinishTime;

@@ -35,7 +35,7 @@ public static class EndMenusSetup
         flow.PopupBackground = background;
 
         flow.WinMenu = WinMenu(controller, flow, canvas.gameObject);
-        flow.LoseMenu = LoseMenu(flow, canvas.gameObject);
+        flow.LoseMenu = LoseMenu(controller, flow, canvas.gameObject);
         flow.RateMenu = RateMenu(flow, canvas.gameObject);
         if (flow.gamePlayController == null) flow.gamePlayController = controller;
         controller.gameSceneController ??= flow;
@@ -80,31 +80,40 @@ public static class EndMenusSetup
         return menu;
     }
 
-    static SceneObject LoseMenu(GameSceneController flow, SceneObject canvas)
+    static SceneObject LoseMenu(GameplayController controller, GameSceneController flow, SceneObject canvas)
     {
         var menu = Menu(canvas, "LoseMenu", "ui/header_lose", GameTexts.TryAgainHeader);
         UiKit.Label(menu, "LoseText", new Vector2(0f, 150f), new Vector2(340f, 40f), GameTexts.OutOfBubbles, 32f, Palette.Ink);
-        UiKit.Label(menu, "LoseHint", new Vector2(0f, 114f), new Vector2(340f, 30f), GameTexts.KitsStillWaiting, 20f,
+        controller.txtKitsWaiting = UiKit.Label(menu, "LoseHint", new Vector2(0f, 114f), new Vector2(340f, 30f), GameTexts.KitsStillWaiting, 20f,
             Palette.PaperBorder, bold: false);
-        // Two kits still in their bubbles, tears running.
-        for (var i = 0; i < 2; i++)
+        // The kits still in their bubbles, tears running: a row for one, two and three of them (the menu shows the
+        // row for the kits the level left, three at most).
+        for (var n = 1; n <= controller.LoseMenuKitRows.Length; n++)
         {
-            var at = new Vector2(i == 0 ? -70f : 70f, 26f);
-            var bubble = UiKit.Image(menu, "KitBubble" + i, "bubbles/blue", at, new Vector2(104f, 104f));
-            UiKit.Image(bubble.gameObject, "Kit", "markers/kit_trapped", new Vector2(0f, -2f), new Vector2(86f, 86f));
-            for (var side = -1; side <= 1; side += 2)
-            {
-                var tear = UiKit.Image(bubble.gameObject, "Tear" + side, "effects/droplet", new Vector2(side * 17f, -4f), new Vector2(12f, 18f));
-                tear.color = new Color(0.55f, 0.8f, 1f, 1f);
-                tear.gameObject.AddComponent<LegacyAnimation>().AddClip(Tear(side), "Tear");
-                var anim = tear.gameObject.GetComponent<LegacyAnimation>()!;
-                anim.defaultClip = "Tear";
-                anim.playAutomatically = true;
-            }
+            var row = UiKit.Box(menu, "KitsLeft" + n, new Vector2(0f, 26f), new Vector2(360f, 110f)).gameObject;
+            var spacing = n < 3 ? 140f : 124f;
+            for (var i = 0; i < n; i++) CryingKit(row, "KitBubble" + i, new Vector2((i - (n - 1) / 2f) * spacing, 0f));
+            row.SetActive(n == 2);
+            controller.LoseMenuKitRows[n - 1] = row;
         }
         UiKit.TextButton(menu, "RetryButton", new Vector2(0f, -98f), WideButton, UiKit.BUTTON_ORANGE, GameTexts.TryAgain, flow.RestartLevel);
         UiKit.IconButton(menu, "HomeButton", new Vector2(0f, -190f), ICON_BUTTON, "ui/icon_map", flow.GoToHomeScene);
         return menu;
+    }
+
+    static void CryingKit(SceneObject row, string name, Vector2 at)
+    {
+        var bubble = UiKit.Image(row, name, "bubbles/blue", at, new Vector2(104f, 104f));
+        UiKit.Image(bubble.gameObject, "Kit", "markers/kit_trapped", new Vector2(0f, -2f), new Vector2(86f, 86f));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var tear = UiKit.Image(bubble.gameObject, "Tear" + side, "effects/droplet", new Vector2(side * 17f, -4f), new Vector2(12f, 18f));
+            tear.color = new Color(0.55f, 0.8f, 1f, 1f);
+            tear.gameObject.AddComponent<LegacyAnimation>().AddClip(Tear(side), "Tear");
+            var anim = tear.gameObject.GetComponent<LegacyAnimation>()!;
+            anim.defaultClip = "Tear";
+            anim.playAutomatically = true;
+        }
     }
 
     /// <summary>A tear rolling down a kit's cheek, again and again.</summary>

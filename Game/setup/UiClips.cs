@@ -45,8 +45,8 @@ public static class UiClips
     /// <summary>The level-complete announcement before the win menu (3 s).</summary>
     public static AnimationClip Win => win ??= Headline(WIN, 2.8f);
 
-    /// <summary>The out-of-bubbles announcement before the lose menu.</summary>
-    public static AnimationClip Lose => lose ??= Headline(LOSE, 3f);
+    /// <summary>The out-of-bubbles announcement, from the start of the lose sequence until the lose menu opens.</summary>
+    public static AnimationClip Lose => lose ??= Headline(LOSE, Play.GameplayController.LOSE_MENU_AFTER);
 
     static AnimatorController BuildPopup()
     {

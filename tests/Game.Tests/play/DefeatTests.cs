@@ -14,12 +14,14 @@ public sealed class DefeatTests
     /// A row of blue bubbles with one kit in it, a red bubble at the far end so the launcher keeps red, and red shots
     /// forced: a shot straight up sticks without popping. The death bubble is only set off by the test that wants it.
     /// </summary>
-    static PlayScene Open(int moves, int coins)
+    static PlayScene Open(int moves, int coins, int kits = 1)
     {
         var level = LauncherScene.Records((0, 0, Bubble.RED), (3, 0, Bubble.BLUE), (4, 0, Bubble.BLUE), (5, 0, Bubble.BLUE),
             (6, 0, Bubble.BLUE), (7, 0, Bubble.BLUE), (10, 0, Bubble.DEATH));
+        // One kit in the middle of the blue row, more from its left end.
         level.bubbleData[3][3] = MapData.KIT_MARKER;
-        level.target = 1;
+        for (var k = 1; k < kits; k++) level.bubbleData[k < 3 ? k : k + 1][3] = MapData.KIT_MARKER;
+        level.target = kits;
         level.moves = moves;
         level.forcedFirstBubble = level.forcedSecondBubble = Bubble.RED;
         level.targets = new[] { 100, 200, 300 };
@@ -113,6 +115,38 @@ public sealed class DefeatTests
         // The lose menu's closing sounds play once, however the offer was left.
         scene.Host.RunSeconds(6f);
         Assert.Equal(1, scene.Host.Audio.CountPlayed("fail"));
+    }
+
+    [Theory]
+    [InlineData(1, 1, "A kit is still waiting for you")]
+    [InlineData(2, 2, "2 kits are still waiting for you")]
+    [InlineData(4, 3, "4 kits are still waiting for you")]
+    public void FromTheDeclinedOfferTheHeadlineHoldsUntilTheLoseMenuShowsTheKitsLeft(int kits, int shown, string line)
+    {
+        var scene = Open(moves: 1, coins: 0, kits);
+        var c = scene.Controller;
+        var cart = ShootLastMoveAndWaitForTheOffer(scene);
+        scene.Host.TapOn(In(cart._10ExtraPopup, "CloseButton"));
+
+        // Every frame shows the offer closing, the out-of-bubbles headline or the lose menu.
+        var lose = c.gameSceneController!.LoseMenu;
+        var headline = c.FinishGameAnimator!.transform.Find(LanternKits.Setup.UiClips.LOSE)!.gameObject;
+        var bare = 0f;
+        var longestBare = 0f;
+        Assert.True(scene.Host.RunUntil(() =>
+        {
+            var sign = cart.IsShopOpen || Showing(lose) || Showing(headline) && headline.GetComponent<UIGroup>()!.alpha > 0.5f;
+            bare = sign ? 0f : bare + scene.Host.FrameTime;
+            longestBare = MathF.Max(longestBare, bare);
+            return Showing(lose);
+        }, 10f), "no lose menu");
+        Assert.True(longestBare <= 0.25f, $"the board stood bare for {longestBare:0.00} s before the lose menu");
+
+        // The menu shows the kits the level left, three at most, and says how many wait.
+        var rows = c.LoseMenuKitRows;
+        Assert.Equal(Enumerable.Range(1, rows.Length).Select(n => n == shown), rows.Select(r => Showing(r)));
+        Assert.Equal(shown, rows[shown - 1]!.transform.childCount);
+        Assert.Equal(line, c.txtKitsWaiting!.text);
     }
 
     // Two moves or fewer: the pool is empty and only the launcher holds moves, still nothing is offered.
