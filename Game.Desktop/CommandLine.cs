@@ -24,6 +24,7 @@ public static class CommandLine
           --screenshot FILE  write the last frame to FILE as a PNG
           --log-input        log pointer presses and the back key as the game receives them
           --autoplay         the player bot plays the level (level 1 unless --level says) at a watchable pace
+          --bot-boosters     with --autoplay, the bot may spend the boosters the player owns
           --record DIR       write every few frames to DIR as numbered PNG pictures (frame_00000.png, ...)
           --record-every N   with --record, keep every N-th frame (3 unless given)
           --window WxH       open the window W by H pixels (540x960 unless given)
@@ -66,11 +67,16 @@ public static class CommandLine
             var name = eq < 0 ? word : word[..eq];
             string? inline = eq < 0 ? null : word[(eq + 1)..];
 
-            if (name is "--help" or "--log-input" or "--autoplay")
+            if (name is "--help" or "--log-input" or "--autoplay" or "--bot-boosters")
             {
                 if (inline != null) return Invalid(options, $"{name} takes no value");
                 if (name == "--help") return new ParsedCommand(CommandKind.Help, options);
-                options = name == "--autoplay" ? options with { Autoplay = true } : options with { LogInput = true };
+                options = name switch
+                {
+                    "--autoplay" => options with { Autoplay = true },
+                    "--bot-boosters" => options with { BotBoosters = true },
+                    _ => options with { LogInput = true },
+                };
                 continue;
             }
             if (name is not ("--level" or "--seed" or "--data-dir" or "--frames" or "--screenshot" or "--record" or "--record-every" or "--window" or "--frame-times"))
@@ -123,6 +129,7 @@ public static class CommandLine
                     break;
             }
         }
+        if (options.BotBoosters && !options.Autoplay) return Invalid(options, "--bot-boosters needs --autoplay");
         return new ParsedCommand(CommandKind.Play, options);
     }
 

@@ -65,7 +65,7 @@ public static class Program
         {
             if (options.Seed is { } seed) GameRandom.Seed(seed);
             GameSetup.Boot(options.Autoplay ? options.Level ?? 1 : options.Level);
-            if (options.Autoplay) AutoPlayer.StartDemo(options.Seed ?? 1);
+            if (options.Autoplay) AutoPlayer.StartDemo(options.Seed ?? 1, options.BotBoosters);
         });
     }
 }

@@ -30,6 +30,7 @@ public class CommandLineTests
         Assert.Equal(CommandKind.Play, plain.Kind);
         Assert.Equal(new LaunchOptions(), plain.Options);
         Assert.Equal(9, Parse("--frames 3 --frames 9").Options.Frames);
+        Assert.True(Parse("--autoplay --bot-boosters").Options.BotBoosters);
     }
 
     [Theory]
@@ -65,6 +66,7 @@ public class CommandLineTests
     [InlineData("--frames 20\0\0", "--frames needs a count")]
     [InlineData("--data-dir --level 3", "--data-dir needs a value")]
     [InlineData("--record --frames 3", "--record needs a value")]
+    [InlineData("--bot-boosters --level 3", "--bot-boosters needs --autoplay")]
     public void RejectsWhatItCannotRead(string line, string error)
     {
         var c = Parse(line);

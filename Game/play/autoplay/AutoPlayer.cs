@@ -32,6 +32,8 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
     }
 
     public Pace pace = Pace.Fast;
+    /// <summary>When set, the bot may spend the boosters the player owns where they serve its shot.</summary>
+    public BotBoosters? boosters;
     /// <summary>Varies the human pauses; the shots themselves do not depend on it.</summary>
     public int seed = 1;
 
@@ -79,13 +81,14 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
     public ShotPlanner.Plan LastPlan => plan;
 
     /// <summary>The demo: a bot that stays across scene changes and plays every level it finds at a human pace.</summary>
-    public static AutoPlayer StartDemo(int seed)
+    public static AutoPlayer StartDemo(int seed, bool useBoosters = false)
     {
         var o = new SceneObject("AutoPlayer");
         SceneObject.DontDestroyOnLoad(o);
         var bot = o.AddComponent<AutoPlayer>();
         bot.pace = Pace.Human;
         bot.seed = seed;
+        if (useBoosters) bot.boosters = new BotBoosters();
         return bot;
     }
 
@@ -184,6 +187,13 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
                     phase = Phase.Waiting;
                     return;
                 }
+                if (boosters?.Choose(ctrl, plan) is { } booster)
+                {
+                    // A booster first, then think again about the shot it changed.
+                    Tap(BotBoosters.ScreenOf(booster));
+                    timer = pace == Pace.Human ? AFTER_SWAP : 0f;
+                    return;
+                }
                 StartAim();
                 break;
 
@@ -240,6 +250,7 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
                 if (ctrl.isThrowing || ctrl.isShooting)
                 {
                     Shots++;
+                    boosters?.ShotFired();
                     checkLanding = true;
                     swappedThisTurn = false;
                     phase = Phase.Waiting;

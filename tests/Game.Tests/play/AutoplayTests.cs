@@ -1,6 +1,7 @@
 using LanternKits.Board;
 using LanternKits.Bubbles;
 using LanternKits.Common;
+using LanternKits.Meta;
 using LanternKits.Platform;
 using LanternKits.Play;
 using LanternKits.Play.Autoplay;
@@ -173,5 +174,28 @@ public sealed class AutoplayTests : IDisposable
         Assert.True(mostDots >= 3, $"the aim line showed {mostDots} dots");
         Assert.True(host.RunUntil(() => c.gameEnded, 120f));
         Assert.True(GameManager.currentInstance!.result >= GameManager.currentInstance.targetKit);
+    }
+    /// <summary>Colours in a row that never pair: no shot of the launcher's colour can pop, and a death bubble hangs at the end.</summary>
+    static MapData NoPairs() => Rows(20, R, R,
+        new[] { R, B, Y, G, R, B, Y, G, R, B, Y, Bubble.DEATH },
+        new[] { B, Y, G, R, -100 - B, Y, G, R, B, Y, G, R });
+
+    [Theory]
+    [InlineData(true, PreferenceKeys.ANTIDEATH, 0)]
+    [InlineData(true, PreferenceKeys.RAINBOW, 0)]
+    [InlineData(false, PreferenceKeys.ANTIDEATH, 1)]   // without the flag the bot plays as it always did
+    [InlineData(false, PreferenceKeys.RAINBOW, 1)]
+    public void WithBoostersTheBotSpendsWhatServesItsFirstShot(bool useBoosters, string key, int left)
+    {
+        var host = Open(NoPairs());
+        StoredPreferences.SetInt(key, 1);
+        var bot = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
+        if (useBoosters) bot.boosters = new BotBoosters();
+        Assert.True(host.RunUntil(() => bot.Shots > 0, 15f), "the bot never shot");
+        Assert.Equal(left, StoredPreferences.GetInt(key));
+        Assert.Equal(useBoosters ? 1 : 0, bot.boosters?.Used ?? 0);
+        Assert.False(CartController.cartcontroller!.IsShopOpen);
+        if (key == PreferenceKeys.ANTIDEATH && useBoosters)
+            Assert.DoesNotContain(GameplayController.Instance!._bubbleBoard!._bubbleList, b => b.ID == Bubble.DEATH);
     }
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using LanternKits.Bubbles;
+using LanternKits.Common;
+using LanternKits.Meta;
+using LanternKits.Platform;
+
+namespace LanternKits.Play.Autoplay;
+
+/// <summary>
+/// When the player bot may spend the boosters the player owns: an anti-booster as soon as the level shows it,
+/// super aim for a shot that banks off a wall, a rainbow when the loaded colour has nothing to pop. It only ever
+/// taps a booster the player has at least one of, so it never opens the shop.
+/// </summary>
+public sealed class BotBoosters
+{
+    /// <summary>Boosters tapped before the current shot; a few at most, so a refused tap cannot repeat forever.</summary>
+    int tapsThisShot;
+    public const int MAX_TAPS_A_SHOT = 3;
+
+    /// <summary>Boosters the bot has tapped in this run.</summary>
+    public int Used { get; private set; }
+
+    /// <summary>A shot has left: the next one may use boosters again.</summary>
+    public void ShotFired() => tapsThisShot = 0;
+
+    /// <summary>The booster button to tap before this shot, or null to shoot as planned.</summary>
+    public SceneObject? Choose(GameplayController ctrl, in ShotPlanner.Plan plan)
+    {
+        var bar = ctrl.booster;
+        if (!SceneObject.Exists(bar) || !bar!.Interactable || tapsThisShot >= MAX_TAPS_A_SHOT) return null;
+        var loaded = ctrl._loadedBubble;
+        if (!SceneObject.Exists(loaded)) return null;
+
+        var button = Anti(bar, Configurations.BoosterItem.ANTI_DEATH)
+                     ?? Anti(bar, Configurations.BoosterItem.ANTI_LATERNDRAIN)
+                     ?? Anti(bar, Configurations.BoosterItem.ANTI_BADBOON);
+        if (button == null && plan.Found && !ctrl.IsSuperAim && plan.Landing.WallBounces > 0)
+            button = Usable(bar, Configurations.BoosterItem.SUPERAIM);
+        if (button == null && plan.Found && LoneColour(ctrl, loaded!, plan))
+            button = Usable(bar, Configurations.BoosterItem.RAINBOW);
+        if (button == null) return null;
+        tapsThisShot++;
+        Used++;
+        return button;
+    }
+
+    /// <summary>The best shot of the loaded colour pops, drops and frees nothing, and nothing else rides on it.</summary>
+    static bool LoneColour(GameplayController ctrl, Bubble loaded, in ShotPlanner.Plan plan)
+    {
+        if (loaded.effectID != 0) return false;
+        if (ctrl.State is (int)Configurations.State.USINGBOOSTER or (int)Configurations.State.USINGLANTERN) return false;
+        var o = plan.Outcome;
+        return o.Popped == 0 && o.Dropped == 0 && o.KitsFreed == 0 && !plan.Swap;
+    }
+
+    static SceneObject? Anti(BoosterManager bar, Configurations.BoosterItem item)
+    {
+        var button = Usable(bar, item);
+        return button != null && button.GetComponent<UIButton>() is { interactable: true } ? button : null;
+    }
+
+    /// <summary>The booster's button when it shows and the player owns one.</summary>
+    static SceneObject? Usable(BoosterManager bar, Configurations.BoosterItem item)
+    {
+        var button = bar.ButtonOf(item);
+        if (!SceneObject.Exists(button) || !button!.activeInHierarchy) return null;
+        return StoredPreferences.GetInt(CoinManager.KeyOf(item), 0) >= 1 ? button : null;
+    }
+
+    /// <summary>The screen point (pixels, origin bottom-left) a finger taps on a button.</summary>
+    public static Vector2 ScreenOf(SceneObject button)
+        => button.GetComponent<RectTransform>()?.screenCenter ?? Vector2.Zero;
+}
