@@ -25,8 +25,8 @@ public static partial class AppFiles
         FinishInterruptedWrite();
         if (!WriteBytesAtomic(PathOf(JOURNAL_FILE), EncodeJournal(changes))) return false;
         AfterJournal?.Invoke();
-        Apply(changes);
-        Delete(PathOf(JOURNAL_FILE));
+        // Should a file not take its new content (a full disk), the journal stays for the next start to finish.
+        if (Apply(changes)) Delete(PathOf(JOURNAL_FILE));
         return true;
     }
 
@@ -56,18 +56,19 @@ public static partial class AppFiles
             return;
         }
         Log.Warning($"Finishing a save the last run left unfinished ({changes.Count} files)");
-        Apply(changes);
-        Delete(path);
+        if (Apply(changes)) Delete(path);
     }
 
-    static void Apply(IReadOnlyList<FileChange> changes)
+    static bool Apply(IReadOnlyList<FileChange> changes)
     {
+        var all = true;
         foreach (var change in changes)
         {
             var target = PathOf(change.Name);
             if (change.Content == null) Delete(target);
-            else WriteBytesAtomic(target, change.Content);
+            else all &= WriteBytesAtomic(target, change.Content);
         }
+        return all;
     }
 
     // The header line, then for each file a line "W name length" followed by its bytes and a line break, or "D name".

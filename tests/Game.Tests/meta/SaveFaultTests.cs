@@ -76,6 +76,24 @@ public class SaveFaultTests
         Assert.False(File.Exists(Path.Combine(save.Folder, AppFiles.JOURNAL_FILE)));
     }
 
+    // One of the files does not take its new content (here a folder stands in its way): the journal stays and
+    // the next start, with the way clear, finishes the save.
+    [Fact]
+    public void AJointSaveThatCouldNotFinishIsFinishedAtTheNextStart()
+    {
+        using var save = new SaveFolder();
+        var preferences = Path.Combine(save.Folder, "preferences.txt");
+        Directory.CreateDirectory(preferences);
+        GameplayController.SaveVictory(4, 1234, 2, 2);
+        Assert.True(File.Exists(Path.Combine(save.Folder, AppFiles.JOURNAL_FILE)));
+
+        Directory.Delete(preferences);
+        save.Restart();
+        Assert.Equal(2, StoredPreferences.GetInt(PreferenceKeys.COIN));
+        Assert.Equal(2, Prefs.GetInt(SaveKeys.LevelStar(4), 0));
+        Assert.False(File.Exists(Path.Combine(save.Folder, AppFiles.JOURNAL_FILE)));
+    }
+
     [Theory]
     [InlineData(10, 13)]
     [InlineData(int.MaxValue - 1, int.MaxValue)]
