@@ -72,6 +72,7 @@ sealed class DesktopHost
             boot();
             textures.Prioritise(Sprites.Requested);
             var shotWritten = true;
+            var startLogged = false;
             for (var frame = 0; ; frame++)
             {
                 if (Raylib.WindowShouldClose() || Application.QuitRequested) break;
@@ -92,6 +93,7 @@ sealed class DesktopHost
                 {
                     PaintFrame(painter, items, box, record ? Path.Combine(options.RecordDir!, $"frame_{frame / options.RecordEvery:D5}.png") : null,
                         last ? options.Screenshot : null, ref shotWritten);
+                    if (!startLogged) LogStartTime(ref startLogged);
                 }
                 frameLog?.Add(start, clock.Elapsed, drawn, textures.LateLoads, SceneManager.ActiveSceneName);
                 if (!drawn || frameLog != null)
@@ -219,6 +221,14 @@ sealed class DesktopHost
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         painter.Paint(items);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>How long a player waits for the first picture, counted from the start of the process.</summary>
+    static void LogStartTime(ref bool logged)
+    {
+        logged = true;
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        Log.Info($"First frame shown {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the program started");
     }
 
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
