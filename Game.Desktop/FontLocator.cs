@@ -6,15 +6,23 @@ namespace LanternKits.Desktop;
 public readonly record struct FontChoice(string? Regular, string? Bold, string Face, bool IsFallback);
 
 /// <summary>
-/// Finds the game's rounded display face, Comfortaa (Debian's fonts-comfortaa), where Debian puts it or where
-/// fontconfig knows it; without it, DejaVu Sans stands in.
+/// Finds the game's rounded display face, Comfortaa (Debian's fonts-comfortaa), beside the program in a packaged
+/// game, else where Debian puts it or where fontconfig knows it; without it, DejaVu Sans stands in.
 /// </summary>
 public static class FontLocator
 {
     public const string DisplayFace = "Comfortaa", FallbackFace = "DejaVu Sans";
     public const string DisplayFolder = "/usr/share/fonts/truetype/comfortaa/", FallbackFolder = "/usr/share/fonts/truetype/dejavu/";
 
-    public static FontChoice Choose() => Choose(DisplayFolder, FallbackFolder, askFontConfig: true);
+    /// <summary>The folder beside the program where a packaged game carries its display face.</summary>
+    public const string BundledFolder = "fonts";
+
+    /// <summary>The face carried beside the program first, so a packaged game looks the same on every system; then the system's.</summary>
+    public static FontChoice Choose()
+    {
+        var bundled = Choose(Path.Combine(AppContext.BaseDirectory, BundledFolder) + Path.DirectorySeparatorChar, FallbackFolder, askFontConfig: false);
+        return bundled.IsFallback ? Choose(DisplayFolder, FallbackFolder, askFontConfig: true) : bundled;
+    }
 
     /// <summary>The display face when its bold file is found, else the fallback face.</summary>
     public static FontChoice Choose(string displayFolder, string fallbackFolder, bool askFontConfig)

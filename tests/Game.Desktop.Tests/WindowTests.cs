@@ -32,7 +32,7 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>Average difference per colour channel between a frame and a picture scaled down to it by a whole factor.</summary>
-    static double MeanDifference(PngImage frame, PngImage picture)
+    internal static double MeanDifference(PngImage frame, PngImage picture)
     {
         var k = picture.Width / frame.Width;
         Assert.Equal((frame.Width * k, frame.Height * k), (picture.Width, picture.Height));

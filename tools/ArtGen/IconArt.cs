@@ -17,6 +17,41 @@ static class IconArt
         w.Describe("icon", "The game's icon for the window and the desktop menu; the package tool copies it, the game sets it on its window.");
         var lantern = w.Get("lanterns/red_lit").Image;
         w.Add(Name, Size, Size, "Application icon, 256x256, transparent outside its rounded tile.", c => Draw1(c, lantern));
+        WriteWindowsIcon(Path.GetFullPath(Path.Combine(w.Root, "..", "..", "Game.Desktop", "lantern-kits.ico")), lantern);
+    }
+
+    /// <summary>The sizes Windows asks an icon file for, from the task bar's to Explorer's largest.</summary>
+    static readonly int[] WindowsSizes = { 16, 24, 32, 48, 64, 128, 256 };
+
+    /// <summary>The icon of the Windows program file: an .ico holding a PNG for each size, each drawn at its size.</summary>
+    static void WriteWindowsIcon(string path, SKBitmap lantern)
+    {
+        var images = new List<byte[]>();
+        foreach (var size in WindowsSizes)
+        {
+            using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Transparent);
+                canvas.Scale(size / (float)Size);
+                Draw1(canvas, lantern);
+            }
+            using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            images.Add(png.ToArray());
+        }
+        using var file = new BinaryWriter(File.Create(path));
+        // ICONDIR, then one ICONDIRENTRY a picture (0 stands for 256), then the pictures.
+        file.Write((short)0); file.Write((short)1); file.Write((short)images.Count);
+        var offset = 6 + 16 * images.Count;
+        for (var i = 0; i < images.Count; i++)
+        {
+            var side = (byte)(WindowsSizes[i] >= 256 ? 0 : WindowsSizes[i]);
+            file.Write(side); file.Write(side); file.Write((byte)0); file.Write((byte)0);
+            file.Write((short)1); file.Write((short)32);
+            file.Write(images[i].Length); file.Write(offset);
+            offset += images[i].Length;
+        }
+        foreach (var image in images) file.Write(image);
     }
 
     static void Draw1(SKCanvas c, SKBitmap lantern)

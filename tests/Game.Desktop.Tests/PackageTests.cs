@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace LanternKits.Desktop.Tests;
+
+/// <summary>
+/// The Linux package as a player gets it: unpacked into a folder whose path has a space, started without the .NET
+/// SDK on the PATH, and put into the desktop's menu of a fresh home folder. ./test makes the package with
+/// tools/package and names it in LANTERN_KITS_PACKAGE.
+/// </summary>
+public sealed class PackageTests : IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    readonly string folder = Directory.CreateTempSubdirectory("lantern-kits-package-").FullName;
+    readonly string game;
+
+    public PackageTests()
+    {
+        var package = Environment.GetEnvironmentVariable("LANTERN_KITS_PACKAGE");
+        Assert.False(string.IsNullOrEmpty(package) || !File.Exists(package),
+            "The package tests need the Linux package: run them through ./test, which makes it with tools/package.");
+        var games = Path.Combine(folder, "My Games");
+        Directory.CreateDirectory(games);
+        Run("tar", ["-xzf", package!, "-C", games]);
+        game = Assert.Single(Directory.GetDirectories(games));
+    }
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    [Fact]
+    public void TheUnpackedGameStartsWithoutDotnetAndDrawsItsStartPicture()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The package tests need a display: run them through ./test.");
+        // The player's machine has no .NET: nothing that names a dotnet is on the PATH, and no runtime is pointed to.
+        var path = string.Join(':', (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+            .Where(d => d.Length > 0 && !File.Exists(Path.Combine(d, "dotnet"))));
+        var environment = new Dictionary<string, string?> { ["PATH"] = path, ["DOTNET_ROOT"] = null, ["DOTNET_ROOT_X64"] = null };
+        var shot = Path.Combine(folder, "shot.png");
+        using var run = GameProcess.Start(Path.Combine(game, "LanternKits"),
+            ["--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], environment);
+        Assert.True(run.WaitForExit(Patience) == 0, run.Output);
+
+        var png = PngImage.Read(shot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        var picture = PngImage.Read(Path.Combine(game, "assets", "sprites", "scenes", "startup.png"));
+        var difference = WindowTests.MeanDifference(png, picture);
+        Assert.True(difference < 8, $"the packaged game's frame differs from its start picture by {difference:0.0} a channel on average");
+        Assert.Contains(run.Lines, l => l.Contains("First frame shown", StringComparison.Ordinal));
+
+        // It draws in its own face whatever the system has, and every licence its notices name is beside it.
+        var fonts = Path.Combine(game, FontLocator.BundledFolder) + Path.DirectorySeparatorChar;
+        Assert.False(FontLocator.Choose(fonts, Path.Combine(folder, "none") + Path.DirectorySeparatorChar, askFontConfig: false).IsFallback,
+            "the package does not carry the display face");
+        var notices = File.ReadAllText(Path.Combine(game, "NOTICES.txt"));
+        var named = Regex.Matches(notices, @"licenses/[\w.-]+").Select(m => m.Value).ToList();
+        Assert.NotEmpty(named);
+        Assert.All(named, n => Assert.True(File.Exists(Path.Combine(game, n)), $"NOTICES.txt names {n}, which the package lacks"));
+        Assert.DoesNotMatch("@[A-Z_]+@", notices + File.ReadAllText(Path.Combine(game, "README.txt")));
+    }
+
+    [Fact]
+    public void TheInstallScriptPutsTheGameInTheMenuAndUninstallTakesItOut()
+    {
+        var home = Path.Combine(folder, "home");
+        var share = Path.Combine(home, ".local", "share");
+        var saves = Path.Combine(share, "lantern-kits");
+        Directory.CreateDirectory(saves);
+        File.WriteAllText(Path.Combine(saves, "PlayerPrefs.txt"), "kept");
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null };
+
+        Run(Path.Combine(game, "install.sh"), [], environment);
+        var entry = Path.Combine(share, "applications", "lantern-kits.desktop");
+        var icon = Path.Combine(share, "icons", "hicolor", "256x256", "apps", "lantern-kits.png");
+        var lines = File.ReadAllLines(entry);
+        var exe = Path.Combine(game, "LanternKits");
+        Assert.Contains($"Exec=\"{exe}\"", lines);
+        Assert.Contains($"TryExec={exe}", lines);
+        Assert.Contains("Icon=lantern-kits", lines);
+        Assert.Equal(File.ReadAllBytes(Path.Combine(game, "lantern-kits.png")), File.ReadAllBytes(icon));
+        // The desktop's own checker reads the entry as menus do.
+        Run("desktop-file-validate", [entry]);
+
+        Run(Path.Combine(game, "uninstall.sh"), [], environment);
+        Assert.False(File.Exists(entry), "uninstall.sh left the menu entry");
+        Assert.False(File.Exists(icon), "uninstall.sh left the icon");
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(saves, "PlayerPrefs.txt")));
+    }
+
+    static string Run(string program, string[] args, IDictionary<string, string?>? environment = null)
+    {
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (key, value) in environment)
+            {
+                if (value == null) info.Environment.Remove(key);
+                else info.Environment[key] = value;
+            }
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(Patience)) { p.Kill(); throw new TimeoutException($"{program} hung"); }
+        Assert.True(p.ExitCode == 0, $"{program} {string.Join(' ', args)} failed ({p.ExitCode}): {output.Result}{errors.Result}");
+        return output.Result + errors.Result;
+    }
+}
