@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace LanternKits.Platform;
 
@@ -6,6 +7,8 @@ namespace LanternKits.Platform;
 /// A behaviour attached to a scene object. Hooks run in the engine's frame order:
 /// Awake on creation, OnEnable/OnDisable when it becomes (in)active, Start before its first Update, OnDestroy last.
 /// </summary>
+// The world looks up whether a component's class has an Update of its own; this keeps those methods in a trimmed build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class SceneComponent
 {
     bool enabledSelf = true;
