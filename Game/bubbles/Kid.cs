@@ -17,6 +17,8 @@ public sealed class Kid : SceneComponent
 
     /// <summary>Where a free kit lands: this far out from the middle, at a random height in the range below.</summary>
     public const float DESTINATION_X = 3f, LOWEST_Y = -3.38f, HIGHEST_Y = 3.24f;
+    /// <summary>Room kept between a landed kit (or its banner) and the screen's edge, and the banner's height above the kit.</summary>
+    public const float EDGE_GAP = 0.08f, BANNER_RISE = 0.62f;
     /// <summary>Seconds per world unit of the flight.</summary>
     public const float FLIGHT_SECONDS_PER_UNIT = 0.25f;
     /// <summary>The free kit sits a moment before it flies.</summary>
@@ -60,15 +62,16 @@ public sealed class Kid : SceneComponent
         MeasureEdges();
         finallyY = GameRandom.Range(LOWEST_Y, HIGHEST_Y);
         var s = transform.localScale;
+        var landX = LandingX();
         if (distance1 > distance2)
         {
-            destination = new Vector3(DESTINATION_X, finallyY, 0f);
+            destination = new Vector3(landX, finallyY, 0f);
             if (s.X < 0f) Flip();
         }
         else
         {
             if (s.X > 0f) Flip();
-            destination = new Vector3(-DESTINATION_X, finallyY, 0f);
+            destination = new Vector3(-landX, finallyY, 0f);
         }
         transform.position += new Vector3(0f, -0.3f, 0f);
         var duration = FLIGHT_SECONDS_PER_UNIT * Vector3.Distance(transform.position, destination);
@@ -106,6 +109,7 @@ public sealed class Kid : SceneComponent
 
     public IEnumerator ShowBabySave()
     {
+        PlaceBanner();
         if (SceneObject.Exists(babysaved)) babysaved!.GetComponent<LegacyAnimation>()?.Play(BABY_SAVE_APPEAR);
         yield return Wait.Seconds(1.1f);
     }
@@ -128,6 +132,45 @@ public sealed class Kid : SceneComponent
     {
         var s = transform.localScale;
         transform.localScale = new Vector3(-s.X, s.Y, s.Z);
+    }
+
+    /// <summary>
+    /// How far out from the middle the kit lands: <see cref="DESTINATION_X"/>, or less on a narrow screen, so the
+    /// whole kit stays in sight rather than sitting half off the edge.
+    /// </summary>
+    float LandingX()
+    {
+        var cam = Camera.Main;
+        if (cam == null) return DESTINATION_X;
+        var inside = cam.HalfWidth - HalfWidthOnScreen() - EDGE_GAP;
+        return MathF.Max(0f, MathF.Min(DESTINATION_X, inside));
+    }
+
+    float HalfWidthOnScreen()
+    {
+        var image = Children[1]?.GetComponent<SpriteRenderer>();
+        if (image?.sprite == null) return 0f;
+        return image.sprite.WorldSize.X * MathF.Abs(image.transform.lossyScale.X) / 2f;
+    }
+
+    /// <summary>The "saved" banner shows just above the kit that arrived, kept inside the screen.</summary>
+    void PlaceBanner()
+    {
+        if (!SceneObject.Exists(babysaved)) return;
+        var rt = babysaved!.GetComponent<RectTransform>();
+        var parent = babysaved.transform.Parent;
+        if (rt == null || parent == null) return;
+        var at = transform.position + new Vector3(0f, BANNER_RISE, 0f);
+        var cam = Camera.Main;
+        if (cam != null)
+        {
+            var half = rt.sizeDelta.X * MathF.Abs(parent.lossyScale.X) / 2f;
+            var room = MathF.Max(0f, cam.HalfWidth - half - EDGE_GAP);
+            var centre = cam.transform.position.X;
+            at.X = Math.Clamp(at.X, centre - room, centre + room);
+        }
+        var local = parent.InverseTransformPoint(at);
+        rt.anchoredPosition = new Vector2(local.X, local.Y);
     }
 
     void MeasureEdges()

@@ -20,6 +20,7 @@ public static class EndMenusSetup
     static readonly Vector2 BigStarSize = new(96f, 96f);
     static readonly Vector2 WideButton = new(230f, 86f);
     const float ICON_BUTTON = 76f;
+    const float COIN_BADGE_TOP = 11f;
 
     public static CartController Build(GameplayController controller, GameSceneController flow)
     {
@@ -144,11 +145,14 @@ public static class EndMenusSetup
         return menu;
     }
 
-    /// <summary>The coin balance at the top of the screen while a menu is open.</summary>
+    /// <summary>
+    /// The coin balance at the top of the screen while a menu is open, over the dimmed HUD: at the foot of the screen
+    /// it sat on the launcher and its empty moves plate.
+    /// </summary>
     static void CoinBadge(GameplayController controller, SceneObject background)
     {
-        var badge = UiKit.Anchored(background, "CoinBadge", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(170f, 58f)).gameObject;
-        UiKit.Pill(badge);
+        var badge = UiKit.Anchored(background, "CoinBadge", new Vector2(0.5f, 1f), new Vector2(0f, -COIN_BADGE_TOP), new Vector2(170f, 58f)).gameObject;
+        UiKit.CoinBadge(badge);
         UiKit.Image(badge, "Coin", UiKit.COIN, new Vector2(-54f, 0f), new Vector2(46f, 46f));
         controller.coinNumber = UiKit.Label(badge, "CoinNumber", new Vector2(20f, 0f), new Vector2(100f, 42f), "0", 30f, Color.white,
             outline: Palette.Ink);

@@ -20,6 +20,9 @@ public static class HudSetup
     /// <summary>In front of the board, so the camera's depth never hides it.</summary>
     const float HUD_DEPTH = 5f;
     public const int BANNER_ORDER = 5;
+    /// <summary>The kit-saved ribbon: over the freed kits it names, under the floating move counts.</summary>
+    public const int SAVED_BANNER_ORDER = 60;
+    static readonly Vector2 SavedBannerSize = new(132f, 30f);
     public const int MOVES_TEXT_ORDER = 70;
     public const float MOVES_TEXT_SIZE = 0.55f;
     /// <summary>The moves-left number under the loaded bubble and the plate behind it, in world units.</summary>
@@ -81,7 +84,7 @@ public static class HudSetup
         var banners = new SceneObject("HudBanners").AddComponent<Canvas>();
         banners.sortingOrder = BANNER_ORDER;
         banners.hitTesting = false;
-        BabySavedBanner(banners.gameObject);
+        BabySavedBanner(camera);
         controller._10moveLeft = TenMovesLeftBanner(banners.gameObject);
 
         if (controller.txtRemain != null) MovesPlate(controller.txtRemain);
@@ -188,13 +191,24 @@ public static class HudSetup
         return t.gameObject;
     });
 
-    static void BabySavedBanner(SceneObject canvas)
+    /// <summary>
+    /// A small "saved" ribbon in the world, placed over each kit as it lands: the kit's own cheer, brief and beside
+    /// it, never a headline over the board that could pass for the level's win.
+    /// </summary>
+    static void BabySavedBanner(Camera camera)
     {
-        var banner = UiKit.Image(canvas, "BabySaved", "ui/banner_saved", new Vector2(0f, 150f), new Vector2(300f, 69f));
+        var canvas = new SceneObject("SavedBannerCanvas").AddComponent<Canvas>();
+        canvas.renderMode = CanvasRenderMode.WorldSpace;
+        canvas.sortingOrder = SAVED_BANNER_ORDER;
+        canvas.hitTesting = false;
+        var unit = 2f * camera.orthographicSize / HUD_HEIGHT_UNITS;
+        canvas.transform.position = new Vector3(0f, 0f, camera.transform.position.Z + HUD_DEPTH);
+        canvas.transform.localScale = new Vector3(unit, unit, 1f);
+        var banner = UiKit.Image(canvas.gameObject, "BabySaved", "ui/banner_saved", Vector2.Zero, SavedBannerSize);
         banner.gameObject.AddComponent<UIGroup>().alpha = 0f;
         banner.gameObject.AddComponent<LegacyAnimation>().AddClip(UiClips.Banner, UiClips.BABY_SAVE_APPEAR);
         if (banner.sprite == null)
-            UiKit.Label(banner.gameObject, "Text", Vector2.Zero, new Vector2(280f, 60f), GameTexts.Saved, 40f, Palette.Ink);
+            UiKit.Label(banner.gameObject, "Text", Vector2.Zero, SavedBannerSize * 0.9f, GameTexts.Saved, 18f, Palette.Ink);
     }
 
     static SceneObject TenMovesLeftBanner(SceneObject canvas)

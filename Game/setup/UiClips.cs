@@ -30,8 +30,8 @@ public static class UiClips
     /// <summary>"OpenCoinPopup" (the state a popup starts in when first shown) and "HideCoinPopup".</summary>
     public static AnimatorController Popup => popup ??= BuildPopup();
 
-    /// <summary>The "saved" banner: pops up, holds, fades.</summary>
-    public static AnimationClip Banner => banner ??= Announcement(BABY_SAVE_APPEAR, 1.1f);
+    /// <summary>The kit-saved ribbon: a quick pop over the kit, gone within a second.</summary>
+    public static AnimationClip Banner => banner ??= Announcement(BABY_SAVE_APPEAR, 0.9f);
 
     /// <summary>The ten-moves-left warning; it hides itself at the end.</summary>
     public static AnimationClip TenMovesLeft => tenMoves ??= Announcement(TEN_MOVES_LEFT_APPEAR, 1.8f, hideAtEnd: true);

@@ -12,7 +12,7 @@ public static class UiKit
     /// <summary>The interface art is drawn at twice the size it is shown at on a 480×800 canvas.</summary>
     public const float ART_SCALE = 0.5f;
 
-    public const string PANEL = "ui/panel", PANEL_INNER = "ui/panel_inner", PILL = "ui/pill", RIBBON = "ui/ribbon";
+    public const string PANEL = "ui/panel", PANEL_INNER = "ui/panel_inner", PILL = "ui/pill", COIN_BADGE = "ui/coin_badge", RIBBON = "ui/ribbon";
     public const string BUTTON_GREEN = "ui/button_green", BUTTON_ORANGE = "ui/button_orange", BUTTON_BLUE = "ui/button_blue";
     public const string COIN = "ui/coin", STAR_FILLED = "ui/star_filled", STAR_EMPTY = "ui/star_empty", STAR_SMALL = "ui/star_small";
 
@@ -100,6 +100,9 @@ public static class UiKit
     public static UIImage Inner(SceneObject o) => Sliced(o, PANEL_INNER, InnerBorder, Palette.PaperBorder);
 
     public static UIImage Pill(SceneObject o) => Sliced(o, PILL, PillBorder, new Color(0f, 0f, 0f, 0.4f));
+
+    /// <summary>The opaque pill of a coin balance shown over other pictures (the dimmed HUD).</summary>
+    public static UIImage CoinBadge(SceneObject o) => Sliced(o, COIN_BADGE, PillBorder, Palette.Ink);
 
     /// <summary>A wide button with a label on its face (the face is the upper part of the picture).</summary>
     public static UIButton TextButton(SceneObject parent, string name, Vector2 position, Vector2 size, string art, string text,

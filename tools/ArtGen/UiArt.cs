@@ -34,6 +34,14 @@ static partial class UiArt
             Draw.Fill(c, r, Palette.Alpha(Palette.Ink, 0.62f));
             Draw.Stroke(c, r, Palette.Alpha(Palette.Cream, 0.55f), 3);
         });
+        w.Add("ui/coin_badge", 160, 80, "Opaque plum pill with a gold rim for the coin balance shown over the menus and the dimmed HUD; 9-slice with 40 px left and right, 0 top and bottom.", c =>
+        {
+            using var r = Shapes.RoundRect(3, 5, 154, 70, 35);
+            Draw.Fill(c, r, Palette.Alpha(Palette.Ink, 0.5f), 4);
+            using (var g = Draw.Linear(0, 5, 0, 75, (Palette.Lighten(Palette.Ink, 0.25f), 0f), (Palette.Ink, 1f)))
+                Draw.Fill(c, r, g);
+            Draw.Stroke(c, r, Palette.Gold, 4);
+        });
         foreach (var b in ButtonColours)
         {
             w.Add($"ui/button_{b.Name}", 320, 128, $"{Cap(b.Name)} button, up; 9-slice with 56 px left and right, 44 px top and bottom. The face is the top 104 px, its darker depth the 16 px below it.", c => Button(c, b.Face, false));

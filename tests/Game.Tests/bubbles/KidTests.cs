@@ -10,14 +10,16 @@ namespace LanternKits.Tests.Bubbles;
 public sealed class KidTests
 {
     const float Frame = 1f / 60f;
-    readonly HeadlessHost host;
-    readonly GameManager numbers;
-    readonly LegacyAnimation banner;
+    HeadlessHost host = null!;
+    GameManager numbers = null!;
+    LegacyAnimation banner = null!;
 
-    public KidTests()
+    // A 3:4 screen seen 5 units high each way: the edge points are at x = ±3.75.
+    public KidTests() => Open(600, 800);
+
+    void Open(int width, int height)
     {
-        // A 3:4 screen seen 5 units high each way: the edge points are at x = ±3.75.
-        host = new HeadlessHost(600, 800, Frame);
+        host = new HeadlessHost(width, height, Frame);
         GameRandom.Seed(3);
         var cam = new SceneObject("Main Camera").AddComponent<Camera>();
         cam.transform.position = new Vector3(0f, 0f, -10f);
@@ -40,6 +42,22 @@ public sealed class KidTests
     }
 
     bool BannerShown => banner.IsPlaying(Kid.BABY_SAVE_APPEAR);
+
+    [Theory]
+    [InlineData(600, 800, 3.75f)]    // room to spare: the kit lands 3 out
+    [InlineData(540, 960, 2.8125f)]  // the game's window is narrower: the kit lands whole, short of the edge
+    public void ALandedKitIsWhollyOnScreen(int width, int height, float halfWidth)
+    {
+        Open(width, height);
+        foreach (var x in new[] { 1f, -1f })
+        {
+            var kid = Release(new Vector3(x, 0f, 0f));
+            var image = kid.Children[1]!.GetComponent<SpriteRenderer>()!;
+            var half = image.sprite!.WorldSize.X * MathF.Abs(image.transform.lossyScale.X) / 2f;
+            Assert.InRange(MathF.Abs(kid.destination.X) + half, 0f, halfWidth);
+            Assert.True(MathF.Abs(kid.destination.X) > halfWidth - half - 0.5f, "the kit lands far from its side");
+        }
+    }
 
     [Theory]
     [InlineData(1f, 3f, true)]
