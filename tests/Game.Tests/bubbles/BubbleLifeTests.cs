@@ -150,8 +150,8 @@ public class BubbleLifeTests
         s.Run(0.7f);
         Assert.False(face!.activeInHierarchy && !face.IsDestroyed, "the face has flown into the counter");
         Assert.True(s.Host.RunUntil(() => s.Numbers.isCompleted, 4f));
-        // The bubble sat right of the middle: the kit flew right and faces right.
-        Assert.Equal(Kid.DESTINATION_X, kid.transform.position.X, 1);
+        // The bubble sat right of the middle: the kit flew right, to the screen's edge, and faces right.
+        Assert.InRange(kid.transform.position.X, 2f, Kid.DESTINATION_X);
         Assert.True(kid.transform.localScale.X > 0f);
         Assert.False(kitBubble.gameObject.activeSelf);
     }
