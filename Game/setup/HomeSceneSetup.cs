@@ -16,6 +16,12 @@ public static class HomeSceneSetup
     static readonly Vector2 PlayPosition = new(0f, -140f);
     static readonly Vector2 PlaySize = new(240f, 96f);
     const float PlayBorder = 6f;
+    public const float FadeSeconds = 0.6f;
+    const int SkyLanternCount = 12, SkyLanternKinds = 3, LanternOrder = 1;
+    /// <summary>Lanterns rise from this share of the half view below the middle: the roof line of the backdrop.</summary>
+    const float LanternRiseFrom = 0.55f;
+    const string LanternGlowSprite = "lanterns/glow";
+    static readonly Color LanternGlow = Color.FromHex("#ffc070");
 
     public static void Build()
     {
@@ -24,6 +30,9 @@ public static class HomeSceneSetup
         if (sound.music != null) sound.music.clip = sound.menuMusic;
         var cam = SceneBasics.CreateCamera(Palette.DuskPlum);
         if (Sprites.Exists(BackdropSprite)) SceneBasics.CreateBackdrop("Backdrop", Sprites.Get(BackdropSprite), cam);
+        SkyLanterns(cam);
+        // The start picture fades out into this colour; the home screen fades in from it.
+        SceneBasics.CreateFadeVeil("HomeFade", Palette.DuskViolet, 0f, FadeSeconds, 1f, 0f);
         var canvas = new SceneObject("HomeCanvas").AddComponent<Canvas>();
         var controller = new SceneObject("HomeScene").AddComponent<HomeScene>();
 
@@ -82,6 +91,51 @@ public static class HomeSceneSetup
     }
 
     static readonly Vector2 ShopPosition = new(0f, -250f), ShopSize = new(200f, 80f);
+
+    /// <summary>
+    /// Paper lanterns rising from the roofs into the evening sky, near ones bigger, brighter and quicker than far
+    /// ones; spread over the sky from the start so the screen is alive at once.
+    /// </summary>
+    static void SkyLanterns(Camera cam)
+    {
+        var bottom = cam.transform.position.Y - cam.orthographicSize * LanternRiseFrom;
+        var top = cam.transform.position.Y + cam.orthographicSize + 0.6f;
+        var glow = Sprites.Exists(LanternGlowSprite) ? Sprites.Get(LanternGlowSprite) : null;
+        for (var i = 0; i < SkyLanternCount; i++)
+        {
+            var art = "scenes/sky_lantern_" + (i % SkyLanternKinds);
+            if (!Sprites.Exists(art)) return;
+            // A fixed scatter: golden-ratio steps spread them evenly without two lanterns in line.
+            var across = (i * 0.618034f) % 1f;
+            var up = (i * 0.381966f + 0.13f) % 1f;
+            var near = (i * 0.7548777f + 0.3f) % 1f;
+            var o = new SceneObject("SkyLantern" + i);
+            o.transform.position = new Vector3((across * 2f - 1f) * cam.HalfWidth * 0.9f, bottom + up * (top - bottom), 0f);
+            var size = 0.32f + 0.38f * near;
+            o.transform.localScale = new Vector3(size, size, 1f);
+            var lantern = o.AddComponent<SkyLantern>();
+            lantern.riseSpeed = 0.12f + 0.22f * near;
+            lantern.swayWidth = 0.06f + 0.1f * near;
+            lantern.swaySeconds = 4f + 3f * across;
+            lantern.glowSeconds = 1.8f + 1.6f * up;
+            lantern.phase = up;
+            lantern.top = top;
+            lantern.bottom = bottom;
+            if (glow != null)
+            {
+                var halo = new SceneObject("Glow", o).AddComponent<SpriteRenderer>();
+                halo.sprite = glow;
+                halo.color = LanternGlow;
+                halo.sortingOrder = LanternOrder;
+                halo.transform.localScale = new Vector3(1.1f, 1.1f, 1f);
+                lantern.glow = halo;
+            }
+            var body = new SceneObject("Lantern", o).AddComponent<SpriteRenderer>();
+            body.sprite = Sprites.Get(art);
+            body.sortingOrder = LanternOrder + 1;
+            lantern.lantern = body;
+        }
+    }
 
     static RectTransform Box(SceneObject parent, string name, Vector2 position, Vector2 size)
     {

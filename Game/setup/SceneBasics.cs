@@ -33,6 +33,36 @@ public static class SceneBasics
         return r;
     }
 
+    /// <summary>
+    /// A full-screen veil of <paramref name="color"/> over everything, going from alpha <paramref name="from"/> to
+    /// <paramref name="to"/> after <paramref name="delay"/> seconds; it lets touches through, and hides once clear.
+    /// </summary>
+    public static SceneObject CreateFadeVeil(string name, Color color, float delay, float seconds, float from, float to)
+    {
+        var canvas = new SceneObject(name).AddComponent<Canvas>();
+        canvas.sortingOrder = FADE_ORDER;
+        canvas.hitTesting = false;
+        var rt = new SceneObject("Veil", canvas.gameObject).AddComponent<RectTransform>();
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.offsetMin = rt.offsetMax = Vector2.Zero;
+        var image = rt.gameObject.AddComponent<UIImage>();
+        image.color = color.WithAlpha(from);
+        image.raycastTarget = false;
+        var clip = new AnimationClip(delay + seconds, name: FADE_CLIP);
+        var alpha = clip.Float((o, a) => { var i = o.GetComponent<UIImage>(); if (i != null) i.color = i.color.WithAlpha(Mathf.Clamp01(a)); })
+            .Key(0f, from);
+        if (delay > 0f) alpha.Key(delay, from);
+        alpha.Key(delay + seconds, to, Ease.EaseInOut);
+        if (to <= 0f) clip.Event(delay + seconds, o => o.SetActive(false));
+        var anim = rt.gameObject.AddComponent<LegacyAnimation>().AddClip(clip, FADE_CLIP);
+        anim.Play(FADE_CLIP);
+        return rt.gameObject;
+    }
+
+    const int FADE_ORDER = 100;
+    const string FADE_CLIP = "Fade";
+
     public static TextMesh CreateText(string name, string text, Vector3 at, float size, Color color, bool bold = false, Color? outline = null, SceneObject? parent = null)
     {
         var o = new SceneObject(name, parent);

@@ -19,6 +19,9 @@ public static class StartSceneSetup
         else
             BuildPlainPicture();
         new SceneObject("LoadingController").AddComponent<LoadingController>();
+        // The picture fades into the dusk the home screen fades in from, instead of cutting to it.
+        SceneBasics.CreateFadeVeil("StartFade", Palette.DuskViolet, LoadingController.PictureSeconds - HomeSceneSetup.FadeSeconds,
+            HomeSceneSetup.FadeSeconds, 0f, 1f);
     }
 
     /// <summary>Without the painted picture: the title over four lantern lights on the dusk colour.</summary>

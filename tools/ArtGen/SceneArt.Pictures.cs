@@ -29,18 +29,25 @@ static partial class SceneArt
             float y = top + (float)rng.NextDouble() * (bottom - top);
             float depth = (y - top) / (bottom - top);
             float s = 0.35f + depth * 0.7f;
-            var col = i % 3 == 0 ? new SKColor(0xFF, 0xB0, 0x4A) : i % 3 == 1 ? Palette.LanternRed : Palette.LanternYellow;
+            var col = SkyLanternColours[i % SkyLanternColours.Length];
             Draw.Layer(c, 0.55f + 0.45f * depth, () =>
             {
                 Draw.Glow(c, x, y, 70 * s, Palette.Alpha(Palette.WindowGlow, 0.6f));
-                // Sky lanterns float free: a tall paper shade glowing from below.
-                using var shade = Shapes.RoundedPolygon(10 * s, new SKPoint(x - 22 * s, y - 30 * s), new SKPoint(x + 22 * s, y - 30 * s), new SKPoint(x + 16 * s, y + 30 * s), new SKPoint(x - 16 * s, y + 30 * s));
-                using var g = Draw.Linear(0, y - 30 * s, 0, y + 30 * s, (col, 0f), (Palette.Lighten(col, 0.6f), 1f));
-                Draw.Stroke(c, shade, Palette.Alpha(Palette.Darken(col, 0.5f), 0.9f), 3 * s);
-                Draw.Fill(c, shade, g);
-                Draw.Glow(c, x, y + 24 * s, 14 * s, Palette.Alpha(SKColors.White, 0.9f));
+                SkyLantern(c, x, y, s, col);
             });
         }
+    }
+
+    public static readonly SKColor[] SkyLanternColours = { new(0xFF, 0xB0, 0x4A), Palette.LanternRed, Palette.LanternYellow };
+
+    /// <summary>A sky lantern floating free: a tall paper shade glowing from the flame below.</summary>
+    public static void SkyLantern(SKCanvas c, float x, float y, float s, SKColor col)
+    {
+        using var shade = Shapes.RoundedPolygon(10 * s, new SKPoint(x - 22 * s, y - 30 * s), new SKPoint(x + 22 * s, y - 30 * s), new SKPoint(x + 16 * s, y + 30 * s), new SKPoint(x - 16 * s, y + 30 * s));
+        using var g = Draw.Linear(0, y - 30 * s, 0, y + 30 * s, (col, 0f), (Palette.Lighten(col, 0.6f), 1f));
+        Draw.Stroke(c, shade, Palette.Alpha(Palette.Darken(col, 0.5f), 0.9f), 3 * s);
+        Draw.Fill(c, shade, g);
+        Draw.Glow(c, x, y + 24 * s, 14 * s, Palette.Alpha(SKColors.White, 0.9f));
     }
 
     static void HomeBackground(SKCanvas c)
@@ -48,7 +55,6 @@ static partial class SceneArt
         Sky(c);
         Stars(c, 8, 120, 900);
         Moon(c, 830, 250, 80);
-        SkyLanterns(c, 9, 16, 620, 1400);
         LanternString(c, new SKPoint(-30, 1000), new SKPoint(W + 30, 1060), 80, 9, 0.9f, 1.1f, 10);
         Rooftops(c, 1560, 320, Palette.Mix(Palette.SkyLow, Palette.Silhouette, 0.4f), 31, 0.6f, 1f);
         Rooftops(c, 1800, 260, Palette.Silhouette, 32, 1.2f, 1.25f);

@@ -13,7 +13,12 @@ static partial class SceneArt
         w.Add("scenes/background_game", W, H, "Play background: dusk gradient from violet at the top to amber at the launcher, a lantern string low across soft rooftops, the sky above the board left clear; kept calm so the board reads.", c => GameBackground(c, 1));
         w.Add("scenes/background_game_2", W, H, "Second play background (for a random pick): later in the evening, more stars in a deeper sky.", c => GameBackground(c, 2));
         w.Add("scenes/background_game_3", W, H, "Third play background: another street of rooftops.", c => GameBackground(c, 3));
-        w.Add("scenes/background_home", W, H, "Home screen background: evening town with sky lanterns rising, strings of lanterns and the moon; room for the logo at the top and buttons in the middle.", HomeBackground);
+        w.Add("scenes/background_home", W, H, "Home screen background: evening town with strings of lanterns and the moon; room for the logo at the top and buttons in the middle. The sky lanterns rising over it are the game's own moving sprites.", HomeBackground);
+        for (int i = 0; i < SkyLanternColours.Length; i++)
+        {
+            var col = SkyLanternColours[i];
+            w.Add($"scenes/sky_lantern_{i}", 96, 128, $"A sky lantern ({Palette.Hex(col)}) that drifts up over the home screen; the game adds its glow (lanterns/glow) and sway.", c => SkyLantern(c, 48, 62, 1.7f, col));
+        }
         w.Add("scenes/startup", W, H, "Start-up picture shown for 4 s: dusk sky, lantern strings, rooftops, the mother cat with her kits and the title lettered in.", Startup);
         w.Add("scenes/loading", W, H, "Transition / loading picture between scenes: a kit floating up with a lantern in the dusk.", Loading);
         w.Add("scenes/title", 960, 520, "The title logo \"Lantern Kits\" alone, for the home screen.", c => Title(c, 480, 236, 1f));
