@@ -29,6 +29,7 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
         Dragging,
         Holding,
         Released,
+        LanternWait,
     }
 
     public Pace pace = Pace.Fast;
@@ -46,6 +47,8 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
     public const int STILL_FRAMES = 8;
     /// <summary>A release that the game did not turn into a throw is given up after this long.</summary>
     const float RELEASE_TIMEOUT = 0.6f;
+    /// <summary>After tapping a lantern the bot waits at least this long, then for its power to land.</summary>
+    const float LANTERN_WAIT = 0.5f, LANTERN_GIVE_UP = 5f;
 
     readonly ShotPlanner planner = new();
     Vector2 pointer;
@@ -76,6 +79,8 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
     public int Mispredicted { get; private set; }
     /// <summary>Shots turned down by a bumper and lost at the bottom.</summary>
     public int ShotsLost { get; private set; }
+    /// <summary>Full lanterns tapped in the current level.</summary>
+    public int LanternTaps { get; private set; }
     public ShotPlanner Planner => planner;
     /// <summary>The plan of the last shot (for the demo and the tests).</summary>
     public ShotPlanner.Plan LastPlan => plan;
@@ -122,7 +127,7 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
             phase = Phase.Waiting;
             introTapped = swappedThisTurn = checkLanding = false;
             shotBubble = null;
-            Shots = Swaps = Mispredicted = ShotsLost = 0;
+            Shots = Swaps = Mispredicted = ShotsLost = LanternTaps = 0;
         }
         if (ctrl == null || board == null || ctrl.gameEnded)
         {
@@ -194,7 +199,23 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
                     timer = pace == Pace.Human ? AFTER_SWAP : 0f;
                     return;
                 }
+                var lantern = LanternChoice.Choose(ctrl, planner, plan);
+                if (lantern > 0)
+                {
+                    LanternTaps++;
+                    Tap(LanternChoice.ScreenPoint(ctrl.bottles!, lantern));
+                    phase = Phase.LanternWait;
+                    timer = 0f;
+                    return;
+                }
                 StartAim();
+                break;
+
+            case Phase.LanternWait:
+                // The power flies from the lantern to the launcher; plan again once it has landed.
+                timer += dt;
+                if (timer < LANTERN_WAIT || (ctrl.bubbleSwapping && timer < LANTERN_GIVE_UP)) return;
+                phase = Phase.Waiting;
                 break;
 
             case Phase.SwapPress:
@@ -333,6 +354,8 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
     public static bool Ready(GameplayController ctrl, BubbleBoard board)
     {
         if (!ctrl.InPlay || ctrl.isShooting || ctrl.isThrowing || ctrl.bubbleSwapping) return false;
+        // Smoke, cannons and question bubbles change the board after a shot: a player watches them finish.
+        if (ctrl.SpecialsSettling) return false;
         if (ctrl._flyingBubbles.Count > 0 || ctrl.shootDelay > 0f) return false;
         if (!SceneObject.Exists(ctrl._loadedBubble) || ctrl._loadedBubble!.isMoving) return false;
         if (SceneObject.Exists(ctrl._waitingBubble) && ctrl._waitingBubble!.isMoving) return false;

@@ -25,7 +25,24 @@ public readonly record struct ProofRun(
     int ShotsLost,
     bool TimedOut,
     int Failures,
-    string? FirstFailure);
+    string? FirstFailure,
+    SpecialsTally Specials = default);
+
+/// <summary>What the board's changing bubbles and the lanterns did in one game.</summary>
+public readonly record struct SpecialsTally(int CannonShots, int Rerolls, int SmokeToggles, int LanternPowers, int Drains)
+{
+    public static SpecialsTally Of(GameplayController? ctrl)
+    {
+        if (ctrl == null) return default;
+        var lanterns = ctrl.bottles;
+        return new SpecialsTally(ctrl.cannonShots, ctrl.questionRerolls, ctrl.smokeToggles,
+            lanterns != null ? lanterns.powersUsed : 0, lanterns != null ? lanterns.timesDrained : 0);
+    }
+
+    public static SpecialsTally operator +(SpecialsTally a, SpecialsTally b)
+        => new(a.CannonShots + b.CannonShots, a.Rerolls + b.Rerolls, a.SmokeToggles + b.SmokeToggles,
+            a.LanternPowers + b.LanternPowers, a.Drains + b.Drains);
+}
 
 /// <summary>
 /// Plays a level with the bot in the real game scene on the headless host, at a fixed frame time and as fast
@@ -85,6 +102,7 @@ public static class LevelProver
             var swaps = 0;
             var score = 0;
             var playScore = 0;
+            SpecialsTally specials = default;
             for (var frame = 1; frame <= limit; frame++)
             {
                 host.Step();
@@ -99,6 +117,7 @@ public static class LevelProver
                     playScore = manager.CurrentScore;
                     shots = bot.Shots;
                     swaps = bot.Swaps;
+                    specials = SpecialsTally.Of(ctrl);
                     if (!won) break;
                     limit = Math.Min(limit, frame + (int)(VICTORY_WAIT / FRAME_TIME));
                 }
@@ -112,8 +131,10 @@ public static class LevelProver
             {
                 shots = bot.Shots;
                 swaps = bot.Swaps;
+                specials = SpecialsTally.Of(GameplayController.Instance);
             }
-            return new ProofRun(level, run, won, stars, movesLeft, seconds, shots, swaps, score, playScore, bot.Mispredicted, bot.ShotsLost, endFrame < 0, failures, firstFailure);
+            return new ProofRun(level, run, won, stars, movesLeft, seconds, shots, swaps, score, playScore, bot.Mispredicted, bot.ShotsLost, endFrame < 0, failures, firstFailure,
+                specials);
         }
         catch (Exception e)
         {

@@ -272,24 +272,27 @@ public static class ProvingCommand
     static string OneLine(string s) => s.Replace('\n', ' ').Replace('\r', ' ');
 
     public static string FormatRow(ProofRun r) => string.Format(CultureInfo.InvariantCulture,
-        "{0} {1} {2} {3} {4} {5} {6:R} {7} {8} {9} {10} {11} {12} {13} {14}",
+        "{0} {1} {2} {3} {4} {5} {6:R} {7} {8} {9} {10} {11} {12} {13} {14} {15} {16} {17} {18} {19}",
         RowWord, r.Level, r.Run, r.Won ? 1 : 0, r.Stars, r.MovesLeft, r.Seconds, r.Shots, r.Swaps, r.Score, r.PlayScore, r.Mispredicted,
-        r.ShotsLost, r.TimedOut ? 1 : 0, r.Failures);
+        r.ShotsLost, r.TimedOut ? 1 : 0, r.Failures,
+        r.Specials.CannonShots, r.Specials.Rerolls, r.Specials.SmokeToggles, r.Specials.LanternPowers, r.Specials.Drains);
 
     public static bool TryParseRow(string line, out ProofRun run)
     {
         run = default;
         var f = line.Split(' ');
-        if (f.Length != 15 || f[0] != RowWord) return false;
+        if (f.Length != 20 || f[0] != RowWord) return false;
         var inv = CultureInfo.InvariantCulture;
         if (!int.TryParse(f[1], inv, out var level) || !int.TryParse(f[2], inv, out var r) || !int.TryParse(f[4], inv, out var stars)
             || !int.TryParse(f[5], inv, out var moves) || !float.TryParse(f[6], NumberStyles.Float, inv, out var seconds)
             || !int.TryParse(f[7], inv, out var shots) || !int.TryParse(f[8], inv, out var swaps) || !int.TryParse(f[9], inv, out var score)
             || !int.TryParse(f[10], inv, out var playScore) || !int.TryParse(f[11], inv, out var missed)
-            || !int.TryParse(f[12], inv, out var lost) || !int.TryParse(f[14], inv, out var failures))
+            || !int.TryParse(f[12], inv, out var lost) || !int.TryParse(f[14], inv, out var failures)
+            || !int.TryParse(f[15], inv, out var cannon) || !int.TryParse(f[16], inv, out var rerolls) || !int.TryParse(f[17], inv, out var smoke)
+            || !int.TryParse(f[18], inv, out var powers) || !int.TryParse(f[19], inv, out var drains))
             return false;
         run = new ProofRun(level, r, f[3] == "1", stars, moves, seconds, shots, swaps, score, playScore, missed, lost, f[13] == "1", failures,
-            failures > 0 ? "see the worker's failure line" : null);
+            failures > 0 ? "see the worker's failure line" : null, new SpecialsTally(cannon, rerolls, smoke, powers, drains));
         return true;
     }
 }

@@ -55,20 +55,23 @@ public sealed class ProvingTable
         return n;
     }
 
-    public const string Header = "level  runs  wins  stars  moves-left  seconds  shots  score  missed";
+    public const string Header = "level  runs  wins  stars  moves-left  seconds  shots  score  missed  cannon  reroll  smoke  lantern  drain";
 
     /// <summary>
     /// One level's row: runs, wins, and over the won runs the average stars, moves left and final score; seconds
-    /// and shots over all runs, and the shots that did not land where the bot predicted.
+    /// and shots over all runs, the shots that did not land where the bot predicted, and over all runs the cannon
+    /// shots fired, question re-rolls, smoke toggles, lantern powers used and lantern drains.
     /// </summary>
     public static string Row(int level, List<ProofRun> runs)
     {
         var wins = 0;
         double stars = 0, moves = 0, seconds = 0, shots = 0, score = 0;
         var missed = 0;
+        SpecialsTally specials = default;
         foreach (var r in runs)
         {
             missed += r.Mispredicted;
+            specials += r.Specials;
             seconds += r.Seconds;
             shots += r.Shots;
             if (!r.Won) continue;
@@ -80,8 +83,10 @@ public sealed class ProvingTable
         var n = runs.Count;
         var w = Math.Max(1, wins);
         var mark = 2 * wins < n ? "  < half" : "";
-        return string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,4}  {2,4}  {3,5:F2}  {4,10:F1}  {5,7:F1}  {6,5:F1}  {7,5:F0}  {8,6}{9}",
-            level, n, wins, stars / w, moves / w, seconds / n, shots / n, score / w, missed, mark);
+        return string.Format(CultureInfo.InvariantCulture,
+            "{0,5}  {1,4}  {2,4}  {3,5:F2}  {4,10:F1}  {5,7:F1}  {6,5:F1}  {7,5:F0}  {8,6}  {9,6}  {10,6}  {11,5}  {12,7}  {13,5}{14}",
+            level, n, wins, stars / w, moves / w, seconds / n, shots / n, score / w, missed,
+            specials.CannonShots, specials.Rerolls, specials.SmokeToggles, specials.LanternPowers, specials.Drains, mark);
     }
 
     /// <summary>The summary line over every level.</summary>

@@ -44,11 +44,15 @@ public sealed class ShotJudge
 
     public ShotJudge(BoardPicture picture) => pic = picture;
 
-    /// <summary>A plain shot of <paramref name="colour"/> coming to rest in cell (x, y).</summary>
-    public ShotOutcome Judge(int x, int y, int colour)
+    /// <summary>
+    /// A shot of <paramref name="colour"/> coming to rest in cell (x, y); with a lantern's <paramref name="power"/> on it
+    /// (element marks), it takes no colour group but sets off its power where it lands.
+    /// </summary>
+    public ShotOutcome Judge(int x, int y, int colour, int power = 0)
     {
         var o = new ShotOutcome();
         var s = pic.Index(x, y);
+        shotCell = -1;
         if (s < 0 || pic.Occupied(s))
         {
             o.Wasted = true;
@@ -56,6 +60,11 @@ public sealed class ShotJudge
         }
         Prepare();
         var popMark = ++mark;
+        if (power > 0)
+        {
+            shotCell = s;
+            shotPower = power;
+        }
 
         var colourNeighbour = false;
         for (var d = 0; d < 6; d++)
@@ -90,13 +99,16 @@ public sealed class ShotJudge
             if (n >= 0 && pic.Occupied(n) && pic.Effect(n) > 0 && FirePower(n, popMark)) anyPop = true;
         }
 
-        // The shot's colour group.
+        // A powered shot's power goes off where it lands, and takes the shot with it.
+        if (shotCell == s && FirePower(s, popMark)) anyPop = true;
+
+        // The shot's colour group (a powered shot has none).
         var groupMark = ++mark;
         var head = 0;
         var tail = 0;
         queue[tail++] = s;
         seen[s] = groupMark;
-        while (head < tail)
+        while (head < tail && shotCell != s)
         {
             var c = queue[head++];
             var kc = c == s ? colour : pic.Kind(c);
@@ -182,7 +194,7 @@ public sealed class ShotJudge
             var c = powers[head++];
             var x = pic.X(c);
             var y = pic.Y(c);
-            var e = pic.Effect(c);
+            var e = c == shotCell ? shotPower : pic.Effect(c);
             const int fire = Bubble.EFFECT_FIRE, water = Bubble.EFFECT_WATER, vine = Bubble.EFFECT_VINE, sun = Bubble.EFFECT_SUN;
             switch (e)
             {
@@ -231,6 +243,8 @@ public sealed class ShotJudge
 
     int powerTail;
     int[] powers = Array.Empty<int>();
+    // The cell and power of a powered shot being judged; -1 for a plain shot.
+    int shotCell = -1, shotPower;
 
     void Take(int c, int popMark)
     {

@@ -90,11 +90,12 @@ public sealed class ShotPlanner
         for (var i = 0; i < n; i++) landings[i] = predictor.Predict(loaded!, aimAngles[i]);
         Predictions += n;
 
-        var loadedPlan = Best(loaded!.ID);
+        var loadedPlan = Best(loaded!.ID, loaded.effectID);
         var waiting = ctrl._waitingBubble;
-        if (maySwap && SceneObject.Exists(waiting) && !waiting!.isMoving && waiting.ID != loaded.ID)
+        // A lantern's power stays on the loaded bubble: no swap then.
+        if (maySwap && loaded.effectID == 0 && SceneObject.Exists(waiting) && !waiting!.isMoving && waiting.ID != loaded.ID)
         {
-            var waitingPlan = Best(waiting.ID);
+            var waitingPlan = Best(waiting.ID, 0);
             if (waitingPlan.Found && waitingPlan.Value > loadedPlan.Value + SWAP_MARGIN)
             {
                 waitingPlan.Swap = true;
@@ -104,8 +105,11 @@ public sealed class ShotPlanner
         return loadedPlan;
     }
 
-    /// <summary>The best landing for a colour, aimed at the middle of the widest run of aims that reach it.</summary>
-    Plan Best(int colour)
+    /// <summary>The best shot of the last <see cref="Choose"/>'s loaded bubble if it also carried <paramref name="power"/> (element marks).</summary>
+    public Plan BestWithPower(int colour, int power) => Best(colour, power);
+
+    /// <summary>The best landing for a colour (and power), aimed at the middle of the widest run of aims that reach it.</summary>
+    Plan Best(int colour, int power)
     {
         var n = aimAngles.Count;
         var best = float.NegativeInfinity;
@@ -118,7 +122,7 @@ public sealed class ShotPlanner
         judgeRound++;
         for (var i = 0; i < n; i++)
         {
-            values[i] = ValueOf(landings[i], colour);
+            values[i] = ValueOf(landings[i], colour, power);
             if (values[i] > best) best = values[i];
         }
         var bestStart = -1;
@@ -149,19 +153,19 @@ public sealed class ShotPlanner
         plan.Colour = colour;
         plan.Value = values[k];
         plan.Landing = landings[k];
-        plan.Outcome = landings[k].Lands ? judge.Judge(landings[k].X, landings[k].Y, colour) : new ShotOutcome { Wasted = true };
+        plan.Outcome = landings[k].Lands ? judge.Judge(landings[k].X, landings[k].Y, colour, power) : new ShotOutcome { Wasted = true };
         return plan;
     }
 
     static bool SameEnd(in ShotPredictor.Landing a, in ShotPredictor.Landing b)
         => a.Lands == b.Lands && a.Lost == b.Lost && a.X == b.X && a.Y == b.Y;
 
-    float ValueOf(in ShotPredictor.Landing landing, int colour)
+    float ValueOf(in ShotPredictor.Landing landing, int colour, int power)
     {
         if (!landing.Lands) return ShotJudge.Value(new ShotOutcome { Wasted = true }, picture.Kits);
         var cell = picture.Index(landing.X, landing.Y);
         if (cell >= 0 && cellJudged[cell] == judgeRound) return cellValues[cell];
-        var value = ShotJudge.Value(judge.Judge(landing.X, landing.Y, colour), picture.Kits);
+        var value = ShotJudge.Value(judge.Judge(landing.X, landing.Y, colour, power), picture.Kits);
         if (cell >= 0)
         {
             cellJudged[cell] = judgeRound;

@@ -123,6 +123,35 @@ public sealed class AutoplayTests : IDisposable
         return host;
     }
 
+    [Fact]
+    public void TheBotTapsAFullLanternWhenItsPowerMakesTheShotAndNotOtherwise()
+    {
+        // Colours in threes along the rows, never two alike side by side: a plain shot makes a pair at best,
+        // while fire on it burns two rings wherever it lands.
+        var level = Rows(20, R, B,
+            new[] { B, Y, G, B, Y, G, B, Y, G, B, Y, G },
+            new[] { G, B, Y, G, B, Y, G, -100 - B, Y, G, B },
+            new[] { Y, G, B, Y, G, B, Y, G, B, Y, G, B });
+        level.bombFill = level.horzFill = 0.2f;
+        using var host = Open(level);
+        var ctrl = GameplayController.Instance!;
+        Assert.True(host.RunUntil(() => ctrl.gameStarted && ctrl._loadedBubble != null, 20f));
+        var lanterns = ctrl.bottles!;
+        lanterns.Water(Bottle.RED)!.fillAmount = 1f;
+        var bot = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
+        var fireLoaded = false;
+
+        Assert.True(host.RunUntil(() =>
+        {
+            fireLoaded |= ctrl._loadedBubble?.effectID == Bubble.EFFECT_FIRE;
+            return bot.Shots == 1;
+        }, 20f), "the bot never shot");
+        Assert.Equal(1, bot.LanternTaps);
+        Assert.True(fireLoaded, "the fire never reached the loaded bubble");
+        // The blue lantern is not full: the bot leaves it alone, and nothing offers a fill.
+        Assert.False(lanterns.IsFillOfferOpen);
+    }
+
     [Theory]
     [InlineData(80f)]
     [InlineData(90f)]

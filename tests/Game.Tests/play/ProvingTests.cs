@@ -8,7 +8,7 @@ public sealed class ProvingTests
     [Fact]
     public void AWorkersRowReadsBackAsTheRunItDescribes()
     {
-        var run = new ProofRun(217, 2, true, 3, 4, 41.283337f, 19, 6, 23450, 19100, 1, 0, false, 0, null);
+        var run = new ProofRun(217, 2, true, 3, 4, 41.283337f, 19, 6, 23450, 19100, 1, 0, false, 0, null, new SpecialsTally(3, 7, 12, 2, 1));
         Assert.True(ProvingCommand.TryParseRow(ProvingCommand.FormatRow(run), out var back));
         Assert.Equal(run, back);
         Assert.False(ProvingCommand.TryParseRow("failure 217 2 Update of Bubble failed: boom", out _));
