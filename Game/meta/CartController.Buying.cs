@@ -39,7 +39,7 @@ public sealed partial class CartController
         var index = (int)item;
         if (index < 0 || index >= CoinManager.BOOSTER_PRICE.Length) return false;
         var lantern = LanternOf(item);
-        if (lantern >= 0 && !CanFillLantern())
+        if (lantern >= 0 && !CanFillLantern(lantern))
         {
             // Nothing is sold that would do nothing.
             Log.Info($"Shop: {item} cannot be used here.");
@@ -53,7 +53,7 @@ public sealed partial class CartController
         }
         else if (lantern >= 0)
         {
-            FillLantern(lantern);
+            Lanterns!.FillBoughtLantern(item);
             CloseBuyBoosterPopup(true);
         }
         else if (SceneObject.Exists(booster))
@@ -72,16 +72,25 @@ public sealed partial class CartController
     public static int LanternOf(Configurations.BoosterItem item)
         => item >= Configurations.BoosterItem.LANDTERNFILL_BLUE ? item - Configurations.BoosterItem.LANDTERNFILL_BLUE : -1;
 
-    /// <summary>A lantern fill needs the lanterns of a level in play.</summary>
-    static bool CanFillLantern() => false;
+    /// <summary>The lanterns of the level in play, which a bought fill fills.</summary>
+    static Bubbles.Bottle? Lanterns => GameplayController.Instance is { } c && SceneObject.Exists(c.bottles) ? c.bottles : null;
 
-    static void FillLantern(int colour) => GameplayController.Instance?.UpdateBottleStatus(colour, true);
+    /// <summary>A fill is only sold for a lantern of the level in play that is not full yet: a full one would take the coins for nothing.</summary>
+    static bool CanFillLantern(int colour)
+    {
+        var lanterns = Lanterns;
+        if (lanterns == null) return false;
+        var type = Bubbles.Bottle.TypeOfColour(colour);
+        return lanterns.Lantern(type) is { activeInHierarchy: true } && lanterns.Level(type) < Bubbles.Bottle.FULL;
+    }
 
-    /// <summary>A buy button: buys, or says the coins are not enough.</summary>
+    /// <summary>A buy button: buys, or says the coins are not enough when that is why it cannot.</summary>
     void BuyOrWarn(Configurations.BoosterItem item)
     {
-        if (transitioning) return;
-        if (!BuyItem(item)) Warning();
+        if (transitioning || BuyItem(item)) return;
+        if (CoinManager.Balance < CoinManager.PriceOf(item)) Warning();
+        // Refused for another reason (a lantern already full): the offer just closes.
+        else if (IsOpen(BuyBoosterPopup)) CloseBuyBoosterPopup(false);
     }
 
     public void BuyRainbow() => BuyOrWarn(Configurations.BoosterItem.RAINBOW);

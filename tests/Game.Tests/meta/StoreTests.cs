@@ -89,4 +89,34 @@ public sealed class StoreTests
         cart.ShowBuyBoosterPopup(Configurations.BoosterItem.RAINBOW, 20, null, "A rainbow");
         Assert.Equal(5, StoredPreferences.GetInt(PreferenceKeys.COIN));
     }
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1f, false)]    // a full lantern is not sold a fill: the coins would buy nothing
+    public void ALanternFillChargesItsPriceAndFillsTheLantern(float waterBefore, bool sold)
+    {
+        var level = Board.BoardScene.Data((0, 3, Bubble.RED, LanternKits.Board.MapData.KIT_MARKER, -1), (1, 3, Bubble.BLUE, 0, -1), (5, 3, Bubble.RED, 0, -1));
+        level.moves = 20;
+        level.targets = new[] { 100, 200, 400 };
+        level.bombFill = 0.1f;
+        var scene = new PlayScene(level);
+        StoredPreferences.SetInt(PreferenceKeys.COIN, 30);
+        StoredPreferences.Save();
+        scene.RunUntilPlay();
+        var cart = CartController.cartcontroller!;
+        var lanterns = scene.Controller.bottles!;
+        var red = lanterns.Water(Bottle.RED)!;
+        red.fillAmount = waterBefore;
+
+        cart.ShowBuyBoosterPopup(Configurations.BoosterItem.LANDTERNFILL_RED, CoinManager.COST_RED_LANTERN, null, GameTexts.FillRed);
+        Settle(scene, cart, cart.BuyBoosterPopup);
+        Assert.Equal(GameTexts.FillRed, cart.desc!.text);
+        scene.Host.TapOn(In(cart.BuyBoosterPopup, "BuyButton"));
+        Assert.True(scene.Host.RunUntil(() => !cart.IsTransitioning && !Showing(cart.BuyBoosterPopup), 3f), "the offer did not close");
+
+        StoredPreferences.Reset();
+        Assert.Equal(sold ? 15 : 30, StoredPreferences.GetInt(PreferenceKeys.COIN));
+        Assert.True(red.fillAmount >= Bottle.FULL);
+        // A fill refused for a full lantern is no want of coins.
+        Assert.False(Showing(cart.NotEnoughPopup));
+    }
 }
