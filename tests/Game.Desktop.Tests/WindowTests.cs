@@ -260,6 +260,34 @@ public sealed class WindowTests : IDisposable
         Assert.True(aimR > aimG + 40, $"super aim's badge is not the red count: {aimR},{aimG}");
     }
 
+    [Fact]
+    public void APurchaseInTheStoreSurvivesTheGameBeingKilledRightAfterIt()
+    {
+        NeedDisplay();
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        var preferences = Path.Combine(data, "preferences.txt");
+        File.WriteAllText(preferences, "i|coin|50\n");
+        var game = GameProcess.Start(Args("--log-input", "--level", "12"));
+        try
+        {
+            var window = Xdotool.WaitForWindow("Lantern Kits");
+            Assert.True(game.WaitForLine("Play begins", Patience), game.Output);
+            // The dragon egg's empty badge opens the store; the rainbow's buy button is at the store's top left.
+            Click(game, window, 495, 655);
+            Thread.Sleep(1200);
+            Click(game, window, 190, 350);
+            Assert.True(game.WaitForLine("Shop: bought RAINBOW", Patience), game.Output);
+        }
+        finally
+        {
+            game.Dispose();
+        }
+        var saved = File.ReadAllText(preferences);
+        Assert.Contains("i|coin|30", saved);
+        Assert.Contains("i|rainbow|1", saved);
+    }
+
     /// <summary>Average colour of the 7×7 pixels around a point.</summary>
     static (int r, int g, int b) Mean(PngImage png, int cx, int cy)
     {
