@@ -64,7 +64,9 @@ public static class Program
             var failed = 0;
             Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = workers }, level =>
             {
-                if (!Screenshot(exe, level, frames[level], shots)) Interlocked.Increment(ref failed);
+                // A window that dies under a loaded machine gets a second go before its tile stays empty.
+                if (!Screenshot(exe, level, frames[level], shots) && !Screenshot(exe, level, frames[level], shots))
+                    Interlocked.Increment(ref failed);
             });
             Compose(levels, shots, faults, output);
             foreach (var level in levels)
