@@ -1,11 +1,14 @@
 using LanternKits.ArtGen;
 
 // Draws every sprite of the game into assets/sprites, writes the catalogue and the contact sheet.
-// Usage: ArtGen <repository root> [--look <folder for per-folder sheets>]
+// Usage: ArtGen <repository root> [--look <folder for per-folder sheets>] [--colour-blind <file for the bubbles seen colour-blind>]
 var root = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Directory.GetCurrentDirectory();
-string? look = null;
+string? look = null, colourBlind = null;
 for (int i = 0; i < args.Length - 1; i++)
+{
     if (args[i] == "--look") look = args[i + 1];
+    if (args[i] == "--colour-blind") colourBlind = args[i + 1];
+}
 
 var spritesRoot = Path.Combine(root, "assets", "sprites");
 using var writer = new ArtWriter(spritesRoot);
@@ -40,5 +43,10 @@ if (look != null)
         using var sheet = ContactSheet.Render(writer.Entries, 256, folder, stacks);
         ContactSheet.Save(sheet, Path.Combine(look, folder + ".png"));
     }
+}
+if (colourBlind != null)
+{
+    using var sheet = ContactSheet.Render(writer.Entries, 128, "bubbles", stacks);
+    ColourBlindView.Save(sheet, colourBlind);
 }
 Console.WriteLine($"{writer.Entries.Count} sprites written to {spritesRoot}");
