@@ -14,6 +14,8 @@ public static partial class DisplayProbe
     /// <summary>Null when a display answers; otherwise the one line to tell the user.</summary>
     public static string? Problem()
     {
+        // Only X11 systems can be without a display; a Windows or macOS desktop always has one.
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
