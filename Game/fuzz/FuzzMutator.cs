@@ -43,10 +43,10 @@ public static class FuzzMutator
             {
                 case 0: FlipBytes(bytes, rng); break;
                 case 1: Truncate(bytes, rng); break;
-                case 2: ReplaceQuoted(bytes, rng, Quote(Hostile[rng.Next(Hostile.Length)])); break;
+                // Hostile texts come up twice as often as the other damages.
+                case 2 or 5: ReplaceQuoted(bytes, rng, Quote(Hostile[rng.Next(Hostile.Length)])); break;
                 case 3: ReplaceQuoted(bytes, rng, JsonValues[rng.Next(JsonValues.Length)]); break;
                 case 4: RemoveSpan(bytes, rng); break;
-                case 5: ReplaceQuoted(bytes, rng, Quote(Hostile[rng.Next(Hostile.Length)])); break;
                 case 6: Insert(bytes, rng, Nesting(rng)); break;
                 case 7: ReplaceQuoted(bytes, rng, Quote(new string((char)('a' + rng.Next(26)), 1000 + rng.Next(200_000)))); break;
                 case 8: RepeatSpan(bytes, rng); break;

@@ -15,7 +15,13 @@ public static class SaveStores
         Utilities.PlayerPrefs.AddFlushTo(changes);
         StoredPreferences.AddSaveTo(changes);
         if (changes.Count == 0) return;
-        if (AppFiles.WriteTogether(changes)) StoredPreferences.Saved();
-        else Log.Warning("The save could not be written; progress of this run may be lost");
+        if (AppFiles.WriteTogether(changes))
+        {
+            StoredPreferences.Saved();
+            return;
+        }
+        // Without a journal each store still tries its own file: kept apart is better than lost.
+        Utilities.PlayerPrefs.Flush();
+        StoredPreferences.Save();
     }
 }
