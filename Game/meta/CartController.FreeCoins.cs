@@ -125,7 +125,12 @@ public sealed partial class CartController
     }
 
     /// <summary>The store's get-coins button.</summary>
-    public void ShowBuyCoinsFromStore() => ShowBuyCoinsPopup(Scene, 2);
+    public void ShowBuyCoinsFromStore()
+    {
+        if (transitioning) return;
+        OpenBuyCoinsPopup(2);
+        ShowBuyCoinsPopup(Scene, 2);
+    }
 
     /// <summary>The coin packs' free-coins button.</summary>
     public void OpenFreeCoinsFromPacks() => OpenFreeCoinPopup(2);

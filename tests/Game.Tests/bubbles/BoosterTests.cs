@@ -147,6 +147,26 @@ public sealed class BoosterTests
     }
 
     [Fact]
+    public void SuperSwapLightsTheThirdSlotOnceWithABubbleOfABoardColour()
+    {
+        var level = new Level(Red, new[] { (PreferenceKeys.SUPERSWAP, 2) }, Row);
+        var c = level.Controller;
+        var pool = c.lstQueueBubble!.Count;
+        level.Tap(level.Bar.superSwap);
+        var third = c._postWaitingBubble ?? throw new Xunit.Sdk.XunitException("no third bubble");
+        Assert.True(level.Bar.IsBubbleQueue());
+        Assert.Same(level.Bar.sprites[0], level.Bar.barrel!.sprite);
+        Assert.Equal(pool - 1, c.lstQueueBubble.Count);
+        Assert.Contains(third.ID, new[] { Red, Blue });
+        Assert.Equal(c.PosWaitingPosition!.position.X, third.transform.position.X, 3);
+        Assert.Equal(1, StoredPreferences.GetInt(PreferenceKeys.SUPERSWAP));
+
+        level.Tap(level.Bar.superSwap);
+        Assert.Same(third, c._postWaitingBubble);
+        Assert.Equal(1, StoredPreferences.GetInt(PreferenceKeys.SUPERSWAP));
+    }
+
+    [Fact]
     public void ATapOnAnOpenPopupNeverAimsOrShootsUnderIt()
     {
         var level = new Level(Red, Array.Empty<(string, int)>(), Row);
