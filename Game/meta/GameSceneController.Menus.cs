@@ -22,13 +22,14 @@ public sealed partial class GameSceneController
 
     /// <summary>
     /// The back key over the closing menus and the shop: the rating prompt is put off, the win and lose menus
-    /// lead home, and the shop's open popup closes as its own close button would.
+    /// lead home, and the shop's open popup or the lanterns' fill offer closes as its own close button would.
     /// </summary>
     void BackKey()
     {
         if (IsOpen(RateMenu)) HideRateMenu(false);
         else if (IsOpen(LoseMenu) || IsOpen(WinMenu)) GoToHomeScene();
         else if (CartController.cartcontroller is { IsShopOpen: true } shop) shop.BackKey();
+        else if (gamePlayController?.bottles is { IsFillOfferOpen: true } lanterns) lanterns.CloseFillOffer();
     }
 
     static bool IsOpen(SceneObject? menu) => SceneObject.Exists(menu) && menu!.activeInHierarchy;

@@ -144,6 +144,7 @@ public static class ProvingCommand
                 File.WriteAllText(options.Out,
                     $"# ./play levels prove --from {options.From} --to {options.To} --runs {options.Runs} --seed {options.Seed}\n" +
                     "# stars, moves left and score are averages over the won runs; seconds (of play, simulated) and shots over all runs.\n" +
+                    "# cannon (shots fired), reroll (question bubbles), smoke (toggles), lantern (powers used) and drain are totals over all runs.\n" +
                     text);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

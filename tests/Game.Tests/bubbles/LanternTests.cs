@@ -101,6 +101,15 @@ public class LanternTests
         Assert.False(b.IsFillOfferOpen);
         Assert.Equal(100, CoinManager.Balance);
         Assert.Equal(0.998f, b.Level(R), 4);
+
+        // The back key closes it too.
+        b.UseBottle(R);
+        level.Host.Step();
+        level.Host.PressBack();
+        level.Host.Step();
+        level.Host.Step();
+        Assert.False(b.IsFillOfferOpen);
+        Assert.Equal(100, CoinManager.Balance);
     }
 
     [Fact]
