@@ -171,7 +171,7 @@ public sealed class WindowTests : IDisposable
         NeedDisplay();
         // Two runs of the same level and seed draw the same frames; in the second the player holds the pointer low
         // on the left, a shallow aim at the left wall. What differs on the left of the field is the aim guide.
-        const int frames = 420, pressAfter = 300;
+        const int frames = 540, pressAfter = 300;
         var still = Path.Combine(folder, "still.png");
         using (var game = GameProcess.Start(Args("--level", "1", "--seed", "4", "--frames", frames.ToString(), "--screenshot", still)))
             Assert.True(game.WaitForExit(Patience) == 0, game.Output);
@@ -207,7 +207,7 @@ public sealed class WindowTests : IDisposable
 
     /// <summary>
     /// Runs the game, and once it has drawn <paramref name="settledFrames"/> frames gives one real click (press and
-    /// release back to back, as xdotool does) at a window point; returns the frame before the click and one 2 s after.
+    /// release back to back, as xdotool does) at a window point; returns the frame before the click and one 3 s after.
     /// </summary>
     (PngImage before, PngImage after) QuickClickInPlay(string[] args, (int x, int y) at, int settledFrames = 360)
     {
@@ -215,7 +215,7 @@ public sealed class WindowTests : IDisposable
         var frames = Path.Combine(folder, "frames");
         var shot = Path.Combine(folder, "after.png");
         using var game = GameProcess.Start([.. args, "--log-input", "--record", frames, "--record-every", every.ToString(),
-            "--frames", (settledFrames + 3 * every).ToString(), "--screenshot", shot]);
+            "--frames", (settledFrames + 4 * every).ToString(), "--screenshot", shot]);
         var window = Xdotool.WaitForWindow("Lantern Kits");
         var beforePath = Path.Combine(frames, $"frame_{settledFrames / every:D5}.png");
         Assert.True(WaitUntil(() => File.Exists(Path.Combine(frames, $"frame_{settledFrames / every + 1:D5}.png")) || game.HasExited)
