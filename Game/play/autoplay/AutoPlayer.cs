@@ -45,6 +45,8 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
     public const float DRAG_FROM = 18f;
     /// <summary>Frames the board's bubbles must have kept still (touched bubbles spring back after a landing) before the bot judges them.</summary>
     public const int STILL_FRAMES = 8;
+    /// <summary>At a human pace, the aims of the sweep followed in one frame.</summary>
+    public const int AIMS_PER_FRAME = 24;
     /// <summary>A release that the game did not turn into a throw is given up after this long.</summary>
     const float RELEASE_TIMEOUT = 0.6f;
     /// <summary>After tapping a lantern the bot waits at least this long, then for its power to land.</summary>
@@ -62,6 +64,9 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
     bool introTapped;
     int tapFrames;
     ShotPlanner.Plan plan;
+    /// <summary>A plan is being worked out over frames, on the board as it looked then.</summary>
+    bool sweeping;
+    float sweepLook;
     float dragFrom, dragT;
     /// <summary>The bubble of the last shot, to see whether it landed where the plan said.</summary>
     Bubble? shotBubble;
@@ -125,13 +130,14 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
             // A new level: start afresh.
             playing = ctrl;
             phase = Phase.Waiting;
-            introTapped = swappedThisTurn = checkLanding = false;
+            introTapped = swappedThisTurn = checkLanding = sweeping = false;
             shotBubble = null;
             Shots = Swaps = Mispredicted = ShotsLost = LanternTaps = 0;
         }
         if (ctrl == null || board == null || ctrl.gameEnded)
         {
             held = false;
+            sweeping = false;
             phase = Phase.Waiting;
             return;
         }
@@ -168,13 +174,26 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
 
             case Phase.Thinking:
                 timer -= dt;
-                if (timer > 0f) return;
-                if (!Ready(ctrl, board) || stillFrames < STILL_FRAMES)
+                if (pace == Pace.Human)
                 {
+                    // While a person would think, the sweep is followed a share at a time, so no frame waits for a whole plan.
+                    if (!sweeping)
+                    {
+                        sweeping = planner.Begin(ctrl, board);
+                        sweepLook = lastLook;
+                    }
+                    if (sweeping && !planner.Continue(AIMS_PER_FRAME)) return;
+                }
+                if (timer > 0f) return;
+                if (!Ready(ctrl, board) || stillFrames < STILL_FRAMES || (sweeping && lastLook != sweepLook))
+                {
+                    sweeping = false;
                     phase = Phase.Waiting;
                     return;
                 }
-                plan = planner.Choose(ctrl, board, maySwap: !swappedThisTurn && !TutorialController.isWaitingSwap);
+                var maySwap = !swappedThisTurn && !TutorialController.isWaitingSwap;
+                plan = sweeping ? planner.Finish(maySwap) : planner.Choose(ctrl, board, maySwap);
+                sweeping = false;
                 if ((plan.Found && plan.Swap) || TutorialController.isWaitingSwap)
                 {
                     if (SceneObject.Exists(ctrl._waitingBubble))

@@ -55,6 +55,10 @@ public sealed class ShotPlanner
     int[] cellJudged = Array.Empty<int>();
     int judgeRound;
     Vector3 sweptFrom = new(float.NaN, 0f, 0f);
+    // The plan under way: its controller and loaded bubble, and the next aim to follow.
+    GameplayController? sweepCtrl;
+    Bubble? sweepLoaded;
+    int sweepNext;
     int sweptWidth, sweptHeight;
 
     /// <summary>Shot predictions made so far (for the benchmark).</summary>
@@ -68,9 +72,21 @@ public sealed class ShotPlanner
     /// <summary>The best shot for the loaded bubble (or a swap, when <paramref name="maySwap"/> and the waiting colour does better).</summary>
     public Plan Choose(GameplayController ctrl, BubbleBoard board, bool maySwap)
     {
-        var plan = new Plan();
+        if (!Begin(ctrl, board)) return new Plan();
+        Continue(int.MaxValue);
+        return Finish(maySwap);
+    }
+
+    /// <summary>
+    /// Starts a plan on the board as it is now: the sweep's aims, the board's picture. False when there is no
+    /// loaded bubble or no aim. <see cref="Continue"/> then follows the aims, as many at a time as wanted.
+    /// </summary>
+    public bool Begin(GameplayController ctrl, BubbleBoard board)
+    {
+        sweepCtrl = null;
+        sweepNext = 0;
         var loaded = ctrl._loadedBubble;
-        if (!SceneObject.Exists(loaded)) return plan;
+        if (!SceneObject.Exists(loaded)) return false;
         if (predictor == null || predictorCtrl != ctrl)
         {
             predictor = new ShotPredictor(ctrl, board);
@@ -78,18 +94,38 @@ public sealed class ShotPlanner
         }
         Sweep(ctrl);
         var n = aimAngles.Count;
-        if (n == 0) return plan;
+        if (n == 0) return false;
         if (landings.Length < n)
         {
             landings = new ShotPredictor.Landing[n];
             values = new float[n];
         }
-
         picture.Capture(board);
         predictor.Refresh();
-        for (var i = 0; i < n; i++) landings[i] = predictor.Predict(loaded!, aimAngles[i]);
-        Predictions += n;
+        sweepCtrl = ctrl;
+        sweepLoaded = loaded;
+        return true;
+    }
 
+    /// <summary>Follows up to <paramref name="aims"/> more aims of the sweep to their landings; true once all are followed.</summary>
+    public bool Continue(int aims)
+    {
+        if (sweepCtrl == null || !SceneObject.Exists(sweepLoaded)) return true;
+        var n = aimAngles.Count;
+        var end = (int)Math.Min(n, (long)sweepNext + aims);
+        Predictions += end - sweepNext;
+        for (; sweepNext < end; sweepNext++) landings[sweepNext] = predictor!.Predict(sweepLoaded!, aimAngles[sweepNext]);
+        return sweepNext >= n;
+    }
+
+    /// <summary>The plan from the followed sweep: the loaded colour's best shot, or a swap when the waiting colour does better.</summary>
+    public Plan Finish(bool maySwap)
+    {
+        var plan = new Plan();
+        var ctrl = sweepCtrl;
+        var loaded = sweepLoaded;
+        sweepCtrl = null;
+        if (ctrl == null || !SceneObject.Exists(loaded) || sweepNext < aimAngles.Count) return plan;
         var loadedPlan = Best(loaded!.ID, loaded.effectID);
         var waiting = ctrl._waitingBubble;
         // A lantern's power stays on the loaded bubble: no swap then.
@@ -105,7 +141,7 @@ public sealed class ShotPlanner
         return loadedPlan;
     }
 
-    /// <summary>The best shot of the last <see cref="Choose"/>'s loaded bubble if it also carried <paramref name="power"/> (element marks).</summary>
+    /// <summary>The best shot of the last plan's loaded bubble if it also carried <paramref name="power"/> (element marks).</summary>
     public Plan BestWithPower(int colour, int power) => Best(colour, power);
 
     /// <summary>The best landing for a colour (and power), aimed at the middle of the widest run of aims that reach it.</summary>

@@ -186,10 +186,17 @@ public sealed class AutoplayTests : IDisposable
 
         var framesShown = 0;
         var mostDots = 0;
+        var mostAimsInAFrame = 0L;
+        var lastPredictions = bot.Planner.Predictions;
+        ShotPlanner.Plan? reference = null;
         Assert.True(host.RunUntil(() =>
         {
+            mostAimsInAFrame = Math.Max(mostAimsInAFrame, bot.Planner.Predictions - lastPredictions);
+            lastPredictions = bot.Planner.Predictions;
             if (c._displayingArrow)
             {
+                // The plan worked out over frames is the one a single frame would make on this board.
+                reference ??= new ShotPlanner().Choose(c, c._bubbleBoard!, maySwap: bot.Swaps == 0);
                 framesShown++;
                 var dots = 0;
                 foreach (var item in host.CollectDraws())
@@ -198,6 +205,9 @@ public sealed class AutoplayTests : IDisposable
             }
             return bot.Shots > 0;
         }, 10f));
+        Assert.InRange(mostAimsInAFrame, 1, AutoPlayer.AIMS_PER_FRAME);
+        Assert.NotNull(reference);
+        Assert.Equal((reference!.Value.Angle, reference.Value.Landing.X, reference.Value.Landing.Y), (bot.LastPlan.Angle, bot.LastPlan.Landing.X, bot.LastPlan.Landing.Y));
         // Sweeping and holding the aim take about a second on screen.
         Assert.InRange(framesShown * host.FrameTime, AutoPlayer.DRAG_TIME + AutoPlayer.HOLD_TIME - 0.1f, 3f);
         Assert.True(mostDots >= 3, $"the aim line showed {mostDots} dots");
