@@ -24,8 +24,12 @@ public sealed class HomeScene : SceneComponent
 
     protected internal override void Awake() => home = this;
 
+    /// <summary>The home screen moves slowly: painted at this rate it looks the same and spares the machine.</summary>
+    public const int FrameRate = 30;
+
     protected internal override void Start()
     {
+        Application.targetFrameRate = FrameRate;
         if (!GlobalData.DataLoaded)
         {
             StartSequence(LoadData());

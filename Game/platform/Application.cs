@@ -7,7 +7,17 @@ public static class Application
     {
         QuitRequested = false;
         PicturesLoading = false;
+        targetFrameRate = DefaultFrameRate;
     });
+
+    /// <summary>Frames a second the window is painted at unless a screen asks for fewer.</summary>
+    public const int DefaultFrameRate = 60;
+
+    /// <summary>
+    /// Frames a second the host paints. A calm screen asks for fewer to spare the machine; the game itself and
+    /// its input still run every frame. Every scene starts at <see cref="DefaultFrameRate"/>.
+    /// </summary>
+    public static int targetFrameRate { get; set; } = DefaultFrameRate;
 
     public static bool QuitRequested { get; private set; }
 

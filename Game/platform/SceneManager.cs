@@ -81,6 +81,7 @@ public static class SceneManager
         pending = null;
         pendingOperation = null;
         world.DestroySceneObjects();
+        Application.targetFrameRate = Application.DefaultFrameRate;
         ActiveSceneName = entry.Name;
         ActiveBuildIndex = entry.BuildIndex;
         LoadCount++;

@@ -87,12 +87,15 @@ public sealed class SceneFlowTests : IDisposable
 
         var sound = (SilentAudioBackend)AudioBackend.Current;
         Assert.True(sound.IsStreamPlaying(AudioSetup.HOME_MUSIC));
+        // The calm home screen is painted at a lower rate; the next scene is painted at the full rate again.
+        Assert.Equal(HomeScene.FrameRate, Application.targetFrameRate);
         host.Tap(PlayButtonOnScreen());
         Assert.Equal(1, sound.CountPlayed("release_button"));
         Assert.True(host.RunUntil(() => built > 0, 5f));
         Assert.Equal(new[] { "TransitionScene", "GameScene" }, visited);
         Assert.Equal("GameScene", LoadingSceneController.NextSceneName);
         Assert.Equal(1, GlobalData.GetCurrentLevel());
+        Assert.Equal(Application.DefaultFrameRate, Application.targetFrameRate);
     }
 
     [Theory]
