@@ -41,7 +41,7 @@ sealed class DesktopHost
         // Decoding the pictures needs no window: it starts now, alongside the window, the fonts and the scene.
         var textures = new TextureCache();
         textures.Preload(AssetPaths.Combine("sprites"));
-        var frameLog = options.FrameTimes != null ? new FrameLog() : null;
+        var frameLog = options.FrameTimes != null ? new FrameLog(clock) : null;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -73,6 +73,7 @@ sealed class DesktopHost
             textures.Prioritise(Sprites.Requested);
             var shotWritten = true;
             var startLogged = false;
+            var lastPainted = -FramesPerSecond;
             for (var frame = 0; ; frame++)
             {
                 if (Raylib.WindowShouldClose() || Application.QuitRequested) break;
@@ -83,19 +84,23 @@ sealed class DesktopHost
                 SampleInput(box);
                 World.Current.Frame(FrameTime(start));
                 var items = drawList.Collect();
+                var updated = clock.Elapsed;
                 textures.Prioritise(Sprites.Requested);
                 // Uploads fill the frame's spare time; the loading screens wait until they are done.
                 textures.Upload(Math.Max(MinUploadMs, FrameUploadMs - (clock.Elapsed - start).TotalMilliseconds));
                 Application.PicturesLoading = textures.Busy;
                 var record = options.RecordDir != null && frame % options.RecordEvery == 0;
-                var drawn = record || last || change.Changed(items, box, Background());
+                // A screen that asks for fewer frames a second is painted only on some frames, and then only when it changed.
+                var due = (frame - lastPainted) * Math.Clamp(Application.targetFrameRate, 1, FramesPerSecond) >= FramesPerSecond;
+                var drawn = record || last || (due && change.Changed(items, box, Background()));
+                if (drawn) lastPainted = frame;
                 if (drawn)
                 {
                     PaintFrame(painter, items, box, record ? Path.Combine(options.RecordDir!, $"frame_{frame / options.RecordEvery:D5}.png") : null,
                         last ? options.Screenshot : null, ref shotWritten);
                     if (!startLogged) LogStartTime(ref startLogged);
                 }
-                frameLog?.Add(start, clock.Elapsed, drawn, textures.LateLoads, SceneManager.ActiveSceneName);
+                frameLog?.Add(start, updated, clock.Elapsed, drawn, textures.LateLoads, SceneManager.ActiveSceneName);
                 if (!drawn || frameLog != null)
                 {
                     // A frame not painted (the same picture again), or a measured one, waits here for its turn.

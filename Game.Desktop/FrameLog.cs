@@ -5,35 +5,41 @@ using System.Text;
 namespace LanternKits.Desktop;
 
 /// <summary>
-/// Each frame's timing, for the benchmarks: when it started and ended (milliseconds after the program started),
-/// whether it was painted, how many pictures had been loaded late by then, the process's CPU time so far
-/// (every thread, the software renderer's too) and the scene showing. Written as text when the run ends.
+/// Each frame's timing, for the benchmarks: when it started and ended (milliseconds of the Unix clock, so that
+/// the program that started this one can tell how long it took), whether it was painted, how many pictures had
+/// been loaded late by then, the process's CPU time so far (every thread, the software renderer's too), the
+/// scene showing and how much of the frame the game's own update took. Written as text when the run ends.
 /// </summary>
 sealed class FrameLog
 {
-    readonly record struct Row(double Start, double End, bool Drawn, int LateLoads, double CpuMs, string Scene);
+    readonly record struct Row(double Start, double Updated, double End, bool Drawn, int LateLoads, double CpuMs, string Scene);
 
     readonly List<Row> rows = new(4096);
-    readonly double startedMs;
+    readonly double zeroUnixMs;
+    readonly double processStartUnixMs;
 
-    public FrameLog()
+    /// <param name="clock">The host's frame clock; rows are placed on the Unix clock through it.</param>
+    public FrameLog(Stopwatch clock)
     {
+        zeroUnixMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() - clock.Elapsed.TotalMilliseconds;
         using var self = Process.GetCurrentProcess();
-        // Counted from the process's start; the host's clock starts a little later.
-        startedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        processStartUnixMs = new DateTimeOffset(self.StartTime.ToUniversalTime()).ToUnixTimeMilliseconds();
     }
 
-    public void Add(TimeSpan start, TimeSpan end, bool drawn, int lateLoads, string scene)
-        => rows.Add(new Row(startedMs + start.TotalMilliseconds, startedMs + end.TotalMilliseconds, drawn, lateLoads,
+    /// <param name="updated">When the game's frame and its draw list were done and painting began.</param>
+    public void Add(TimeSpan start, TimeSpan updated, TimeSpan end, bool drawn, int lateLoads, string scene)
+        => rows.Add(new Row(zeroUnixMs + start.TotalMilliseconds, zeroUnixMs + updated.TotalMilliseconds, zeroUnixMs + end.TotalMilliseconds, drawn, lateLoads,
             Environment.CpuUsage.TotalTime.TotalMilliseconds, scene));
 
     public void Write(string file)
     {
-        var text = new StringBuilder("# frame start_ms end_ms drawn late_loads cpu_ms scene\n");
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"# process started at {processStartUnixMs:F0} (Unix ms, to 10 ms)\n");
+        text.Append("# frame start_unix_ms end_unix_ms drawn late_loads cpu_ms scene update_ms\n");
         for (var i = 0; i < rows.Count; i++)
         {
             var r = rows[i];
-            text.Append(CultureInfo.InvariantCulture, $"{i} {r.Start:F3} {r.End:F3} {(r.Drawn ? 1 : 0)} {r.LateLoads} {r.CpuMs:F1} {r.Scene}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{i} {r.Start:F3} {r.End:F3} {(r.Drawn ? 1 : 0)} {r.LateLoads} {r.CpuMs:F1} {r.Scene} {r.Updated - r.Start:F3}\n");
         }
         try
         {

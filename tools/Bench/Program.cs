@@ -14,6 +14,8 @@ public static class Program
         new FrameLoopBenchmark(),
         new AreaPowerBenchmark(),
         new AutoplayBenchmark(),
+        new RenderBenchmark(),
+        new StartupBenchmark(),
     };
 
     /// <summary>The autoplay verb starts this program again with this verb for each proving worker.</summary>

@@ -1,0 +1,45 @@
+namespace LanternKits.Bench;
+
+/// <summary>
+/// Frames as the window paints them, on this machine's OpenGL (software under Xvfb): the bot playing level 250,
+/// a busy board, at 540×960 and at 1080×1920, the first seconds (loading, the board's entrance, the compiler)
+/// left out; each frame's time from its start to the picture shown, and the process's CPU a frame, all threads
+/// counted. Then the still home screen: the share of one core the game uses there. Goals: p99 at most 6 ms and
+/// the maximum at most 12 ms on the busy scene, the home screen below 30 % of a core.
+/// </summary>
+public sealed class RenderBenchmark : IBenchmark
+{
+    const int BusyFrames = 1500, SkipFrames = 240, HomeFrames = 900, HomeFrom = 420;
+
+    public string Verb => "render";
+    public string Description => "painted frames in the window: median, p99, max and CPU a frame with the bot on level 250; CPU on the still home screen";
+
+    public void Run(BenchOptions options)
+    {
+        if (!WindowRun.HaveDisplay(new[] { Verb }, out _)) return;
+        var game = WindowRun.Game();
+        if (game == null) return;
+        Console.WriteLine($"render: the bot on level 250 for {BusyFrames} frames, the first {SkipFrames} left out");
+        foreach (var size in new[] { "540x960", "1080x1920" })
+        {
+            var run = WindowRun.Run(game, "--autoplay", "--level", "250", "--seed", "1", "--window", size, "--frames", BusyFrames.ToString());
+            if (run == null) continue;
+            var frames = run.Frames.Skip(SkipFrames).ToList();
+            var work = frames.Select(f => f.Work).Order().ToList();
+            var cpu = (frames[^1].CpuMs - frames[0].CpuMs) / (frames.Count - 1);
+            var painted = frames.Count(f => f.Drawn);
+            var update = frames.Select(f => f.UpdateMs).Order().ToList();
+            Console.WriteLine($"  {size,-9} median {WindowRun.At(work, 0.5),6:F2} ms  p99 {WindowRun.At(work, 0.99),6:F2} ms  max {work[^1],6:F2} ms  " +
+                              $"CPU {cpu,6:F2} ms a frame; the game's update median {WindowRun.At(update, 0.5):F2}, p99 {WindowRun.At(update, 0.99):F2}, max {update[^1]:F2} ms " +
+                              $"({painted} of {frames.Count} painted, {frames[^1].LateLoads} pictures loaded late in the whole run; goal p99 <= 6, max <= 12)");
+        }
+
+        var home = WindowRun.Run(game, "--seed", "1", "--frames", HomeFrames.ToString());
+        if (home == null) return;
+        var still = home.Frames.Skip(HomeFrom).ToList();
+        var wall = still[^1].End - still[0].End;
+        var share = (still[^1].CpuMs - still[0].CpuMs) / wall * 100.0;
+        Console.WriteLine($"  home screen at rest ({still[0].Scene}, {still.Count} frames): {share:F1} % of one core, " +
+                          $"{still.Count(f => f.Drawn)} frames painted (goal below 30 %)");
+    }
+}
