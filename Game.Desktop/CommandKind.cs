@@ -5,6 +5,8 @@ public enum CommandKind
     /// <summary>Open the window and play.</summary>
     Play,
     Help,
+    /// <summary>Print the game's version.</summary>
+    Version,
     /// <summary>A "levels ..." tool command; its words are in <see cref="ParsedCommand.ToolArgs"/>.</summary>
     Levels,
     /// <summary>A "fuzz ..." command; its words are in <see cref="ParsedCommand.ToolArgs"/>.</summary>

@@ -30,6 +30,7 @@ public static class CommandLine
           --window WxH       open the window W by H pixels (540x960 unless given)
           --frame-times FILE write each frame's time, and the CPU the game used, to FILE when it ends
                              (pictures load as in play, also with --frames)
+          --version          show the game's version
           --help             show this text
 
         Commands:
@@ -67,10 +68,11 @@ public static class CommandLine
             var name = eq < 0 ? word : word[..eq];
             string? inline = eq < 0 ? null : word[(eq + 1)..];
 
-            if (name is "--help" or "--log-input" or "--autoplay" or "--bot-boosters")
+            if (name is "--help" or "--version" or "--log-input" or "--autoplay" or "--bot-boosters")
             {
                 if (inline != null) return Invalid(options, $"{name} takes no value");
                 if (name == "--help") return new ParsedCommand(CommandKind.Help, options);
+                if (name == "--version") return new ParsedCommand(CommandKind.Version, options);
                 options = name switch
                 {
                     "--autoplay" => options with { Autoplay = true },

@@ -1,3 +1,4 @@
+using System.Reflection;
 using LanternKits.Fuzz;
 using LanternKits.Platform;
 using LanternKits.Play.Autoplay;
@@ -23,6 +24,19 @@ public static class Program
         return null;
     }
 
+    /// <summary>The version set in Directory.Build.props, with the commit it was built from when the build knew it.</summary>
+    public static string GameVersion { get; } = DescribeVersion(
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown");
+
+    /// <summary>"0.1.0+92e4d8d6…" reads as "0.1.0 (92e4d8d)".</summary>
+    static string DescribeVersion(string informational)
+    {
+        var plus = informational.IndexOf('+');
+        if (plus < 0) return informational;
+        var revision = informational[(plus + 1)..];
+        return $"{informational[..plus]} ({revision[..Math.Min(7, revision.Length)]})";
+    }
+
     public static int Main(string[] args)
     {
         var command = CommandLine.Parse(args);
@@ -30,6 +44,9 @@ public static class Program
         {
             case CommandKind.Help:
                 Console.Out.WriteLine(CommandLine.Usage);
+                return 0;
+            case CommandKind.Version:
+                Console.Out.WriteLine($"Lantern Kits {GameVersion}");
                 return 0;
             case CommandKind.Invalid:
                 Console.Error.WriteLine($"LanternKits: {command.Error}");

@@ -40,6 +40,11 @@ public class CommandLineTests
     public void HelpWinsOverWhatFollows(string line) => Assert.Equal(CommandKind.Help, Parse(line).Kind);
 
     [Theory]
+    [InlineData("--version")]
+    [InlineData("--level 3 --version")]
+    public void VersionIsAskedFor(string line) => Assert.Equal(CommandKind.Version, Parse(line).Kind);
+
+    [Theory]
     [InlineData("--bogus", "unknown option: --bogus")]
     [InlineData("play", "unexpected argument: play")]
     [InlineData("-x", "unexpected argument: -x")]

@@ -59,6 +59,13 @@ public sealed class PackageTests : IDisposable
     }
 
     [Fact]
+    public void TheGameTellsTheVersionItsPackageIsNamedFor()
+    {
+        var version = Regex.Match(Path.GetFileName(game), @"^lantern-kits-(.+)-linux-x64$").Groups[1].Value;
+        Assert.StartsWith($"Lantern Kits {version}", Run(Path.Combine(game, "LanternKits"), ["--version"]).Trim());
+    }
+
+    [Fact]
     public void TheInstallScriptPutsTheGameInTheMenuAndUninstallTakesItOut()
     {
         var home = Path.Combine(folder, "home");
