@@ -359,15 +359,17 @@ static partial class BubbleArt
     static void Cannon(SKCanvas c)
     {
         // A slate-blue iron mount, light enough to read at bubble size and far in hue from the brass barrel.
-        var mount = new SKColor(0x6E, 0x82, 0xA8);
-        Gloss.Body(c, C, C, R, mount, 0.35f, 0.35f);
-        using var ring = Shapes.Circle(C, C, R - 6);
-        Draw.Stroke(c, ring, Palette.Brass, 6);
-        Draw.Stroke(c, ring, Palette.Alpha(Palette.GoldLight, 0.7f), 2);
-        Gloss.Outline(c, C, C, R, mount, 3);
+        var mount = new SKColor(0x84, 0x98, 0xC0);
+        Gloss.Body(c, C, C, R, mount, 0.35f, 0.3f);
+        // The brass rim runs right round the edge, so the cannon reads as big as the bubbles beside it.
+        using var ring = Shapes.Circle(C, C, R - 4.5f);
+        Draw.Stroke(c, ring, Palette.Brass, 7);
+        Draw.Stroke(c, ring, Palette.Alpha(Palette.GoldLight, 0.8f), 2.5f);
+        using var edge = Shapes.Circle(C, C, R - 1);
+        Draw.Stroke(c, edge, Palette.Alpha(Palette.Ink, 0.9f), 2.5f);
         for (int i = 0; i < 4; i++)
         {
-            var p = Shapes.Polar(C, C, R - 6, 45 + i * 90);
+            var p = Shapes.Polar(C, C, R - 4.5f, 45 + i * 90);
             Draw.Circle(c, p.X, p.Y, 4.5f, Palette.GoldLight);
         }
         // A big barrel pointing to +x, from a round breech to a flared muzzle at the rim.
