@@ -40,6 +40,10 @@ public static class CommandLine
           fuzz levels        damage the level files case by case, read each and let the bot play what loads;
           fuzz saves         damage a player's saves, read them, save a win over them and read it back:
                              one line of counts; exit 1 on an exception or a hang (200 cases unless given)
+
+        Exit codes: 0 done; 1 a fault, or the assets folder is missing; 2 a wrong command line or no display;
+        3 a level won in fewer than half its runs (levels prove); 4 another copy of the game is running on the
+        same data folder (one copy a folder, so that neither writes over the other's progress).
         """;
 
     static readonly string[] levelTools = { "check", "prove" };
