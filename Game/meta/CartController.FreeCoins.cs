@@ -78,6 +78,7 @@ public sealed partial class CartController
         {
             SetActive(PopUp, false);
             End(Configurations.State.PLAYING);
+            if (popupidx == 4) Map?.ReopenPlayDialog(false);
             yield break;
         }
         switch (IndexPopup)
@@ -92,6 +93,11 @@ public sealed partial class CartController
                 SetActive(PopUp, false);
                 End(Configurations.State.PLAYING);
                 Play.GameplayController.Instance?.ShowLoseMenu();
+                break;
+            case PopupIndex.StartFromLevelSelect:
+                SetActive(PopUp, false);
+                End(Configurations.State.PLAYING);
+                Map?.ReopenPlayDialog(false);
                 break;
             default:
                 SetActive(PopUp, false);

@@ -53,7 +53,11 @@ public sealed partial class CartController
         else if (Scene == MAP_SCENE_INDEX)
         {
             if (IsOpen(StorePopup)) { IndexPopup = PopupIndex.StartFromStorePopupInLevelSelect; from = StorePopup; }
-            else IndexPopup = PopupIndex.StartFromLevelSelect;
+            else
+            {
+                IndexPopup = PopupIndex.StartFromLevelSelect;
+                Map?.ClosePlayDialog();
+            }
         }
         else
         {
@@ -87,6 +91,11 @@ public sealed partial class CartController
                 SetActive(PopUp, false);
                 End(Configurations.State.PLAYING);
                 GameplayController.Instance?.ShowLoseMenu();
+                break;
+            case PopupIndex.StartFromLevelSelect:
+                SetActive(PopUp, false);
+                End(Configurations.State.PLAYING);
+                Map?.ReopenPlayDialog(true);
                 break;
             default:
                 SetActive(PopUp, false);
@@ -169,7 +178,13 @@ public sealed partial class CartController
             SetcoinNumber(CoinManager.Balance);
         }
         bonusCoin = 0;
-        StartSequence(CloseAndHideShop(BuyBoosterPopup, Configurations.State.PLAYING));
+        StartSequence(CloseBuyBoosterSequence());
+    }
+
+    IEnumerator CloseBuyBoosterSequence()
+    {
+        yield return CloseAndHideShop(BuyBoosterPopup, Configurations.State.PLAYING);
+        Map?.ReopenPlayDialog(true);
     }
 
     /// <summary>The close button of the buy-booster popup.</summary>

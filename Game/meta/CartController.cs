@@ -102,6 +102,12 @@ public sealed partial class CartController : SceneComponent
 
     static int Scene => SceneManager.ActiveBuildIndex;
 
+    /// <summary>The map's controller, on the main camera; taken when the map needs it.</summary>
+    public LevelSelectController? levelSelectController;
+
+    LevelSelectController? Map
+        => Scene == MAP_SCENE_INDEX ? levelSelectController ??= Camera.Main?.GetComponent<LevelSelectController>() : null;
+
     // ---- Balance ----
 
     public void SetcoinNumber(int coins)
