@@ -1,23 +1,26 @@
 using System.Numerics;
+using LanternKits.Board;
+using LanternKits.Bubbles;
 using LanternKits.Platform;
 using LanternKits.Play;
 
 namespace LanternKits.Bench;
 
 /// <summary>
-/// Cost of a whole game frame while the player aims: the shipped level with the most bubbles opened in the game
-/// scene, the pointer held on the play area and dragged across it every frame, so each frame reads the input,
+/// Cost of a whole game frame while the player aims: the shipped level with the most bubbles among those with a
+/// cannon and lanterns opened in the game scene, the pointer held on the play area and dragged across it every frame, so each frame reads the input,
 /// turns the cat and the guide, recomputes the aim line and runs the board, the sequences, animation and physics.
 /// Goal: under 1 ms a frame and nothing allocated.
 /// </summary>
 public sealed class FrameLoopBenchmark : IBenchmark
 {
     public string Verb => "frameloop";
-    public string Description => "game frames while aiming on the fullest level (goal under 1 ms, no allocation)";
+    public string Description => "game frames while aiming on the fullest level with a cannon and lanterns (goal under 1 ms, no allocation)";
 
     public void Run(BenchOptions options)
     {
-        var host = FullestLevelScene.Open(Verb, out var level, c => c._loadedBubble is { isMoving: false });
+        // The fullest level whose board has a cannon and whose lanterns are lit, so their upkeep is in the frame.
+        var host = FullestLevelScene.Open(Verb, out var level, c => c._loadedBubble is { isMoving: false }, HasCannonAndLanterns);
         if (host == null) return;
         var c = GameplayController.Instance!;
         var from = c.LoadedPosition!.position;
@@ -51,6 +54,14 @@ public sealed class FrameLoopBenchmark : IBenchmark
         }, options);
         FrameMeter.Print("aiming, with the draw list", drawn);
         if (!c._usingArrow) Console.WriteLine("frameloop: the aim ended during the run; the numbers above are not for aiming");
+    }
+
+    static bool HasCannonAndLanterns(MapData d)
+    {
+        if (d.bombFill + d.horzFill + d.snakeFill + d.fireFill <= 0f) return false;
+        foreach (var r in d.bubbleData)
+            if (Bubble.IsCannonKind(r[2])) return true;
+        return false;
     }
 
     /// <summary>The aim sweeps from 30° to 150° and back, a degree a frame, 2.5 units from the launcher.</summary>

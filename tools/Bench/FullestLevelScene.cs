@@ -1,3 +1,4 @@
+using LanternKits.Board;
 using LanternKits.Common;
 using LanternKits.Platform;
 using LanternKits.Play;
@@ -6,8 +7,8 @@ using LanternKits.Setup;
 namespace LanternKits.Bench;
 
 /// <summary>
-/// The shipped level with the most bubbles, opened in the game scene and run until play begins, so the benchmarks
-/// measure the heaviest board a player meets.
+/// The shipped level with the most bubbles (of those a benchmark asks for), opened in the game scene and run until
+/// play begins, so the benchmarks measure the heaviest board a player meets.
 /// </summary>
 static class FullestLevelScene
 {
@@ -15,14 +16,18 @@ static class FullestLevelScene
     /// Opens the scene and runs it until the level has started and <paramref name="ready"/> (when given) holds.
     /// Prints "&lt;verb&gt;: the level did not start" and returns null when it never does.
     /// </summary>
-    public static HeadlessHost? Open(string verb, out int level, Func<GameplayController, bool>? ready = null)
+    public static HeadlessHost? Open(string verb, out int level, Func<GameplayController, bool>? ready = null, Func<MapData, bool>? among = null)
     {
         Log.ToConsole = false;
         var host = new HeadlessHost();
         GlobalData.LoadLevelData();
-        level = 1;
+        level = -1;
         foreach (var (n, data) in GlobalData.PreloadedMapData)
-            if (data.bubbleData.Count > GlobalData.PreloadedMapData[level].bubbleData.Count) level = n;
+        {
+            if (among != null && !among(data)) continue;
+            if (level < 0 || data.bubbleData.Count > GlobalData.PreloadedMapData[level].bubbleData.Count) level = n;
+        }
+        if (level < 0) level = 1;
         GlobalData.SetCurrentLevel(level);
         GameSceneSetup.Register();
         SceneManager.LoadNow(GameSceneSetup.SCENE_NAME);
