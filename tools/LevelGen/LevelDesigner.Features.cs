@@ -164,11 +164,13 @@ static partial class LevelDesigner
         var colours = draft.Plan.Colours;
         for (var i = 0; i < count; i++)
         {
-            var cells = PlainCells(draft, c => c.y < draft.Top - 1 && c.y > 0);
+            // In the upper half of the picture, where it lasts long enough to be seen firing every second or third shot.
+            var cells = PlainCells(draft, c => c.y < draft.Top - 1 && 2 * c.y >= draft.Top);
+            if (cells.Count == 0) cells = PlainCells(draft, c => c.y < draft.Top - 1 && c.y > 0);
             if (cells.Count == 0) return;
             var c = Pick(cells, rng);
             draft.Cells[c].Kind = Kinds.Cannons[i];
-            var freq = draft.Plan.Difficulty > 0.7 ? 3 : 4 + rng.Next(0, 2);
+            var freq = draft.Plan.Difficulty > 0.7 ? 2 : 2 + rng.Next(0, 2);
             var fired = colours.OrderBy(_ => rng.Next()).Take(2).OrderBy(k => k).ToArray();
             draft.CannonProfiles[i] = new CannonProfile(1 + rng.Next(0, 3), freq, fired);
         }
