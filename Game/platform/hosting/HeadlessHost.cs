@@ -21,6 +21,8 @@ public sealed class HeadlessHost : IDisposable
         Log.ToConsole = false;
         // Every run gets its own empty data folder, so tests never touch a player's real saves.
         DataFolder = Path.Combine(Path.GetTempPath(), "lantern-kits-test-" + Environment.ProcessId + "-" + (++runs));
+        // A folder of this name can only be left by a dead process that had our id: its saves are not ours.
+        if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
         AppFiles.persistentDataPath = DataFolder;
         lock (madeFolders)
         {
