@@ -75,7 +75,7 @@ public static class LevelViewCheck
         var started = host.RunUntil(() => GameplayController.Instance is { gameStarted: true }, INTRO_LIMIT);
         var seen = started ? Measure(host.CollectDraws()) : null;
         // The run keeps nothing: whatever the level saved goes with its data folder.
-        if (Directory.Exists(host.DataFolder)) Directory.Delete(host.DataFolder, recursive: true);
+        host.Dispose();
         return seen;
     }
 

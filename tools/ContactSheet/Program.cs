@@ -89,7 +89,7 @@ public static class Program
         GameSetup.Boot(level);
         host.RunUntil(() => GameplayController.Instance is { gameStarted: true }, 120f);
         var n = host.FramesRun;
-        DeleteFolder(host.DataFolder);
+        host.Dispose();
         return n;
     }
 
