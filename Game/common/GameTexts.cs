@@ -39,6 +39,23 @@ public static class GameTexts
     public const string Rate = "Rate";
     public const string Later = "Later";
 
+    // Pause, settings and leaving
+    public const string Paused = "Paused";
+    public const string Resume = "Resume";
+    public const string Restart = "Restart";
+    public const string Settings = "Settings";
+    public const string Sound = "Sound";
+    public const string Music = "Music";
+    public const string On = "On", Off = "Off";
+    public const string BackToMap = "Map";
+    public const string Close = "Close";
+    public const string QuitTitle = "Leave the festival?";
+    public const string QuitText = "Your progress is saved.";
+    public const string Quit = "Quit";
+    public const string Stay = "Stay";
+    public const string InviteTitle = "Invite friends";
+    public const string InviteText = "Asking friends to help the kits is coming soon.";
+
     // Shop
     public const string NotEnoughCoins = "Not enough coins";
     public const string TenMoreBubbles = "Ten more bubbles!";

@@ -7,7 +7,7 @@ namespace LanternKits.Meta;
 /// <summary>
 /// The home screen's controller: the title and the Play button.
 /// </summary>
-public sealed class HomeScene : SceneComponent
+public sealed partial class HomeScene : SceneComponent
 {
     static HomeScene() => EngineStatics.Register(() => home = null);
 
@@ -39,10 +39,9 @@ public sealed class HomeScene : SceneComponent
         AudioClipManager.instance?.Play();
     }
 
-    /// <summary>The back key closes the shop's open popup.</summary>
     protected internal override void Update()
     {
-        if (Input.backKeyDown && CartController.cartcontroller is { IsShopOpen: true } shop) shop.BackKey();
+        if (Input.backKeyDown) BackPress();
     }
 
     IEnumerator LoadData()

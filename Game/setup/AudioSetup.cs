@@ -25,6 +25,8 @@ public static class AudioSetup
         m.audio = effects;
         m.music = music;
         Fill(m);
+        // The run starts with the switches the player left.
+        GameAudioSetting.ApplyStored();
         return m;
     }
 

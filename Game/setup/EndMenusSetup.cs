@@ -38,6 +38,7 @@ public static class EndMenusSetup
         flow.WinMenu = WinMenu(controller, flow, canvas.gameObject);
         flow.LoseMenu = LoseMenu(controller, flow, canvas.gameObject);
         flow.RateMenu = RateMenu(flow, canvas.gameObject);
+        PauseMenuSetup.Build(flow, canvas.gameObject);
         if (flow.gamePlayController == null) flow.gamePlayController = controller;
         controller.gameSceneController ??= flow;
         return ShopSetup.Build();

@@ -70,6 +70,7 @@ public static class HomeSceneSetup
         button.onClick.AddListener(controller.PlayHome);
 
         BuildShop(canvas.gameObject);
+        HomeMenusSetup.Build(controller, canvas.gameObject);
 
         var note = Label(canvas.gameObject, "NotYetNote", PlayPosition + new Vector2(0f, -110f), new Vector2(440f, 50f),
             GameTexts.LevelsComing, 28f, Palette.Paper);

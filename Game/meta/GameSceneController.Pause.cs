@@ -1,0 +1,130 @@
+using System.Collections;
+using LanternKits.Bubbles;
+using LanternKits.Platform;
+
+namespace LanternKits.Meta;
+
+// The pause menu and the settings menu behind it.
+public sealed partial class GameSceneController
+{
+    public SceneObject? PauseMenu, OptionMenu, InviteMenu;
+    public UIButton? ResumeButton;
+    /// <summary>Time between a menu button's press and what it does, so its press is seen.</summary>
+    public const float BUTTON_DELAY = 0.3f;
+    /// <summary>A menu's closing animation plays this long before it is hidden.</summary>
+    public const float MENU_HIDE_SECONDS = 0.5f;
+    // A pause toggle is on its way (a button's delay); a second one waits for it.
+    bool pauseQueued;
+
+    /// <summary>The pause button.</summary>
+    public void PauseButtonAction()
+    {
+        if (pauseQueued) return;
+        AudioClipManager.instance?.ReleaseButton();
+        canClickOutsdie = true;
+        PauseButton?.gameObject.GetComponent<Animator>()?.Play("ButtonEffect");
+        QueuePause();
+        AdsControl.ShowInterstitial();
+    }
+
+    public void ResumeButtonAction()
+    {
+        if (!canClickOutsdie || pauseQueued) return;
+        AudioClipManager.instance?.ReleaseButton();
+        QueuePause();
+        canClickOutsdie = false;
+    }
+
+    public void ClosePause()
+    {
+        if (pauseQueued) return;
+        AudioClipManager.instance?.ReleaseButton();
+        QueuePause();
+        ResetPauseButtonScale();
+    }
+
+    /// <summary>A press beside the pause menu's panel resumes.</summary>
+    public void ClosePauseIfClickOutside()
+    {
+        if (pauseQueued || !IsOpen(PauseMenu)) return;
+        AudioClipManager.instance?.ReleaseButton();
+        QueuePause();
+        ResetPauseButtonScale();
+    }
+
+    void QueuePause()
+    {
+        pauseQueued = true;
+        Invoke(() => { pauseQueued = false; PauseGame(); }, BUTTON_DELAY);
+    }
+
+    /// <summary>Pauses a running level, or resumes a paused one.</summary>
+    public void PauseGame()
+    {
+        ResetPauseButtonScale();
+        var play = gamePlayController;
+        if (play == null || !play.gameStarted || play.gameEnded || TutorialWaits) return;
+        if (play.gamePaused)
+        {
+            play.gamePaused = false;
+            StartSequence(HideMenu(PauseMenu, hideBackground: true));
+            if (PauseButton != null) PauseButton.interactable = true;
+            return;
+        }
+        AudioClipManager.instance?.PopupApprear();
+        play.gamePaused = true;
+        OpenMenu(PauseMenu);
+        if (PauseButton != null) PauseButton.interactable = false;
+    }
+
+    static bool TutorialWaits => TutorialController.isWaitingClick || TutorialController.isWaitingTime
+        || TutorialController.isWaitingSwap || TutorialController.isWaitingCoin;
+
+    void ResetPauseButtonScale()
+    {
+        if (PauseButton != null) PauseButton.transform.localScale = System.Numerics.Vector3.One;
+    }
+
+    /// <summary>From the pause menu to the settings.</summary>
+    public void OpenSetting() => SwapMenus(PauseMenu, OptionMenu);
+
+    /// <summary>From the settings back to the pause menu.</summary>
+    public void CloseSetting() => SwapMenus(OptionMenu, PauseMenu);
+
+    void SwapMenus(SceneObject? from, SceneObject? to)
+    {
+        if (!IsOpen(from)) return;
+        AudioClipManager.instance?.ReleaseButton();
+        StartSequence(Swap(from, to));
+    }
+
+    IEnumerator Swap(SceneObject? from, SceneObject? to)
+    {
+        yield return HideMenu(from, hideBackground: false);
+        AudioClipManager.instance?.PopupApprear();
+        OpenMenu(to);
+    }
+
+    IEnumerator HideMenu(SceneObject? menu, bool hideBackground)
+    {
+        if (!SceneObject.Exists(menu)) yield break;
+        menu!.GetComponent<Animator>()?.Play(CoinManager.POPUP_HIDE_ANIMATION);
+        yield return Wait.Seconds(MENU_HIDE_SECONDS);
+        menu.SetActive(false);
+        if (hideBackground && SceneObject.Exists(PopupBackground)) PopupBackground!.SetActive(false);
+    }
+
+    /// <summary>The lose menu's invite entry: a note that asking friends is still to come.</summary>
+    public void ShowInviteMenu()
+    {
+        if (!IsOpen(LoseMenu) || !SceneObject.Exists(InviteMenu)) return;
+        AudioClipManager.instance?.ReleaseButton();
+        StartSequence(Swap(LoseMenu, InviteMenu));
+    }
+
+    public void HideInviteMenu()
+    {
+        if (!IsOpen(InviteMenu)) return;
+        StartSequence(Swap(InviteMenu, LoseMenu));
+    }
+}
