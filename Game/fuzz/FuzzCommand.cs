@@ -16,6 +16,8 @@ public static class FuzzCommand
     public const int DEFAULT_CASES = 200;
     /// <summary>A case taking longer than this (wall time) counts as a hang.</summary>
     public const double HANG_SECONDS = 20.0;
+    /// <summary>A case still running after this long (wall time) is taken as stuck for good.</summary>
+    public const double STUCK_SECONDS = 120.0;
     const int MaxFaultsShown = 10;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
@@ -48,14 +50,37 @@ public static class FuzzCommand
         var counts = new int[4];
         var faults = 0;
         var done = 0;
+        // A case stuck for good never returns to be counted: a watchdog names it and ends the run.
+        var current = (seed: 0, started: 0.0);
+        var gate = new object();
+        var watchdog = new Thread(() =>
+        {
+            while (true)
+            {
+                Thread.Sleep(1000);
+                int stuckSeed;
+                double since;
+                lock (gate) (stuckSeed, since) = current;
+                if (since > 0 && clock.Elapsed.TotalSeconds - since > STUCK_SECONDS)
+                {
+                    errors.WriteLine($"fuzz {args[0]}: hang in case seed {stuckSeed} (replay: fuzz {args[0]} --seed {stuckSeed} --cases 1): " +
+                                     $"no end after {STUCK_SECONDS:0} s; stopping after {done} cases");
+                    errors.Flush();
+                    Environment.Exit(1);
+                }
+            }
+        }) { IsBackground = true };
+        watchdog.Start();
         while ((cases == null || done < cases) && (minutes == null || clock.Elapsed.TotalMinutes < minutes))
         {
             var caseSeed = unchecked(seed + done);
             var started = clock.Elapsed.TotalSeconds;
+            lock (gate) current = (caseSeed, started);
             FuzzOutcome outcome;
             try { outcome = runCase(caseSeed); }
             catch (Exception e) { outcome = new FuzzOutcome(FuzzResult.Exception, e.ToString()); }
             finally { Log.Sink = null; }
+            lock (gate) current = (0, 0.0);
             var took = clock.Elapsed.TotalSeconds - started;
             if (outcome.Result != FuzzResult.Exception && took > HANG_SECONDS)
                 outcome = new FuzzOutcome(FuzzResult.Hang, $"the case took {took:0.0} s");
