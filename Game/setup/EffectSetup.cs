@@ -38,7 +38,7 @@ public static class EffectSetup
     }
 
     // The dragon's birds: waiting off the right of the view, they swoop across it to the left on "fly".
-    const float BIRD_WINGBEAT_FPS = 10f, BIRD_SIZE = 0.9f;
+    const float BIRD_WINGBEAT_FPS = 10f, BIRD_SIZE = 2f;
     const int BIRD_ORDER = 8;
     static AnimatorController? birdFlight;
 
