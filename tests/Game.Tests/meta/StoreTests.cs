@@ -119,4 +119,42 @@ public sealed class StoreTests
         // A fill refused for a full lantern is no want of coins.
         Assert.False(Showing(cart.NotEnoughPopup));
     }
+    sealed class FakePromotion : IPromotionService
+    {
+        public bool Connected, Watched;
+        public readonly List<string> Pages = new();
+        public bool IsInternetConnection() => Connected;
+        public bool OpenStorePage(string packageName) { Pages.Add(packageName); return Connected; }
+        public bool IsRewardedVideoReady() => Connected;
+        public void ShowRewardedVideo(Action<bool> finished) => finished(Watched);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void FreeCoinsArePaidOnlyWhenThePlatformCanEarnThem(bool connected, bool watched)
+    {
+        var (scene, cart) = Open(10);
+        var promotion = new FakePromotion { Connected = connected, Watched = watched };
+        PlatformServices.Promotion = promotion;
+        var analytics = new RecordingAnalytics();
+        PlatformServices.Analytics = analytics;
+        cart.ShowFreeCoinPopup(3);
+        Settle(scene, cart, cart.GetFreeCoinPopup);
+        Assert.Equal(connected, Showing(cart.rateApp?.gameObject));
+        Assert.Equal(connected, Showing(cart.watchVideo?.gameObject));
+        Assert.Equal(!connected, Showing(cart.noConnectionNote));
+
+        cart.ShowVideoRewardA();
+        scene.Host.RunSeconds(2.5f);
+        var afterVideo = 10 + (watched ? cart.coinVideoA : 0);
+        Assert.Equal(afterVideo, StoredPreferences.GetInt(PreferenceKeys.COIN));
+
+        cart.GetRewardRateApp();
+        Assert.Equal(afterVideo + (connected ? cart.rateReward : 0), StoredPreferences.GetInt(PreferenceKeys.COIN));
+        Assert.Equal(connected, Utilities.PlayerPrefs.GetBool(SaveKeys.RATED));
+        Assert.Equal(connected, analytics.Seen.Contains("Game Play Rating|Rating|Click"));
+        Assert.Equal(connected ? 1 : 0, promotion.Pages.Count);
+    }
 }
