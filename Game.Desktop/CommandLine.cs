@@ -17,6 +17,7 @@ public static class CommandLine
 
         Options:
           --level N          start straight into level N
+          --scene NAME       start in the scene home, map or game (game: level 1 unless --level says)
           --seed S           seed the game's random numbers with the integer S
           --data-dir DIR     keep progress and settings in DIR instead of the user's data folder
           --frames N         run exactly N frames of 1/60 s each, then quit (repeatable with --seed; the
@@ -85,7 +86,7 @@ public static class CommandLine
                 };
                 continue;
             }
-            if (name is not ("--level" or "--seed" or "--data-dir" or "--frames" or "--screenshot" or "--record" or "--record-every" or "--window" or "--frame-times"))
+            if (name is not ("--level" or "--seed" or "--data-dir" or "--frames" or "--screenshot" or "--record" or "--record-every" or "--window" or "--frame-times" or "--scene"))
                 return Invalid(options, $"unknown option: {name}");
 
             string value;
@@ -101,6 +102,10 @@ public static class CommandLine
                     if (!TryInt(value, out var level) || level < 1 || level > GlobalData.LEVEL_COUNT)
                         return Invalid(options, $"--level needs a level number from 1 to {GlobalData.LEVEL_COUNT}, not '{value}'");
                     options = options with { Level = level };
+                    break;
+                case "--scene":
+                    if (value is not ("home" or "map" or "game")) return Invalid(options, $"--scene needs home, map or game, not '{value}'");
+                    options = options with { Scene = value };
                     break;
                 case "--seed":
                     if (!TryInt(value, out var seed)) return Invalid(options, $"--seed needs a whole number, not '{value}'");

@@ -53,6 +53,9 @@ sealed class DesktopHost
         // Escape is the game's back key; only closing the window ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        // A scripted run or a size from the command line keeps its window as asked.
+        var habits = new WindowHabits(options.Frames == null && options.WindowWidth == DefaultWidth && options.WindowHeight == DefaultHeight);
+        habits.Restore();
         // Measured frames are paced here, so that a frame's time is its own work and not the wait after it.
         Raylib.SetTargetFPS(frameLog == null ? FramesPerSecond : 0);
         if (!MouseButtonEvents.Install(out var why))
@@ -82,6 +85,7 @@ sealed class DesktopHost
                 box = Fit();
                 EnsureTarget(box);
                 SampleInput(box);
+                habits.Update();
                 World.Current.Frame(FrameTime(start));
                 var items = drawList.Collect();
                 var updated = clock.Elapsed;
@@ -111,6 +115,9 @@ sealed class DesktopHost
                 World.Current.EndFrame();
                 if (last) break;
             }
+            habits.Save();
+            // Closing the window keeps the save as leaving the level would.
+            Setup.GameSetup.SaveOnExit();
             if (frameLog != null) frameLog.Write(options.FrameTimes!);
             // A screenshot of a run without a frame count is of the last frame painted off-screen.
             if (options.Screenshot != null && options.Frames == null) shotWritten = WritePicture(options.Screenshot, quiet: false, fromTarget: true);
@@ -173,6 +180,7 @@ sealed class DesktopHost
         var pointer = box.ToGame(Raylib.GetMousePosition());
         MouseButtonEvents.Deliver(box);
         Input.Sample(pointer, Raylib.IsMouseButtonDown(MouseButton.Left), BackKeyPressed());
+        Input.ReportScroll(Raylib.GetMouseWheelMove(), WindowHabits.PageKeys());
         if (!options.LogInput) return;
         // Where the game takes the press or release: a quick click's edges come a frame apart, each where it happened.
         var at = Input.mousePosition;

@@ -6,6 +6,8 @@ public sealed record LaunchOptions
     /// <summary>Level to start straight into; null for the normal start.</summary>
     public int? Level { get; init; }
     public int? Seed { get; init; }
+    /// <summary>The scene to start in (home, map or game); null for the start picture.</summary>
+    public string? Scene { get; init; }
     public string? DataDir { get; init; }
     /// <summary>Quit after this many frames; null to run until the window closes.</summary>
     public int? Frames { get; init; }

@@ -81,7 +81,8 @@ public static class Program
         return new DesktopHost(options).Run(() =>
         {
             if (options.Seed is { } seed) GameRandom.Seed(seed);
-            GameSetup.Boot(options.Autoplay ? options.Level ?? 1 : options.Level);
+            if (options.Scene != null && !options.Autoplay) GameSetup.BootInto(options.Scene, options.Level);
+            else GameSetup.Boot(options.Autoplay ? options.Level ?? 1 : options.Level);
             if (options.Autoplay) AutoPlayer.StartDemo(options.Seed ?? 1, options.BotBoosters);
         });
     }

@@ -56,6 +56,20 @@ public static class GameTexts
     public const string InviteTitle = "Invite friends";
     public const string InviteText = "Asking friends to help the kits is coming soon.";
 
+    // The world map
+    public const string BoosterOffers = "Take a booster along";
+    public const string LevelTitle = "Level";
+
+    /// <summary>The play dialog's title: "Level 12".</summary>
+    public static string LevelNumber(int level) => "Level " + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The map's star counter: "41/900".</summary>
+    public static string StarCount(int stars, int of)
+        => stars.ToString(CultureInfo.InvariantCulture) + "/" + of.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A coin balance.</summary>
+    public static string CoinCount(int coins) => coins.ToString(CultureInfo.InvariantCulture);
+
     // Shop
     public const string NotEnoughCoins = "Not enough coins";
     public const string TenMoreBubbles = "Ten more bubbles!";

@@ -84,13 +84,30 @@ public sealed partial class GameSceneController
     {
         if (leaving) return;
         leaving = true;
+        AudioClipManager.instance?.ReleaseButton();
+        AdsControl.ShowInterstitial();
         LoadingSceneController.AsyncLoadScene(GAME_SCENE, true);
     }
 
-    /// <summary>Goes on to the level after this one (level 300 is played again), through the loading screen.</summary>
+    /// <summary>Goes on to the map, with the play dialog of the level after this one (level 300's again after the last).</summary>
     public void NextLevel()
     {
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE || leaving) return;
+        if (!SceneManager.Has(MAP_SCENE))
+        {
+            PlayNextAtOnce();
+            return;
+        }
+        LevelSelectController.NeedUpdateTouchInput = true;
+        LevelSelectController.ShowPlayDialog(GlobalData.GetCurrentLevel() + 1);
+        Bubbles.Bottle.isShowed = false;
+        Bubbles.Bottle.lastLevel = GlobalData.GetCurrentLevel();
+        GoToHomeScene();
+    }
+
+    // A build without the map goes straight on to the next level.
+    void PlayNextAtOnce()
+    {
         var next = Math.Min(GlobalData.GetCurrentLevel() + 1, GlobalData.LEVEL_COUNT);
         if (!GlobalData.IsLevelAvailable(next))
         {
@@ -103,13 +120,20 @@ public sealed partial class GameSceneController
         LoadingSceneController.AsyncLoadScene(GAME_SCENE, true);
     }
 
-    /// <summary>Leaves the level for the map, or the home screen while there is no map.</summary>
+    /// <summary>Leaves the level for the map, or the home screen in the endless mode or a build without the map.</summary>
     public void GoToHomeScene()
     {
         if (leaving) return;
         leaving = true;
+        AudioClipManager.instance?.ReleaseButton();
         needShowFade = true;
-        var target = GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE && SceneManager.Has(MAP_SCENE) ? MAP_SCENE : HOME_SCENE;
-        SceneManager.LoadScene(target);
+        BranchPairSetup.ResetAllValue();
+        if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE && SceneManager.Has(MAP_SCENE))
+        {
+            LevelSelectController.NeedUpdateTouchInput = true;
+            LevelSelectController.Count++;
+            SceneManager.LoadScene(MAP_SCENE);
+        }
+        else SceneManager.LoadScene(HOME_SCENE);
     }
 }

@@ -75,6 +75,8 @@ public sealed partial class HomeScene : SceneComponent
         AudioClipManager.instance?.ReleaseButton();
         if (Utilities.PlayerPrefs.GetBool(SaveKeys.LevelUnlocked(2), false) && SceneManager.Has("LevelSelect"))
         {
+            BranchPairSetup.ResetAllValue();
+            AdsControl.ShowInterstitial();
             SceneManager.LoadScene("LevelSelect");
             return;
         }

@@ -34,6 +34,20 @@ public static class Input
 
     public static int touchCount => held || up ? 1 : 0;
 
+    /// <summary>Mouse wheel notches this frame, positive away from the player.</summary>
+    public static float mouseScrollDelta => wheel;
+    /// <summary>Page keys this frame: +1 for page up, -1 for page down.</summary>
+    public static int pageScroll => pages;
+    static float wheel;
+    static int pages;
+
+    /// <summary>The host reports the wheel and the page keys after <see cref="Sample"/>, for the frame it runs next.</summary>
+    public static void ReportScroll(float wheelNotches, int pageKeys)
+    {
+        wheel = wheelNotches;
+        pages = pageKeys;
+    }
+
     public static Touch GetTouch(int index)
     {
         if (index != 0 || touchCount == 0) throw new ArgumentOutOfRangeException(nameof(index));
@@ -98,12 +112,16 @@ public static class Input
             pointer = screenPosition;
         }
         back = backPressed;
+        wheel = 0f;
+        pages = 0;
     }
 
     /// <summary>Drops a press in progress without a release (focus lost), and everything not yet delivered.</summary>
     public static void Reset()
     {
         held = down = up = back = lastReported = false;
+        wheel = 0f;
+        pages = 0;
         pendingStart = pendingCount = 0;
         pointer = lastPointer = Vector2.Zero;
         Driver = null;

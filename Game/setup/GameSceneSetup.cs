@@ -184,7 +184,7 @@ public static class GameSceneSetup
     }
 
     /// <summary>A full-screen veil that the scene fades in from once the board has loaded.</summary>
-    static SceneObject BuildFade()
+    internal static SceneObject BuildFade()
     {
         var canvas = new SceneObject("FadeCanvas").AddComponent<Canvas>();
         canvas.sortingOrder = 100;

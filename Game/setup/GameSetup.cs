@@ -20,6 +20,7 @@ public static class GameSetup
     {
         Register(StartScene, 0, StartSceneSetup.Build);
         Register(HomeScene, 1, HomeSceneSetup.Build);
+        Register(MapSceneSetup.SCENE_NAME, MapSceneSetup.BUILD_INDEX, MapSceneSetup.Build);
         Register(GameScene, GameSceneSetup.BUILD_INDEX, GameSceneSetup.Build);
         Register(TransitionScene, 4, TransitionSceneSetup.Build);
     }
@@ -60,6 +61,33 @@ public static class GameSetup
             return;
         }
         SceneManager.LoadNow(StartScene);
+    }
+
+    /// <summary>Starts in a named scene past the start picture: "home", "map" or "game" (at <paramref name="level"/>, else 1).</summary>
+    public static void BootInto(string scene, int? level)
+    {
+        if (scene == "game")
+        {
+            Boot(level ?? 1);
+            return;
+        }
+        RegisterScenes();
+        NoticeSetup.Ensure();
+        // The home screen normally reads the levels once a run; starting past it reads them here.
+        if (!GlobalData.DataLoaded)
+        {
+            GlobalData.LoadLevelData();
+            GlobalData.DataLoaded = true;
+        }
+        if (scene == "map") BranchPairSetup.ResetAllValue();
+        SceneManager.LoadNow(scene == "map" ? MapSceneSetup.SCENE_NAME : HomeScene);
+    }
+
+    /// <summary>The window is closing: both stores are written out.</summary>
+    public static void SaveOnExit()
+    {
+        Utilities.PlayerPrefs.Flush();
+        StoredPreferences.Save();
     }
 
     static bool CanStartAt(int level)

@@ -16,6 +16,7 @@ public static class Program
         new AutoplayBenchmark(),
         new RenderBenchmark(),
         new StartupBenchmark(),
+        new MapScrollBenchmark(),
     };
 
     /// <summary>The autoplay verb starts this program again with this verb for each proving worker.</summary>

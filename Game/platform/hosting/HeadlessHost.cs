@@ -85,7 +85,10 @@ public sealed class HeadlessHost : IDisposable
     public void Step()
     {
         Input.Sample(pointer, held, backQueued);
+        Input.ReportScroll(wheelQueued, pagesQueued);
         backQueued = false;
+        wheelQueued = 0f;
+        pagesQueued = 0;
         World.Current.Frame(FrameTime);
         if (RecordDraws) drawList.Collect();
         World.Current.EndFrame();
@@ -119,6 +122,12 @@ public sealed class HeadlessHost : IDisposable
     public void PointerUp() => held = false;
     public void PointerUp(Vector2 screen) { pointer = screen; held = false; }
     public void PressBack() => backQueued = true;
+
+    /// <summary>The wheel turned (notches, positive away from the player) and page keys (+1 up) for the next frame.</summary>
+    public void Scroll(float wheel, int pages = 0) => (wheelQueued, pagesQueued) = (wheel, pages);
+
+    float wheelQueued;
+    int pagesQueued;
 
     /// <summary>Screen position of a world point under the main camera.</summary>
     public static Vector2 WorldToScreen(Vector3 world)

@@ -9,7 +9,7 @@ using LanternKits.Tests.Play;
 
 namespace LanternKits.Tests.Meta;
 
-/// <summary>Where the buttons of the win and lose menus lead: the next level or the same one again through the loading screen, or home.</summary>
+/// <summary>Where the buttons of the win and lose menus lead: the same level again through the loading screen, or the map (with the next level's play dialog).</summary>
 public sealed class EndMenuFlowTests : IDisposable
 {
     const int Level = 7;
@@ -31,13 +31,17 @@ public sealed class EndMenuFlowTests : IDisposable
     static bool Showing(SceneObject? o) => o != null && !o.IsDestroyed && o.activeInHierarchy;
 
     [Theory]
-    [InlineData(true, "NextButton", "GameScene", Level + 1)]
+    [InlineData(true, "NextButton", "LevelSelect", Level + 1)]
     [InlineData(true, "RestartButton", "GameScene", Level)]
-    [InlineData(true, "HomeButton", "HomeScene", Level)]
+    [InlineData(true, "HomeButton", "LevelSelect", 0)]
     [InlineData(false, "RetryButton", "GameScene", Level)]
-    [InlineData(false, "HomeButton", "HomeScene", Level)]
-    [InlineData(false, "Back", "HomeScene", Level)]   // the back key on a closing menu leads home
+    [InlineData(false, "HomeButton", "LevelSelect", 0)]
+    [InlineData(false, "Back", "LevelSelect", 0)]   // the back key on a closing menu leads to the map
     public void TheClosingMenusButtonsLeadOn(bool win, string button, string scene, int level)
+        => LeadsOn(win, button, scene, level);
+
+    /// <summary>The menu's <paramref name="button"/> opens <paramref name="scene"/>; on the map, the play dialog of <paramref name="level"/> (0: none).</summary>
+    static void LeadsOn(bool win, string button, string scene, int level)
     {
         var play = new PlayScene(OneShotLevel(win), Level);
         GlobalData.PreloadedMapData[Level + 1] = OneShotLevel(true);
@@ -76,7 +80,14 @@ public sealed class EndMenuFlowTests : IDisposable
         {
             SceneManager.SceneLoaded -= visited.Add;
         }
-        Assert.Equal(scene == "GameScene" ? new[] { "TransitionScene", "GameScene" } : new[] { "HomeScene" }, visited);
+        Assert.Equal(scene == "GameScene" ? new[] { "TransitionScene", "GameScene" } : new[] { scene }, visited);
+        if (scene == "LevelSelect")
+        {
+            Assert.Equal(Level, GlobalData.GetCurrentLevel());
+            Assert.Equal(level > 0, LevelSelectController.needShowPlayDialog);
+            if (level > 0) Assert.Equal(level, LevelSelectController.QueuedLevel);
+            return;
+        }
         Assert.Equal(level, GlobalData.GetCurrentLevel());
         if (scene == "GameScene")
         {
@@ -86,9 +97,9 @@ public sealed class EndMenuFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(5, 5)]
-    public void AfterARestartPlayGoesOnAtTheFurthestLevelUnlocked(int unlockedUpTo, int plays)
+    [InlineData(0, "GameScene")]
+    [InlineData(5, "LevelSelect")]
+    public void AfterARestartPlayStartsLevelOneOrOpensTheMapOnceLevelTwoIsOpen(int unlockedUpTo, string opens)
     {
         var first = new HeadlessHost();
         for (var level = 2; level <= unlockedUpTo; level++) Utilities.PlayerPrefs.SetBool(SaveKeys.LevelUnlocked(level), true);
@@ -104,7 +115,12 @@ public sealed class EndMenuFlowTests : IDisposable
         Assert.True(host.RunUntil(() => HomeScene.home is { LoadDataFinished: true }, 5f));
         host.Step();
         host.TapOn(SceneObject.Find("PlayButton")!);
-        Assert.True(host.RunUntil(() => built > 0, 5f));
-        Assert.Equal(plays, GlobalData.GetCurrentLevel());
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == opens && (opens != "GameScene" || built > 0), 5f));
+        if (opens == "GameScene") Assert.Equal(1, GlobalData.GetCurrentLevel());
+        else
+        {
+            Assert.True(host.RunUntil(() => LevelSelectController.FinishedSetup, 2f));
+            Assert.Equal(unlockedUpTo, LevelSelectController.CurrentID);
+        }
     }
 }

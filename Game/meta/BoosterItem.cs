@@ -1,0 +1,27 @@
+using LanternKits.Common;
+using LanternKits.Platform;
+
+namespace LanternKits.Meta;
+
+/// <summary>A booster offered in the map's play dialog: its picture, line, price and how many the player owns.</summary>
+public sealed class BoosterItem
+{
+    public Configurations.BoosterItem item;
+    public UIText? price, desc, count;
+    public UIImage? icon;
+
+    /// <summary>Shows booster <paramref name="offered"/> with its picture.</summary>
+    public void Show(Configurations.BoosterItem offered, Sprite? picture)
+    {
+        item = offered;
+        if (icon != null) icon.sprite = picture;
+        if (desc != null) desc.text = GameTexts.Boosters[(int)offered].line;
+        if (price != null) price.text = GameTexts.Buy(CoinManager.PriceOf(offered));
+        RefreshCount();
+    }
+
+    public void RefreshCount()
+    {
+        if (count != null) count.text = GameTexts.Owned(StoredPreferences.GetInt(CoinManager.KeyOf(item), 0));
+    }
+}

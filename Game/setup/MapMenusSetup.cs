@@ -1,0 +1,124 @@
+using System.Numerics;
+using LanternKits.Common;
+using LanternKits.Meta;
+using LanternKits.Platform;
+
+namespace LanternKits.Setup;
+
+/// <summary>
+/// What the map shows over the town: the bar across the top (back, settings, the star counter, the coins that open
+/// the shop), the play dialog with two boosters to take along, the settings, the cloud curtain of a reload and the fade.
+/// </summary>
+public static class MapMenusSetup
+{
+    const int BAR_ORDER = 6, MENU_ORDER = 10, CURTAIN_ORDER = 20;
+    const float CORNER_BUTTON = 64f;
+    static readonly Vector2 DialogSize = new(420f, 560f);
+    static readonly Vector2 OfferSize = new(170f, 210f);
+
+    public static void Build(LevelSelectController controller, BranchPairSetup loader)
+    {
+        var bar = new SceneObject("MapBar").AddComponent<Canvas>();
+        bar.sortingOrder = BAR_ORDER;
+        Corner(bar.gameObject, "BackButton", new Vector2(0f, 1f), new Vector2(12f, -12f), "ui/icon_back", controller.BackToHomeScene);
+        Corner(bar.gameObject, "SettingsButton", new Vector2(0f, 1f), new Vector2(86f, -12f), "ui/icon_settings", controller.ShowOptionMenu);
+
+        var stars = UiKit.Anchored(bar.gameObject, "StarCounter", new Vector2(0.5f, 1f), new Vector2(10f, -16f), new Vector2(150f, 52f)).gameObject;
+        UiKit.Pill(stars);
+        UiKit.Image(stars, "Star", UiKit.STAR_FILLED, new Vector2(-50f, 2f), new Vector2(44f, 44f));
+        controller.StarCounterDisplay = UiKit.Label(stars, "StarCount", new Vector2(18f, 0f), new Vector2(100f, 36f), "0/900", 26f, Color.white, outline: Palette.Ink);
+
+        var cart = ShopSetup.Build();
+        controller.shop = cart;
+        cart.levelSelectController = controller;
+        var coins = UiKit.Anchored(bar.gameObject, "MapCoins", new Vector2(1f, 1f), new Vector2(-12f, -16f), new Vector2(130f, 52f)).gameObject;
+        UiKit.Pill(coins);
+        UiKit.Image(coins, "Coin", UiKit.COIN, new Vector2(-40f, 0f), new Vector2(42f, 42f));
+        var coinLabel = UiKit.Label(coins, "CoinNumber", new Vector2(16f, 0f), new Vector2(80f, 36f), "0", 26f, Color.white, outline: Palette.Ink);
+        var hit = coins.AddComponent<UIButton>();
+        hit.targetGraphic = coins.GetComponent<UIImage>();
+        hit.onClick.AddListener(cart.OpenStorePopup);
+        if (coins.GetComponent<UIImage>() is { } pill) pill.raycastTarget = true;
+
+        var menus = new SceneObject("MapMenus").AddComponent<Canvas>();
+        menus.sortingOrder = MENU_ORDER;
+        var dim = UiKit.Dim(menus.gameObject, "MenuBackground", 0.6f);
+        dim.gameObject.SetActive(false);
+        controller.MenuBackground = dim.gameObject;
+        var dialogCoins = PlayDialog(controller, menus.gameObject);
+        controller.coinLabels = new UIText?[] { coinLabel, dialogCoins };
+        controller.OptionMenu = SettingsPanelSetup.Build(menus.gameObject, controller.HideOptionMenu);
+
+        loader.CloudWaitLoading = Curtain();
+        controller.FadeInScene = GameSceneSetup.BuildFade();
+    }
+
+    static void Corner(SceneObject canvas, string name, Vector2 anchor, Vector2 offset, string art, Action onClick)
+    {
+        var at = UiKit.Anchored(canvas, name, anchor, offset, new Vector2(CORNER_BUTTON, CORNER_BUTTON));
+        UiKit.IconButton(at.gameObject, "Face", Vector2.Zero, CORNER_BUTTON, art, onClick);
+    }
+
+    /// <summary>The play dialog; returns its coin label.</summary>
+    static UIText PlayDialog(LevelSelectController controller, SceneObject canvas)
+    {
+        var menu = UiKit.Fill(canvas, "ConfirmPlayMenu").gameObject;
+        menu.SetActive(false);
+        controller.ConfirmPlayMenu = menu;
+        var popup = UiKit.Box(menu, "ConfirmPlayPopup", Vector2.Zero, DialogSize).gameObject;
+        popup.AddComponent<UIGroup>();
+        popup.AddComponent<Animator>().controller = UiClips.Popup;
+        UiKit.Panel(popup);
+        controller.ConfirmPlayPopup = popup;
+        controller.LevelText = UiKit.Label(popup, "LevelText", new Vector2(0f, 236f), new Vector2(320f, 56f), GameTexts.LevelNumber(1), 42f, Palette.Ink);
+        UiKit.IconButton(popup, "CloseButton", new Vector2(DialogSize.X / 2f - 24f, DialogSize.Y / 2f - 24f), 64f, "ui/icon_close", controller.ClosePlayDialog);
+        for (var i = 0; i < 3; i++)
+        {
+            var at = new Vector2((i - 1) * 96f, i == 1 ? 168f : 152f);
+            var size = new Vector2(i == 1 ? 92f : 78f, i == 1 ? 92f : 78f);
+            var slot = UiKit.Image(popup, "StarSlot" + i, UiKit.STAR_EMPTY, at, size);
+            controller.HighestStars[i] = UiKit.Image(slot.gameObject, "Star" + i, UiKit.STAR_FILLED, Vector2.Zero, size).gameObject;
+        }
+        UiKit.Label(popup, "OffersTitle", new Vector2(0f, 88f), new Vector2(340f, 30f), GameTexts.BoosterOffers, 22f, Palette.PaperBorder);
+        string[] art = { "rainbow", "superaim", "superswap", "dragonegg" };
+        for (var i = 0; i < controller.helps.Length; i++) controller.helps[i] = Sprites.Exists("ui/booster_" + art[i]) ? Sprites.Get("ui/booster_" + art[i]) : null;
+        Offer(popup, "Item1", new Vector2(-92f, -26f), controller.Item1, controller.Item1_ShowBuyBoosterPopup);
+        Offer(popup, "Item2", new Vector2(92f, -26f), controller.Item2, controller.Item2_ShowBuyBoosterPopup);
+
+        var coins = UiKit.Box(popup, "DialogCoins", new Vector2(0f, -156f), new Vector2(130f, 40f)).gameObject;
+        UiKit.CoinBadge(coins);
+        UiKit.Image(coins, "Coin", UiKit.COIN, new Vector2(-40f, 0f), new Vector2(34f, 34f));
+        var label = UiKit.Label(coins, "CoinNumber", new Vector2(14f, 0f), new Vector2(80f, 30f), "0", 22f, Color.white, outline: Palette.Ink);
+        controller.PlayButton = UiKit.TextButton(popup, "PlayButton", new Vector2(0f, -226f), new Vector2(240f, 86f), UiKit.BUTTON_GREEN, GameTexts.Play,
+            controller.PlayGame, 40f);
+        return label;
+    }
+
+    /// <summary>A booster to take along: its picture with the number owned, its line and a buy button with the price.</summary>
+    static void Offer(SceneObject popup, string name, Vector2 at, BoosterItem item, Action buy)
+    {
+        var card = UiKit.Box(popup, name, at, OfferSize).gameObject;
+        UiKit.Inner(card);
+        item.icon = UiKit.Image(card, "Icon", "ui/booster_rainbow", new Vector2(0f, 52f), new Vector2(84f, 84f));
+        item.count = UiKit.Label(card, "Count", new Vector2(46f, 24f), new Vector2(56f, 26f), GameTexts.Owned(0), 20f, Color.white, outline: Palette.Ink);
+        item.desc = UiKit.Label(card, "Desc", new Vector2(0f, -18f), new Vector2(150f, 44f), "", 16f, Palette.Ink, bold: false);
+        item.desc.wrap = true;
+        var button = UiKit.TextButton(card, "BuyButton", new Vector2(0f, -74f), new Vector2(146f, 56f), UiKit.BUTTON_ORANGE, GameTexts.Buy(0), buy, 22f);
+        item.price = button.transform.Find("Label")?.gameObject.GetComponent<UIText>();
+    }
+
+    /// <summary>Clouds drawn over the map while its sections are laid out again.</summary>
+    static SceneObject Curtain()
+    {
+        var canvas = new SceneObject("CloudCanvas").AddComponent<Canvas>();
+        canvas.sortingOrder = CURTAIN_ORDER;
+        var curtain = UiKit.Fill(canvas.gameObject, "CloudWaitLoading").gameObject;
+        var image = UiKit.Picture(curtain, "map/cloud_curtain", Palette.Paper, raycast: true);
+        image.preserveAspect = false;
+        var animator = curtain.AddComponent<Animator>();
+        foreach (var state in new[] { "CloudTopIn", "CloudBotIn" }) animator.AddState(state, HudClips.Fade(state, 0f, 1f, hideAtEnd: false));
+        foreach (var state in new[] { "CloudTopOut", "CloudBotOut" }) animator.AddState(state, HudClips.Fade(state, 1f, 0f, hideAtEnd: true));
+        curtain.SetActive(false);
+        return curtain;
+    }
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using LanternKits.Common;
+using LanternKits.Meta;
+using LanternKits.Platform;
+using LanternKits.Setup;
+
+namespace LanternKits.Tests.Meta;
+
+/// <summary>The world map: its buttons along the sections, locks, stars, the marker's walk, scrolling and its ends.</summary>
+public sealed class WorldMapTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public WorldMapTests() => SceneManager.ResetAll();
+
+    public void Dispose() => SceneManager.ResetAll();
+
+    static LevelSelectController Map => LevelSelectController.instance ?? throw new InvalidOperationException("no map");
+    static BranchPairSetup Loader => Map.mapLoader!;
+    static bool Showing(SceneObject? o) => o != null && !o.IsDestroyed && o.activeInHierarchy;
+
+    static void Unlock(int upTo, Func<int, int>? stars = null)
+    {
+        for (var n = 2; n <= upTo; n++) Utilities.PlayerPrefs.SetBool(SaveKeys.LevelUnlocked(n), true);
+        if (stars != null)
+            for (var n = 1; n <= upTo; n++) Utilities.PlayerPrefs.SetInt(SaveKeys.LevelStar(n), stars(n));
+    }
+
+    void OpenMap()
+    {
+        GameSetup.RegisterScenes();
+        BranchPairSetup.ResetAllValue();
+        SceneManager.LoadNow(MapSceneSetup.SCENE_NAME);
+        Assert.True(host.RunUntil(() => LevelSelectController.FinishedSetup && LevelSelectController.instance!.FinishedMoveSquirrelIcon, 5f), "the map was not laid out");
+        host.Step();
+    }
+
+    /// <summary>Moves the view onto <paramref name="level"/> and waits out the reload.</summary>
+    void ScrollTo(int level)
+    {
+        Map.SetCameraY(Map.ToWorldY(Loader.PositionOf(level).Y));
+        Map.LoadMap(false);
+        Assert.True(host.RunUntil(() => LevelSelectController.FinishedSetup && !Showing(Loader.CloudWaitLoading), 3f), "the reload did not end");
+    }
+
+    /// <summary>Where a map button is drawn, in screen pixels from the bottom-left.</summary>
+    static Vector2 OnScreen(SelectLevel button) => button.GetComponent<RectTransform>()!.screenCenter;
+
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(7, 0, 6)]
+    [InlineData(8, 1, 0)]
+    [InlineData(50, 7, 0)]
+    [InlineData(135, 19, 1)]
+    [InlineData(294, 41, 6)]
+    [InlineData(300, 42, 5)]
+    public void LevelNSitsInItsSectionAndSlotWhereverTheMapIsScrolled(int level, int section, int slot)
+    {
+        Unlock(300, n => n % 4);
+        OpenMap();
+        Assert.Equal((section, slot), (BranchPairSetup.SectionOf(level), BranchPairSetup.SlotOf(level)));
+        ScrollTo(level);
+        var button = Loader.GetButton(level)!;
+        Assert.Equal(level, button.ID);
+        Assert.Equal(level.ToString(), button.MapName!.text);
+        Assert.True(Showing(button.gameObject));
+        Assert.Same(button.starOn[level % 4], button.StarContainer!.sprite);
+        // The button is drawn where its section and slot put it, and that is on the screen now.
+        var section0 = button.transform.Parent!.gameObject.GetComponent<RectTransform>()!.anchoredPosition;
+        Assert.Equal(Loader.PositionOf(level), section0 + button.GetComponent<RectTransform>()!.anchoredPosition);
+        Assert.Equal(section * BranchPairSetup.SECTION_HEIGHT + Loader.SlotPositions[slot].Y, Loader.PositionOf(level).Y);
+        var at = OnScreen(button);
+        Assert.InRange(at.Y, 0f, Screen.height);
+        if (section == 42) Assert.False(Showing(Loader.Buttons[BranchPairSetup.SectionObjectOf(42)]![6]!.gameObject), "a button for level 301");
+    }
+
+    [Fact]
+    public void ALockedButtonIgnoresTapsAndAnUnlockedOneOpensItsPlayDialogAndIsRemembered()
+    {
+        Unlock(3, n => n == 2 ? 2 : 0);
+        OpenMap();
+        Assert.Equal(3, LevelSelectController.CurrentID);
+        var locked = Loader.GetButton(4)!;
+        Assert.False(Showing(locked.MapName!.gameObject));
+        Assert.False(Showing(locked.StarContainer!.gameObject));
+        host.Tap(OnScreen(locked));
+        host.RunSeconds(1f);
+        Assert.False(Showing(Map.ConfirmPlayMenu), "a locked level's button opened the play dialog");
+
+        host.Tap(OnScreen(Loader.GetButton(2)!));
+        Assert.True(host.RunUntil(() => Showing(Map.ConfirmPlayMenu), 1f), "no play dialog");
+        Assert.Equal("Level 2", Map.LevelText!.text);
+        Assert.Equal(new[] { true, true, false }, Map.HighestStars.Select(Showing).ToArray());
+        Assert.NotEqual(Map.Item1.item, Map.Item2.item);
+        Assert.Equal(2, Utilities.PlayerPrefs.GetInt(SaveKeys.LAST_VISITED_LEVEL));
+        Assert.Equal(2, LevelSelectController.CurrentID);
+
+        // The back key closes the dialog; a second one leads home.
+        host.PressBack();
+        Assert.True(host.RunUntil(() => !Showing(Map.ConfirmPlayMenu), 1f));
+        host.PressBack();
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "HomeScene", 1f));
+    }
+
+    [Fact]
+    public void AfterWinningLevelSevenTheMarkerWalksToLevelEightThenItsPlayDialogOpens()
+    {
+        Unlock(8);
+        LevelSelectController.NewUnlockedLevel = 8;
+        LevelSelectController.needUpdateMoveSquirrelIcon = true;
+        LevelSelectController.ShowPlayDialog(8);
+        GameSetup.RegisterScenes();
+        BranchPairSetup.ResetAllValue();
+        SceneManager.LoadNow(MapSceneSetup.SCENE_NAME);
+        Assert.True(host.RunUntil(() => !Map.FinishedMoveSquirrelIcon, 2f), "the marker does not walk");
+        var marker = Map.SquirrelIcon!;
+        Assert.True(Vector2.Distance(marker.anchoredPosition, Loader.PositionOf(7) + Map.ICON_OFFSET) < 60f, "the walk does not start at level 7");
+        Assert.False(Showing(Map.ConfirmPlayMenu), "the dialog opened before the marker arrived");
+
+        Assert.True(host.RunUntil(() => Showing(Map.ConfirmPlayMenu), 2f), "no play dialog after the walk");
+        Assert.Equal(Loader.PositionOf(8) + Map.ICON_OFFSET, marker.anchoredPosition);
+        Assert.Equal("Level 8", Map.LevelText!.text);
+        Assert.Equal(1, BranchPairSetup.SectionOf(8));
+        Assert.Equal(-1, LevelSelectController.NewUnlockedLevel);
+    }
+
+    [Fact]
+    public void TheStarCounterSumsTheBestStars()
+    {
+        Unlock(40, n => n % 4);
+        OpenMap();
+        var sum = Enumerable.Range(1, 40).Sum(n => n % 4);
+        Assert.Equal($"{sum}/900", Map.StarCounterDisplay!.text);
+        ScrollTo(40);
+        ScrollTo(1);
+        Assert.Equal($"{sum}/900", Map.StarCounterDisplay!.text);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]       // dragging the map down from the first level
+    [InlineData(300, -1)]    // and up from the last
+    public void ScrollingStopsAtTheMapsEnds(int from, int direction)
+    {
+        Unlock(from);
+        OpenMap();
+        var cam = Camera.Main!;
+        for (var i = 0; i < 3; i++)
+        {
+            // A flick over the screen towards the end, then the wheel and a page key the same way.
+            var start = new Vector2(270f, direction > 0 ? 100f : 860f);
+            host.PointerDown(start);
+            host.Step();
+            for (var k = 1; k <= 10; k++)
+            {
+                host.PointerMove(start + new Vector2(0f, direction * 76f * k));
+                host.Step();
+            }
+            host.PointerUp();
+            host.RunSeconds(2f);
+        }
+        var end = direction > 0 ? Map.minCam : Map.maxCam;
+        Assert.Equal(end, cam.transform.position.Y);
+        // The wheel and the page keys towards the same end (a finger moving up pulls the map's lower part into view).
+        host.Scroll(-direction * 5f, -direction);
+        host.Step();
+        Assert.Equal(end, cam.transform.position.Y);
+        // And the wheel the other way moves off the end.
+        host.Scroll(direction);
+        host.Step();
+        Assert.NotEqual(end, cam.transform.position.Y);
+        // Under the view's edge there is map and no empty sky below the town gate.
+        Assert.Equal(direction > 0 ? cam.orthographicSize : MapSceneSetup.MAP_HEIGHT * Map.mapUnit - cam.orthographicSize, end, 3);
+    }
+
+    [Fact]
+    public void AShortFlickLeavesNoInertiaAndALongOneCarriesOn()
+    {
+        Unlock(120);
+        OpenMap();
+        var cam = Camera.Main!;
+        Drag(10f);
+        var still = cam.transform.position.Y;
+        host.RunSeconds(1f);
+        Assert.Equal(still, cam.transform.position.Y);
+
+        Drag(-300f);
+        var released = cam.transform.position.Y;
+        host.RunSeconds(3f);
+        Assert.True(cam.transform.position.Y > released + 1f, "a flick up the map does not carry on");
+    }
+
+    void Drag(float pixelsUp)
+    {
+        // Beside the path, so the press is on no button.
+        var start = new Vector2(20f, 480f);
+        host.PointerDown(start);
+        host.Step();
+        for (var k = 1; k <= 5; k++)
+        {
+            host.PointerMove(start + new Vector2(0f, pixelsUp * k / 5f));
+            host.Step();
+        }
+        host.PointerUp();
+        host.Step();
+    }
+}

@@ -1,0 +1,60 @@
+using LanternKits.Meta;
+using LanternKits.Platform;
+using LanternKits.Setup;
+
+namespace LanternKits.Bench;
+
+/// <summary>
+/// The world map scrolled from its bottom to its top and back with the wheel, every level unlocked with stars, so
+/// each frame moves the camera and every few frames a section is laid out anew. Goals: nothing allocated a frame
+/// once the map is laid out, and a section reload well inside a 16.7 ms frame.
+/// </summary>
+public sealed class MapScrollBenchmark : IBenchmark
+{
+    public string Verb => "mapscroll";
+    public string Description => "world map scrolled end to end (goal: no allocation, a reload under a frame)";
+
+    public void Run(BenchOptions options)
+    {
+        using var host = new HeadlessHost();
+        for (var n = 2; n <= BranchPairSetup.MAXLEVEL; n++) Utilities.PlayerPrefs.SetBool(SaveKeys.LevelUnlocked(n), true);
+        for (var n = 1; n <= BranchPairSetup.MAXLEVEL; n++) Utilities.PlayerPrefs.SetInt(SaveKeys.LevelStar(n), n % 4);
+        GameSetup.RegisterScenes();
+        BranchPairSetup.ResetAllValue();
+        LevelSelectController.LastVisit = 1;
+        SceneManager.LoadNow(MapSceneSetup.SCENE_NAME);
+        if (!host.RunUntil(() => LevelSelectController.FinishedSetup, 5f))
+        {
+            Console.WriteLine("mapscroll: the map was not laid out");
+            return;
+        }
+        var map = LevelSelectController.instance!;
+        var loader = map.mapLoader!;
+        // A notch a frame: the whole map is about 210 notches from end to end.
+        var direction = 1f;
+        var reloads = loader.LoadCount;
+        var scroll = FrameMeter.Measure(() =>
+        {
+            var y = Camera.Main!.transform.position.Y;
+            if (y >= map.maxCam) direction = -1f;
+            else if (y <= map.minCam) direction = 1f;
+            host.Scroll(direction);
+            host.Step();
+        }, options);
+        reloads = loader.LoadCount - reloads;
+        FrameMeter.Print("map frame, scrolling with the wheel", scroll);
+        Console.WriteLine($"mapscroll: {reloads} section reloads in the measured and warm-up frames");
+
+        // The worst reload: all six section objects set up for other levels (a jump across the map).
+        var far = false;
+        var reload = FrameMeter.Measure(() =>
+        {
+            loader.ForgetLayout();
+            loader.minMap = far ? 1 : 20;
+            loader.maxMap = loader.minMap + BranchPairSetup.SECTION_OBJECTS - 1;
+            far = !far;
+            loader.LayOutWindow();
+        }, options);
+        FrameMeter.Print("six sections laid out anew (a jump)", reload);
+    }
+}
