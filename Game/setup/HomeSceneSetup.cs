@@ -20,7 +20,7 @@ public static class HomeSceneSetup
     const int SkyLanternCount = 12, SkyLanternKinds = 3, LanternOrder = 1;
     /// <summary>Lanterns rise from this share of the half view below the middle: the roof line of the backdrop.</summary>
     const float LanternRiseFrom = 0.55f;
-    const string LanternGlowSprite = "lanterns/glow";
+    const string LanternGlowSprite = "lanterns/glow", StringGlowSprite = "scenes/home_lantern_glow";
     static readonly Color LanternGlow = Color.FromHex("#ffc070");
 
     public static void Build()
@@ -30,6 +30,12 @@ public static class HomeSceneSetup
         if (sound.music != null) sound.music.clip = sound.menuMusic;
         var cam = SceneBasics.CreateCamera(Palette.DuskPlum);
         if (Sprites.Exists(BackdropSprite)) SceneBasics.CreateBackdrop("Backdrop", Sprites.Get(BackdropSprite), cam);
+        if (Sprites.Exists(StringGlowSprite))
+        {
+            // The halos of the backdrop's lantern string, breathing over it.
+            var halos = SceneBasics.CreateBackdrop("LanternStringGlow", Sprites.Get(StringGlowSprite), cam);
+            halos.gameObject.AddComponent<BreathingGlow>().glow = halos;
+        }
         SkyLanterns(cam);
         // The start picture fades out into this colour; the home screen fades in from it.
         SceneBasics.CreateFadeVeil("HomeFade", Palette.DuskViolet, 0f, FadeSeconds, 1f, 0f);

@@ -55,7 +55,7 @@ static partial class SceneArt
         Sky(c);
         Stars(c, 8, 120, 900);
         Moon(c, 830, 250, 80);
-        LanternString(c, new SKPoint(-30, 1000), new SKPoint(W + 30, 1060), 80, 9, 0.9f, 1.1f, 10);
+        HomeString(c, StringParts.Lanterns);
         Rooftops(c, 1560, 320, Palette.Mix(Palette.SkyLow, Palette.Silhouette, 0.4f), 31, 0.6f, 1f);
         Rooftops(c, 1800, 260, Palette.Silhouette, 32, 1.2f, 1.25f);
         FloatingBubble(c, 110, 980, 56, Palette.Blue, "drop", 0.85f);
@@ -63,6 +63,12 @@ static partial class SceneArt
         FloatingBubble(c, 960, 1420, 40, Palette.Yellow, "star", 0.8f);
         FloatingBubble(c, 70, 1470, 36, Palette.Green, "leaf", 0.8f);
     }
+
+    /// <summary>The home screen's lantern string; its halos are a picture of their own that the game makes glow.</summary>
+    static void HomeString(SKCanvas c, StringParts parts)
+        => LanternString(c, new SKPoint(-30, 1000), new SKPoint(W + 30, 1060), 80, 9, 0.9f, 1.1f, 10, parts);
+
+    static void HomeStringHalos(SKCanvas c) => HomeString(c, StringParts.Halos);
 
     static void Startup(SKCanvas c)
     {

@@ -14,6 +14,7 @@ static partial class SceneArt
         w.Add("scenes/background_game_2", W, H, "Second play background (for a random pick): later in the evening, more stars in a deeper sky.", c => GameBackground(c, 2));
         w.Add("scenes/background_game_3", W, H, "Third play background: another street of rooftops.", c => GameBackground(c, 3));
         w.Add("scenes/background_home", W, H, "Home screen background: evening town with strings of lanterns and the moon; room for the logo at the top and buttons in the middle. The sky lanterns rising over it are the game's own moving sprites.", HomeBackground);
+        w.Add("scenes/home_lantern_glow", W, H, "The halos of the home background's lantern string alone, on clear: the game lays it over the background and lets it breathe.", c => HomeStringHalos(c));
         for (int i = 0; i < SkyLanternColours.Length; i++)
         {
             var col = SkyLanternColours[i];
@@ -114,7 +115,10 @@ static partial class SceneArt
     }
 
     /// <summary>A string of small glowing lanterns sagging between two points.</summary>
-    static void LanternString(SKCanvas c, SKPoint a, SKPoint b, float sag, int count, float opacity, float size, int seed)
+    /// <summary>Which parts of a lantern string to draw: all of it, or the string and lanterns or their halos alone.</summary>
+    enum StringParts { All, Lanterns, Halos }
+
+    static void LanternString(SKCanvas c, SKPoint a, SKPoint b, float sag, int count, float opacity, float size, int seed, StringParts parts = StringParts.All)
     {
         var rng = new Random(seed);
         var cols = new[] { Palette.LanternRed, Palette.LanternYellow, Palette.LanternRed, new SKColor(0xFF, 0x8A, 0x3A), Palette.LanternGreen, Palette.LanternBlue };
@@ -124,15 +128,15 @@ static partial class SceneArt
             using var line = new SKPath();
             line.MoveTo(a);
             line.QuadTo(mid, b);
-            Draw.Stroke(c, line, Palette.Alpha(Palette.Silhouette, 0.9f), 3);
+            if (parts != StringParts.Halos) Draw.Stroke(c, line, Palette.Alpha(Palette.Silhouette, 0.9f), 3);
             using var measure = new SKPathMeasure(line);
             for (int i = 1; i <= count; i++)
             {
                 measure.GetPosition(measure.Length * i / (count + 1), out var p);
                 var col = cols[rng.Next(cols.Length)];
                 float s = size * (0.85f + 0.3f * (float)rng.NextDouble());
-                Draw.Glow(c, p.X, p.Y + 26 * s, 60 * s, Palette.Alpha(Palette.Lighten(col, 0.3f), 0.55f));
-                BubbleArt.LanternIcon(c, p.X, p.Y + 32 * s, s * 0.8f, col, true);
+                if (parts != StringParts.Lanterns) Draw.Glow(c, p.X, p.Y + 26 * s, 60 * s, Palette.Alpha(Palette.Lighten(col, 0.3f), 0.55f));
+                if (parts != StringParts.Halos) BubbleArt.LanternIcon(c, p.X, p.Y + 32 * s, s * 0.8f, col, true);
             }
         });
     }

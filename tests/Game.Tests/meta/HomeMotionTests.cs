@@ -31,11 +31,14 @@ public sealed class HomeMotionTests : IDisposable
         var lantern = SceneObject.Find("SkyLantern0")!.GetComponent<SkyLantern>()!;
         var from = lantern.transform.position;
         var glow = lantern.glow!.color.a;
+        var stringGlow = SceneObject.Find("LanternStringGlow")!.GetComponent<SpriteRenderer>()!;
+        var stringAlpha = stringGlow.color.a;
 
         host.RunSeconds(HomeSceneSetup.FadeSeconds + 0.1f);
         Assert.False(Veil("HomeFade").gameObject.activeInHierarchy, "the veil stays over the home screen");
         Assert.True(lantern.transform.position.Y > from.Y, "the lantern does not rise");
         Assert.NotEqual(from.X, lantern.transform.position.X);
         Assert.NotEqual(glow, lantern.glow.color.a);
+        Assert.NotEqual(stringAlpha, stringGlow.color.a);
     }
 }
