@@ -137,6 +137,8 @@ public sealed partial class BoosterManager
         Spend(item, button);
         ctrl._bubbleBoard?.ResetBadBubbles(typeId, id);
         SetInteractableButton(button, false);
+        // Off for the rest of the level, the button no longer leads to the shop: no plus on it.
+        ShowChild(button, 2, false);
     }
 
     /// <summary>

@@ -118,6 +118,7 @@ public sealed class BoosterTests
         Assert.Equal(Bubble.LANTERN_DRAIN, level.At(9, 3).ID);
         Assert.Equal(1, StoredPreferences.GetInt(PreferenceKeys.ANTIDEATH));
         Assert.False(bar.antiDeath!.GetComponent<UIButton>()!.interactable);
+        Assert.False(Badge(bar.antiDeath, 2));
 
         level.Tap(bar.antiDeath);
         Assert.Equal(1, StoredPreferences.GetInt(PreferenceKeys.ANTIDEATH));
