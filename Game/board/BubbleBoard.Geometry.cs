@@ -51,7 +51,12 @@ public sealed partial class BubbleBoard
     public void NeighbourCell(int x, int y, BoardNeighbour direction, out int nx, out int ny)
     {
         // p is 1 for a row that starts at the left edge: its upper and lower neighbours sit further left.
-        var p = ((y & 1) ^ (mapData.isStartWithLeft ? 1 : 0));
+        NeighbourStep(x, y, (y & 1) ^ (mapData.isStartWithLeft ? 1 : 0), direction, out nx, out ny);
+    }
+
+    /// <summary>The neighbour cell in a direction; <paramref name="p"/> is 1 when row y starts at the left edge.</summary>
+    public static void NeighbourStep(int x, int y, int p, BoardNeighbour direction, out int nx, out int ny)
+    {
         switch (direction)
         {
             case BoardNeighbour.Left: nx = x - 1; ny = y; break;

@@ -31,6 +31,8 @@ public sealed partial class BubbleBoard
 
     public override void SetNeedUpdateBoard(bool updateBoard) => needUpdateBoard = updateBoard;
 
+    public override void SetLastShot(Bubble b) => _lastFlyingBubble = b;
+
     /// <summary>Clears the search marks of every bubble on the grid (and the collected marks too, when resetting).</summary>
     public void ClearVisited(bool isReset)
     {

@@ -44,7 +44,7 @@ public sealed partial class CannonBubbleManager : SceneComponent
         BoardNeighbour.Right, BoardNeighbour.LowerRight, BoardNeighbour.LowerLeft,
     };
 
-    BubbleBoard? Board => GameplayController.Instance?._bubbleBoard;
+    BubbleBoard? Board => GameplayController.Instance?.PuzzleBoard;
 
     /// <summary>One shot more: on every freq-th the cannon fires (freq 0 or 1: after every shot).</summary>
     public void Randomchance()

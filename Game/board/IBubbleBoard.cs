@@ -30,6 +30,9 @@ public abstract class IBubbleBoard : SceneComponent
 
     public virtual void AddFlyingBubble(Bubble b) { }
 
+    /// <summary>Names the shot the next resolution settles.</summary>
+    public virtual void SetLastShot(Bubble b) { }
+
     public virtual void AddFlyingBubble(Bubble b, Bubble? metBubble) { }
 
     public virtual void AddFlyingBubble(Bubble b, int x, int y) { }

@@ -314,7 +314,7 @@ public sealed partial class GameplayController
             b.isForceKill = true;
             b.isMoving = false;
             _flyingBubbles.Remove(b);
-            if (_flyingBubbles.Count == 0 && _bubbleBoard != null) _bubbleBoard._lastFlyingBubble = b;
+            if (_flyingBubbles.Count == 0) _bubbleBoard?.SetLastShot(b);
             AddBubbleToKillList(b);
             _bubbleBoard?.SetNeedUpdateBoard(true);
             return 4;

@@ -39,8 +39,8 @@ public sealed partial class GameplayController : SceneComponent
     // ---- Scene references, filled by the scene set-up ----
     /// <summary>One queue bubble.</summary>
     public ObjectTemplate? BubblePrefab;
-    /// <summary>The puzzle board.</summary>
-    public ObjectTemplate? ModePuzzlePrefab;
+    /// <summary>The puzzle board, and the endless mode's board.</summary>
+    public ObjectTemplate? ModePuzzlePrefab, ModeEndlessPrefab;
     public Transform? BoardAttachPoint, QueueBoardAttachPoint;
     /// <summary>Launcher slots: the bubble ready to fire (all aim angles are measured from it), the next, and the third.</summary>
     public Transform? LoadedPosition, WaitingPosition, PosWaitingPosition;
@@ -115,7 +115,9 @@ public sealed partial class GameplayController : SceneComponent
     public int BUBBLE_SHOOT;
     /// <summary>Aim gestures begun on the play area in this level.</summary>
     public int SHOOT_COUNT;
-    public BubbleBoard? _bubbleBoard;
+    public IBubbleBoard? _bubbleBoard;
+    /// <summary>The board as the puzzle board, when a level is played.</summary>
+    public BubbleBoard? PuzzleBoard => _bubbleBoard as BubbleBoard;
     public Bubble? _loadedBubble, _waitingBubble, _postWaitingBubble;
     /// <summary>The hidden pool of the level's bubbles; absent when the level has no moves.</summary>
     public List<Bubble>? lstQueueBubble;
@@ -207,7 +209,10 @@ public sealed partial class GameplayController : SceneComponent
         SizePlayfield();
         var manager = GameManager.currentInstance;
         var level = GlobalData.GetCurrentLevel();
-        if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE)
+        var puzzle = GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE;
+        CreateBoard(puzzle ? ModePuzzlePrefab : ModeEndlessPrefab);
+        if (!puzzle) GetComponent<EndlessMode>()?.StartEndless(this, manager);
+        else
         {
             if (manager != null)
             {
@@ -215,8 +220,7 @@ public sealed partial class GameplayController : SceneComponent
                 manager.CurrentScore = 0;
                 manager.RequiredResource = 1;
             }
-            CreateBoard();
-            if (_bubbleBoard != null && manager != null) TakeLevelNumbers(_bubbleBoard.GetMapData(), manager);
+            if (_bubbleBoard != null && manager != null) TakeLevelNumbers(_bubbleBoard.GetMapData()!, manager);
             PlaceStarFlags(manager);
             ShowKitCount(manager?.result ?? 0);
             LevelSelectController.NewUnlockedLevel = -1;
@@ -254,15 +258,16 @@ public sealed partial class GameplayController : SceneComponent
     /// <summary>World size of a bubble body at scale 1.</summary>
     public const float BUBBLE_BODY_SIZE = 0.6f;
 
-    void CreateBoard()
+    /// <summary>Makes the mode's board from its template under the attach point and sets it up.</summary>
+    void CreateBoard(ObjectTemplate? template)
     {
-        if (ModePuzzlePrefab == null)
+        if (template == null)
         {
-            Log.Error("The game scene has no board template");
+            Log.Error("The game scene has no board template for this mode");
             return;
         }
-        var o = BoardAttachPoint != null ? ModePuzzlePrefab.InstantiateUnder(BoardAttachPoint) : ModePuzzlePrefab.Instantiate();
-        _bubbleBoard = o.GetComponent<BubbleBoard>();
+        var o = BoardAttachPoint != null ? template.InstantiateUnder(BoardAttachPoint) : template.Instantiate();
+        _bubbleBoard = o.GetComponent<IBubbleBoard>();
         _bubbleBoard?.InitBubbleBoard();
     }
 
@@ -395,7 +400,7 @@ public sealed partial class GameplayController : SceneComponent
     {
         allLoadingDone = true;
         yield return Wait.Seconds(zeroPointFive);
-        camMoveTime = moveTimeARow * (_bubbleBoard?.GetMapData().mapSizeY ?? 0);
+        camMoveTime = moveTimeARow * (_bubbleBoard?.GetMapData()?.mapSizeY ?? 0);
         var mover = CameraMover;
         if (mover != null)
         {

@@ -83,7 +83,7 @@ public static class LevelViewCheck
     public static LevelView? Measure(IReadOnlyList<DrawItem> items)
     {
         var ctrl = GameplayController.Instance;
-        var board = ctrl?._bubbleBoard;
+        var board = ctrl?.PuzzleBoard;
         var cam = Camera.Main;
         var bar = SceneObject.Find(HudSetup.TOP_BAR)?.GetComponent<RectTransform>();
         if (ctrl == null || board == null || cam == null || bar == null || ctrl.touchableArea is not BoxCollider2D area) return null;

@@ -3,7 +3,7 @@ using LanternKits.Platform;
 
 namespace LanternKits.Setup;
 
-/// <summary>The puzzle board's template.</summary>
+/// <summary>The templates of the two boards.</summary>
 public static class BoardTemplates
 {
     public static ObjectTemplate CreateModePuzzlePrefab(ObjectTemplate bubblePrefab) => new("ModePuzzlePrefab", () =>
@@ -13,6 +13,13 @@ public static class BoardTemplates
         board.BubblePrefab = bubblePrefab;
         // The probe that tells a bumper's side from its face looks at bumper bodies only, never at the shot itself.
         board.bumperProbeLayers = 1 << BubbleTemplates.BUMPER_LAYER;
+        return o;
+    });
+
+    public static ObjectTemplate CreateModeEndlessPrefab(ObjectTemplate bubblePrefab) => new("ModeEndlessPrefab", () =>
+    {
+        var o = new SceneObject("BubbleBoardEndless");
+        o.AddComponent<BubbleBoardEndless>().BubblePrefab = bubblePrefab;
         return o;
     });
 }

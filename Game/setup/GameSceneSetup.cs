@@ -63,12 +63,14 @@ public static class GameSceneSetup
         var controllerObject = new SceneObject(Board.BubbleBoard.CONTROLLER_OBJECT);
         var controller = controllerObject.AddComponent<GameplayController>();
         controllerObject.AddComponent<GameManager>();
+        controllerObject.AddComponent<EndlessMode>();
         var flow = controllerObject.AddComponent<GameSceneController>();
         flow.gamePlayController = controller;
         flow.gamebackgroundMusic = AudioSetup.Ensure().gameMusic;
         controller.gameSceneController = flow;
         controller.BubblePrefab = bubblePrefab;
         controller.ModePuzzlePrefab = BoardTemplates.CreateModePuzzlePrefab(bubblePrefab);
+        controller.ModeEndlessPrefab = BoardTemplates.CreateModeEndlessPrefab(bubblePrefab);
         controller.BoardAttachPoint = new SceneObject("BoardAttachPoint").transform;
         // Rows above the play area hide under the HUD and show nowhere else, not even in the strip above it.
         controller.BoardAttachPoint.gameObject.AddComponent<DrawClip>().topAboveCamera = CAMERA_SIZE - HudSetup.BarBottomBelowTop(cam);

@@ -17,7 +17,7 @@ public sealed class AreaPowerBenchmark : IBenchmark
     public void Run(BenchOptions options)
     {
         if (FullestLevelScene.Open(Verb, out var level) == null) return;
-        var board = GameplayController.Instance!._bubbleBoard!;
+        var board = GameplayController.Instance!.PuzzleBoard!;
         var bubbles = board._bubbleList;
         var root = bubbles[bubbles.Count / 2];
         Console.WriteLine($"powers: level {level}, {bubbles.Count} bubbles, fired at ({root._positionX}, {root._positionY})");

@@ -118,7 +118,7 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
     {
         rng ??= new Random(seed);
         var ctrl = GameplayController.Instance;
-        var board = ctrl?._bubbleBoard;
+        var board = ctrl?.PuzzleBoard;
         if (tapFrames > 0)
         {
             // A tap is a press held for a frame or two.

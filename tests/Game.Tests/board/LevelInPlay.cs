@@ -37,7 +37,7 @@ sealed class LevelInPlay
 
     public GameplayController Controller => scene.Controller;
     public GameManager Manager => scene.Manager;
-    public BubbleBoard Board => Controller._bubbleBoard ?? throw new InvalidOperationException("no board");
+    public BubbleBoard Board => Controller.PuzzleBoard ?? throw new InvalidOperationException("no board");
 
     public Bubble At(int x, int y) => Board.GetBubbleAt(x, y) ?? throw new Xunit.Sdk.XunitException($"no bubble at ({x}, {y})");
 

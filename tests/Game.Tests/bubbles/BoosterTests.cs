@@ -33,7 +33,7 @@ public sealed class BoosterTests
         public BoosterManager Bar => Controller.booster ?? throw new InvalidOperationException("no booster bar");
         public CartController Shop => CartController.cartcontroller ?? throw new InvalidOperationException("no shop");
         public Bubble Loaded => Controller._loadedBubble ?? throw new InvalidOperationException("nothing loaded");
-        public Bubble At(int x, int y) => Controller._bubbleBoard!.GetBubbleAt(x, y) ?? throw new InvalidOperationException($"no bubble at {x},{y}");
+        public Bubble At(int x, int y) => Controller.PuzzleBoard!.GetBubbleAt(x, y) ?? throw new InvalidOperationException($"no bubble at {x},{y}");
 
         public void Tap(SceneObject? button) => Scene.Host.TapOn(button ?? throw new InvalidOperationException("no button"));
 

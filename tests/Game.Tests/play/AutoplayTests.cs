@@ -161,7 +161,7 @@ public sealed class AutoplayTests : IDisposable
         var host = Open(BumperWall());
         Assert.True(host.RunUntil(() => GameplayController.Instance is { } c && c.InPlay && c._loadedBubble is { isMoving: false }, 15f));
         var ctrl = GameplayController.Instance!;
-        var board = ctrl._bubbleBoard!;
+        var board = ctrl.PuzzleBoard!;
         var shot = ctrl._loadedBubble!;
         var predictor = new ShotPredictor(ctrl, board);
         predictor.Refresh();
@@ -196,7 +196,7 @@ public sealed class AutoplayTests : IDisposable
             if (c._displayingArrow)
             {
                 // The plan worked out over frames is the one a single frame would make on this board.
-                reference ??= new ShotPlanner().Choose(c, c._bubbleBoard!, maySwap: bot.Swaps == 0);
+                reference ??= new ShotPlanner().Choose(c, c.PuzzleBoard!, maySwap: bot.Swaps == 0);
                 framesShown++;
                 var dots = 0;
                 foreach (var item in host.CollectDraws())
@@ -235,6 +235,6 @@ public sealed class AutoplayTests : IDisposable
         Assert.Equal(useBoosters ? 1 : 0, bot.boosters?.Used ?? 0);
         Assert.False(CartController.cartcontroller!.IsShopOpen);
         if (key == PreferenceKeys.ANTIDEATH && useBoosters)
-            Assert.DoesNotContain(GameplayController.Instance!._bubbleBoard!._bubbleList, b => b.ID == Bubble.DEATH);
+            Assert.DoesNotContain(GameplayController.Instance!.PuzzleBoard!._bubbleList, b => b.ID == Bubble.DEATH);
     }
 }

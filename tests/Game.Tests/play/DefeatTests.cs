@@ -158,7 +158,7 @@ public sealed class DefeatTests
     {
         var scene = Open(moves, coins: 100);
         var c = scene.Controller;
-        var death = c._bubbleBoard!.GetBubbleList().Single(b => b.ID == Bubble.DEATH);
+        var death = c.PuzzleBoard!.GetBubbleList().Single(b => b.ID == Bubble.DEATH);
         death.StartSequence(death.ActiveDeath());
 
         var lose = c.gameSceneController!.LoseMenu;

@@ -73,7 +73,7 @@ public sealed class LevelViewTests : IDisposable
         Assert.NotNull(LevelViewCheck.View(Rows(14, 0, 2, 14), Level));
         var picture = new BoardPicture();
 
-        picture.Capture(GameplayController.Instance!._bubbleBoard!);
+        picture.Capture(GameplayController.Instance!.PuzzleBoard!);
 
         var kind = picture.Kind(picture.Index(3, row));
         Assert.Equal(seen ? Bubble.RED : BoardPicture.UNSEEN, kind);

@@ -190,7 +190,7 @@ public sealed class ShootingTests
         Assert.False(c.isShooting);
         Assert.True(shot.isForceKill);
         Assert.Contains(shot, c.KillList);
-        Assert.Same(shot, c._bubbleBoard!._lastFlyingBubble);
+        Assert.Same(shot, c.PuzzleBoard!._lastFlyingBubble);
     }
 
     [Fact]
