@@ -50,7 +50,7 @@ sealed class WindowHabits
         if (!fullscreen) Note();
         Raylib.ToggleBorderlessWindowed();
         fullscreen = !fullscreen;
-        Log.Info(fullscreen ? "Fullscreen on" : "Fullscreen off");
+        Log.Info((fullscreen ? "Fullscreen on" : "Fullscreen off") + $" ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} of {Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor())}x{Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor())})");
     }
 
     void Note()

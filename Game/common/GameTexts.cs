@@ -54,11 +54,25 @@ public static class GameTexts
     public const string Quit = "Quit";
     public const string Stay = "Stay";
     public const string InviteTitle = "Invite friends";
+    public const string Invite = "Invite";
     public const string InviteText = "Asking friends to help the kits is coming soon.";
 
     // The world map
     public const string BoosterOffers = "Take a booster along";
     public const string LevelTitle = "Level";
+
+    /// <summary>The thirty worlds of ten levels up the hill town, from the harbour at its foot to the peak.</summary>
+    public static readonly string[] WorldNames =
+    {
+        "The harbour", "Fish market", "Lantern bridges", "Temple steps", "Rooftops", "Tea gardens", "Blossom grove",
+        "Pagoda hill", "Festival square", "Lily pond", "Paper workshop", "Kite meadow", "Moon gate", "Bamboo walk",
+        "The old well", "Night market", "Willow canal", "Bell tower", "Stone garden", "Koi river", "Drum hall",
+        "Silk street", "Shrine woods", "Maple terrace", "Firefly marsh", "Cloud stairs", "Star lookout", "Sky bridge",
+        "Summit shrine", "Lantern peak",
+    };
+
+    /// <summary>A world's sign on the map: "World 4".</summary>
+    public static string WorldNumber(int world) => "World " + world.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The play dialog's title: "Level 12".</summary>
     public static string LevelNumber(int level) => "Level " + level.ToString(CultureInfo.InvariantCulture);

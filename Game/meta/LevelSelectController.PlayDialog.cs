@@ -20,6 +20,7 @@ public sealed partial class LevelSelectController
 
     void OpenPlayDialog()
     {
+        Log.Info($"Play dialog of level {QueuedLevel}");
         StandOn(QueuedLevel);
         if (LevelText != null) LevelText.text = GameTexts.LevelNumber(QueuedLevel);
         ShowBoosterItem();

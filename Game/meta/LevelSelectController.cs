@@ -105,6 +105,7 @@ public sealed partial class LevelSelectController : SceneComponent
         AudioClipManager.instance?.Play();
         FinishedPositioning = false;
         SetLastPos();
+        Log.Info($"Map opens on level {(NewUnlockedLevel != -1 ? NewUnlockedLevel - 1 : LastVisit == -1 ? HighestLevel : LastVisit)}");
         WriteStarCounter();
         if (NewUnlockedLevel != -1 && NewUnlockedLevel <= BranchPairSetup.MAXLEVEL)
         {

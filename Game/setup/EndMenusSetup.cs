@@ -100,6 +100,7 @@ public static class EndMenusSetup
         }
         UiKit.TextButton(menu, "RetryButton", new Vector2(0f, -98f), WideButton, UiKit.BUTTON_ORANGE, GameTexts.TryAgain, flow.RestartLevel);
         UiKit.IconButton(menu, "HomeButton", new Vector2(0f, -190f), ICON_BUTTON, "ui/icon_map", flow.GoToHomeScene);
+        UiKit.TextButton(menu, "InviteButton", new Vector2(128f, -190f), new Vector2(118f, 58f), UiKit.BUTTON_BLUE, GameTexts.Invite, flow.ShowInviteMenu, 22f);
         return menu;
     }
 

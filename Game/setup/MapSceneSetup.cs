@@ -89,6 +89,8 @@ public static class MapSceneSetup
         turning.playAutomatically = true;
         controller.Shine = shine;
 
+        WorldSigns(pictures, loader);
+
         var marker = Bottom(top, "SquirrelIcon", Vector2.Zero, MarkerSize);
         marker.pivot = MarkerPivot;
         UiKit.Picture(marker.gameObject, "map/marker", Palette.LanternRed).preserveAspect = true;
@@ -142,6 +144,31 @@ public static class MapSceneSetup
         }
         return result;
     }
+
+    /// <summary>
+    /// A ribbon at the first level of each world with its number and name, on the open side of the path, so the
+    /// climb reads as thirty places of ten levels each.
+    /// </summary>
+    static void WorldSigns(SceneObject layer, BranchPairSetup loader)
+    {
+        for (var w = 0; w < GameTexts.WorldNames.Length; w++)
+        {
+            var first = w * WORLD_LEVELS + 1;
+            var at = loader.PositionOf(first);
+            var side = at.X < 0f ? 1f : -1f;
+            var sign = Bottom(layer, "WorldSign" + (w + 1), new Vector2(at.X + side * SIGN_SIDE, MathF.Max(at.Y - SIGN_BELOW, SignSize.Y)), SignSize).gameObject;
+            sign.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0.5f);
+            UiKit.Picture(sign, UiKit.RIBBON, Palette.LanternRed);
+            UiKit.Label(sign, "Number", new Vector2(0f, 8f), new Vector2(SignSize.X - 90f, SignSize.Y * 0.55f), GameTexts.WorldNumber(w + 1), 38f,
+                Color.white, outline: Palette.Ink);
+            UiKit.Label(sign, "Name", new Vector2(0f, -SignSize.Y / 2f - 18f), new Vector2(SignSize.X + 40f, 40f), GameTexts.WorldNames[w], 32f,
+                Palette.Paper, outline: Palette.Ink);
+        }
+    }
+
+    const int WORLD_LEVELS = 10;
+    const float SIGN_SIDE = 250f, SIGN_BELOW = 120f;
+    static readonly Vector2 SignSize = new(300f, 70f);
 
     /// <summary>The glow's slow turn behind the current level.</summary>
     static AnimationClip Turning()

@@ -7,8 +7,8 @@ public class CommandLineTests
     [Fact]
     public void ReadsEveryFlagInBothSpellings()
     {
-        var spaced = Parse("--level 7 --seed -42 --data-dir saves --frames 120 --screenshot shots/out.png --log-input --window 1080x1920");
-        var joined = Parse("--level=7 --seed=-42 --data-dir=saves --frames=120 --screenshot=shots/out.png --log-input --window=1080x1920");
+        var spaced = Parse("--level 7 --seed -42 --data-dir saves --frames 120 --screenshot shots/out.png --log-input --window 1080x1920 --scene map");
+        var joined = Parse("--level=7 --seed=-42 --data-dir=saves --frames=120 --screenshot=shots/out.png --log-input --window=1080x1920 --scene=map");
         foreach (var c in new[] { spaced, joined })
         {
             Assert.Equal(CommandKind.Play, c.Kind);
@@ -16,6 +16,7 @@ public class CommandLineTests
             Assert.Equal(-42, c.Options.Seed);
             Assert.Equal(120, c.Options.Frames);
             Assert.True(c.Options.LogInput);
+            Assert.Equal("map", c.Options.Scene);
             Assert.Equal((1080, 1920), (c.Options.WindowWidth, c.Options.WindowHeight));
             // Paths are made absolute against the folder the game was started from.
             Assert.Equal(Path.GetFullPath("saves"), c.Options.DataDir);
@@ -60,6 +61,7 @@ public class CommandLineTests
     [InlineData("--screenshot shots/", "--screenshot needs a file name")]
     [InlineData("--log-input=yes", "--log-input takes no value")]
     [InlineData("--window 1080", "--window needs a size")]
+    [InlineData("--scene shop", "--scene needs home, map or game")]
     [InlineData("--window 0x960", "--window needs a size")]
     [InlineData("--window 540x960x2", "--window needs a size")]
     [InlineData("--frames 10 levels check", "unexpected argument: levels")]

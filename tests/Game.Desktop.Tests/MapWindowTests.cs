@@ -1,0 +1,113 @@
+namespace LanternKits.Desktop.Tests;
+
+/// <summary>The way through the game in the real window with the real pointer: home, map, play dialog, a level, pause, settings, quit.</summary>
+public sealed class MapWindowTests : IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    readonly string folder = Directory.CreateTempSubdirectory("lantern-kits-map-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    string Data => Path.Combine(folder, "data");
+
+    static void NeedDisplay() => Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+        "The window tests need a display: run them through ./test, which starts a virtual screen.");
+
+    /// <summary>A save in which level 1 has been won with two stars and level 2 is open.</summary>
+    void SaveWithLevelTwoOpen()
+    {
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "PlayerPrefs.txt"), "LevelUnlocked-2 : True : System.Boolean ; LevelStar-1 : 2 : System.Int32");
+    }
+
+    /// <summary>Presses and releases at a window point, each edge held until the game has seen it.</summary>
+    static void Click(GameProcess game, string window, int x, int y)
+    {
+        int Count(string what) => game.Lines.Count(l => l.StartsWith(what, StringComparison.Ordinal));
+        var (downs, ups) = (Count("pointer down"), Count("pointer up"));
+        Xdotool.Run("mousemove", "--window", window, x.ToString(), y.ToString());
+        Xdotool.Run("mousedown", "1");
+        Assert.True(game.WaitForLine("pointer down", Patience) && WaitUntil(() => Count("pointer down") > downs), game.Output);
+        Xdotool.Run("mouseup", "1");
+        Assert.True(WaitUntil(() => Count("pointer up") > ups), game.Output);
+    }
+
+    static bool WaitUntil(Func<bool> condition)
+    {
+        var until = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < until)
+        {
+            if (condition()) return true;
+            Thread.Sleep(20);
+        }
+        return false;
+    }
+
+    static void Expect(GameProcess game, string line) => Assert.True(game.WaitForLine(line, Patience), $"no \"{line}\":\n{game.Output}");
+
+    [Fact]
+    public void HomePlayOpensTheMapWhoseLevelOneButtonOpensThePlayDialogWhosePlayStartsTheLevel()
+    {
+        NeedDisplay();
+        SaveWithLevelTwoOpen();
+        using var game = GameProcess.Start(["--data-dir", Data, "--scene", "home", "--log-input"]);
+        var window = Xdotool.WaitForWindow("Lantern Kits");
+        Thread.Sleep(1500);
+        Click(game, window, 270, 640);                  // Play
+        Expect(game, "Map opens on level 2");
+        Thread.Sleep(1200);
+        Click(game, window, 270, 920);                  // level 1, by the town gate
+        Expect(game, "Play dialog of level 1");
+        Thread.Sleep(800);
+        Click(game, window, 270, 751);                  // the dialog's Play
+        Expect(game, "Play begins");
+        Xdotool.Run("key", "Escape");                   // pauses
+        Xdotool.Run("key", "Escape");                   // resumes
+        Thread.Sleep(800);
+        Assert.False(game.HasExited, game.Output);
+    }
+
+    [Fact]
+    public void PauseSettingsMusicOffIsStoredAndTheWindowsPlaceIsKeptAfterQuitting()
+    {
+        NeedDisplay();
+        using (var game = GameProcess.Start(["--data-dir", Data, "--level", "1", "--log-input"]))
+        {
+            var window = Xdotool.WaitForWindow("Lantern Kits");
+            Expect(game, "Play begins");
+            Thread.Sleep(500);
+            Click(game, window, 53, 907);               // the pause button in the corner
+            Thread.Sleep(1000);
+            Click(game, window, 270, 504);              // Settings
+            Thread.Sleep(1200);
+            Click(game, window, 270, 540);              // the music switch
+            Assert.True(WaitUntil(() => File.Exists(Path.Combine(Data, "PlayerPrefs.txt"))
+                && File.ReadAllText(Path.Combine(Data, "PlayerPrefs.txt")).Contains("MusicEnable : False")), game.Output);
+
+            Xdotool.Run("key", "Escape");               // settings back to the pause menu
+            Thread.Sleep(1200);
+            Click(game, window, 366, 624);              // the pause menu's map button
+            Expect(game, "Map opens on level 1");
+            Thread.Sleep(1000);
+            Xdotool.Run("key", "Escape");               // the map's back key leads home
+            Thread.Sleep(1500);
+
+            // A bigger window, moved; the back key's question answered with Quit, in the game's letterboxed area.
+            Xdotool.Run("windowsize", window, "600", "900");
+            Xdotool.Run("windowmove", window, "40", "30");
+            Thread.Sleep(800);
+            Xdotool.Run("key", "Escape");
+            Thread.Sleep(1000);
+            Click(game, window, 201, 529);
+            Assert.Equal(0, game.WaitForExit(Patience));
+        }
+        Assert.Equal("40 30 600 900 0", File.ReadAllText(Path.Combine(Data, "window.txt")));
+
+        using (var again = GameProcess.Start(["--data-dir", Data, "--scene", "home"]))
+        {
+            var window = Xdotool.WaitForWindow("Lantern Kits");
+            Assert.True(WaitUntil(() => Xdotool.Run("getwindowgeometry", window).Contains("600x900")), Xdotool.Run("getwindowgeometry", window));
+            Assert.Contains("Position: 40,30", Xdotool.Run("getwindowgeometry", window));
+        }
+    }
+}
