@@ -31,6 +31,9 @@ public static class MapSceneSetup
     static readonly Vector2 MarkerPivot = new(0.5f, 0.03f);
     const float SHINE_SIZE = 300f;
     public static readonly Color Dusk = Color.FromHex("#2A1A44");
+    /// <summary>The ground of the section pictures, under the town gate.</summary>
+    static readonly Color Ground = Color.FromHex("#3A2656");
+    const float FOOT_HEIGHT = 60f;
 
     public static void Register() => SceneManager.Register(SCENE_NAME, BUILD_INDEX, Build);
 
@@ -56,7 +59,8 @@ public static class MapSceneSetup
         // The map's bottom edge is at world height 0: MapCanvas stands for it.
         controller.MapCanvas = new SceneObject("MapBottom").transform;
 
-        controller.minCam = cam.orthographicSize;
+        // The view may go a little below the gate, onto plain ground, so level 1's stars are not cut by the edge.
+        controller.minCam = cam.orthographicSize - FOOT_HEIGHT * unit;
         controller.maxCam = MAP_HEIGHT * unit - cam.orthographicSize;
         for (var i = 0; i < Slots.Length; i++) loader.SlotPositions[i] = new Vector2(Slots[i].X - SECTION_WIDTH / 2f, SECTION_HEIGHT - Slots[i].Y);
         loader.CurrentIcon[0] = Art("map/level_button_current");
@@ -67,6 +71,10 @@ public static class MapSceneSetup
         var buttons = Layer(canvas.gameObject, "MapButtons");
         var top = Layer(canvas.gameObject, "MapTop");
 
+        var foot = Bottom(pictures, "MapFoot", new Vector2(0f, -FOOT_HEIGHT), new Vector2(SECTION_WIDTH, FOOT_HEIGHT));
+        var ground = foot.gameObject.AddComponent<UIImage>();
+        ground.color = Ground;
+        ground.raycastTarget = false;
         loader.FirstMap = Section(pictures, "FirstMap", "map/section_first", 0);
         loader.FirstButtons = Buttons(Section(buttons, "FirstButtons", null, 0), loader);
         for (var i = 0; i < BranchPairSetup.SECTION_OBJECTS; i++)
@@ -155,7 +163,8 @@ public static class MapSceneSetup
         {
             var first = w * WORLD_LEVELS + 1;
             var at = loader.PositionOf(first);
-            var side = at.X < 0f ? 1f : -1f;
+            // Away from the level before; the first world's sign stands right of the gate, clear of level 2.
+            var side = w == 0 || at.X < 0f ? 1f : -1f;
             var sign = Bottom(layer, "WorldSign" + (w + 1), new Vector2(at.X + side * SIGN_SIDE, MathF.Max(at.Y - SIGN_BELOW, SignSize.Y)), SignSize).gameObject;
             sign.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0.5f);
             UiKit.Picture(sign, UiKit.RIBBON, Palette.LanternRed);

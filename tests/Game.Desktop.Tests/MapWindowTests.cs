@@ -56,7 +56,7 @@ public sealed class MapWindowTests : IDisposable
         Click(game, window, 270, 640);                  // Play
         Expect(game, "Map opens on level 2");
         Thread.Sleep(1200);
-        Click(game, window, 270, 920);                  // level 1, by the town gate
+        Click(game, window, 270, 890);                  // level 1, by the town gate
         Expect(game, "Play dialog of level 1");
         Thread.Sleep(800);
         Click(game, window, 270, 751);                  // the dialog's Play

@@ -168,8 +168,9 @@ public sealed class WorldMapTests : IDisposable
         host.Scroll(direction);
         host.Step();
         Assert.NotEqual(end, cam.transform.position.Y);
-        // Under the view's edge there is map and no empty sky below the town gate.
-        Assert.Equal(direction > 0 ? cam.orthographicSize : MapSceneSetup.MAP_HEIGHT * Map.mapUnit - cam.orthographicSize, end, 3);
+        // At the top the view ends at the clouds; at the bottom it shows at most a strip of ground under the gate.
+        if (direction < 0) Assert.Equal(MapSceneSetup.MAP_HEIGHT * Map.mapUnit, end + cam.orthographicSize, 3);
+        else Assert.InRange(end - cam.orthographicSize, -0.5f, 0f);
     }
 
     [Fact]
