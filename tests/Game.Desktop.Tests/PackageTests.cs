@@ -4,25 +4,68 @@ using System.Text.RegularExpressions;
 namespace LanternKits.Desktop.Tests;
 
 /// <summary>
-/// The Linux package as a player gets it: unpacked into a folder whose path has a space, started without the .NET
-/// SDK on the PATH, and put into the desktop's menu of a fresh home folder. ./test makes the package with
-/// tools/package and names it in LANTERN_KITS_PACKAGE.
+/// The Linux package the tests unpack: the one ./test made with tools/package and named in LANTERN_KITS_PACKAGE,
+/// or else one made here into a temporary folder (about 20 s).
 /// </summary>
-public sealed class PackageTests : IDisposable
+public sealed class LinuxPackage : IDisposable
+{
+    readonly string? made;
+    public string Archive { get; }
+
+    public LinuxPackage()
+    {
+        var given = Environment.GetEnvironmentVariable("LANTERN_KITS_PACKAGE");
+        if (!string.IsNullOrEmpty(given))
+        {
+            Assert.True(File.Exists(given), $"LANTERN_KITS_PACKAGE names {given}, which does not exist");
+            Archive = given;
+            return;
+        }
+        // The built game sits in Game.Desktop/bin/<configuration>/<framework>/ of the repository.
+        var root = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(GameProcess.Executable)!, "..", "..", "..", ".."));
+        made = Directory.CreateTempSubdirectory("lantern-kits-made-package-").FullName;
+        try
+        {
+            PackageTests.Run(Path.Combine(root, "tools", "package"), ["--rid", "linux-x64", "--out", made, "--no-measure"], timeout: TimeSpan.FromMinutes(5));
+            Archive = Assert.Single(Directory.GetFiles(made, "*.tar.gz"));
+        }
+        catch
+        {
+            Directory.Delete(made, true);
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (made != null) Directory.Delete(made, true);
+    }
+}
+
+/// <summary>
+/// The Linux package as a player gets it: unpacked into a folder whose path has a space, started without the .NET
+/// SDK on the PATH, and put into the desktop's menu of a fresh home folder.
+/// </summary>
+public sealed class PackageTests : IClassFixture<LinuxPackage>, IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     readonly string folder = Directory.CreateTempSubdirectory("lantern-kits-package-").FullName;
     readonly string game;
 
-    public PackageTests()
+    public PackageTests(LinuxPackage package)
     {
-        var package = Environment.GetEnvironmentVariable("LANTERN_KITS_PACKAGE");
-        Assert.False(string.IsNullOrEmpty(package) || !File.Exists(package),
-            "The package tests need the Linux package: run them through ./test, which makes it with tools/package.");
-        var games = Path.Combine(folder, "My Games");
-        Directory.CreateDirectory(games);
-        Run("tar", ["-xzf", package!, "-C", games]);
-        game = Assert.Single(Directory.GetDirectories(games));
+        try
+        {
+            var games = Path.Combine(folder, "My Games");
+            Directory.CreateDirectory(games);
+            Run("tar", ["-xzf", package.Archive, "-C", games]);
+            game = Assert.Single(Directory.GetDirectories(games));
+        }
+        catch
+        {
+            Directory.Delete(folder, true);
+            throw;
+        }
     }
 
     public void Dispose() => Directory.Delete(folder, true);
@@ -93,7 +136,7 @@ public sealed class PackageTests : IDisposable
         Assert.Equal("kept", File.ReadAllText(Path.Combine(saves, "PlayerPrefs.txt")));
     }
 
-    static string Run(string program, string[] args, IDictionary<string, string?>? environment = null)
+    internal static string Run(string program, string[] args, IDictionary<string, string?>? environment = null, TimeSpan? timeout = null)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -106,7 +149,7 @@ public sealed class PackageTests : IDisposable
         using var p = Process.Start(info)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(Patience)) { p.Kill(); throw new TimeoutException($"{program} hung"); }
+        if (!p.WaitForExit(timeout ?? Patience)) { p.Kill(true); throw new TimeoutException($"{program} hung"); }
         Assert.True(p.ExitCode == 0, $"{program} {string.Join(' ', args)} failed ({p.ExitCode}): {output.Result}{errors.Result}");
         return output.Result + errors.Result;
     }
