@@ -1,3 +1,4 @@
+using LanternKits.Common;
 using LanternKits.Platform;
 
 namespace LanternKits.Bubbles;
@@ -24,11 +25,29 @@ public sealed class TutorialController : SceneComponent
         FillLantern = 0;
     }
 
-    protected internal override void Awake() => instance = this;
+    /// <summary>The steps, read once a run.</summary>
+    public List<TutorialItem> list = new();
+
+    protected internal override void Awake()
+    {
+        instance = this;
+        GlobalData.LoadTutorial();
+        list = GlobalData.lstTutorial;
+    }
 
     protected internal override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    /// <summary>The world (of ten levels) and the level within it of a level number: 10 is (1, 10), 11 is (2, 1).</summary>
+    public static (int world, int level) WorldAndLevel(int number)
+    {
+        var w = number / 10;
+        var l = number % 10;
+        if (l == 0) l = 10;
+        else w += 1;
+        return (w, l);
     }
 
     /// <summary>Shows the steps of a level at a moment of play; no step is shown yet, so nothing waits.</summary>

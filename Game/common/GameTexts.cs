@@ -179,6 +179,16 @@ public static class GameTexts
     /// </summary>
     public static string Tutorial(string field) => TutorialLines.TryGetValue(field, out var line) ? line : "";
 
+    /// <summary>Whether a name is one of the tutorial's text fields (some of which show nothing).</summary>
+    public static bool IsTutorialText(string field) => TutorialLines.ContainsKey(field) || EmptyTutorialLines.Contains(field);
+
+    static readonly HashSet<string> EmptyTutorialLines = new()
+    {
+        "tutorial_1_1_3", "tutorial_2_4_1", "tutorial_10_2_1", "tutorial_13_1_1", "tutorial_15_1_1", "tutorial_17_1_1",
+        "tutorial_17_2_1", "tutorial_18_10_1", "tutorial_24_1_1", "tutorial_27_1_1", "tutorial_37_1_1", "tutorial_43_1_1",
+        "tutorial_47_1_1",
+    };
+
     static readonly Dictionary<string, string> TutorialLines = new()
     {
         ["tutorial_1_1_1"] = "Tap where you want to throw!",

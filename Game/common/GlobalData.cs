@@ -80,5 +80,6 @@ public static partial class GlobalData
         DataLoaded = false;
         gameMode = GameMode.PUZZLE_MODE;
         Level = FIRST_LEVEL_SHOWN;
+        ResetTutorialData();
     }
 }
