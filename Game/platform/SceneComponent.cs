@@ -14,6 +14,8 @@ public abstract class SceneComponent
     bool enabledSelf = true;
     internal bool awoken;
     internal bool started;
+    /// <summary>The component's class has a frame update of its own (worked out when it joins the world).</summary>
+    internal bool updatesEveryFrame;
     internal bool destroyed;
     internal bool enabledFired;
     internal long order;

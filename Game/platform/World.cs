@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace LanternKits.Platform;
@@ -16,7 +17,7 @@ public sealed class World
     // Most components (sprites, colliders, texts) do nothing once started, and a frame need not visit them.
     readonly List<SceneComponent> frameComponents = new();
     readonly List<SceneComponent> updateSnapshot = new();
-    static readonly Dictionary<Type, bool> updatesEveryFrame = new();
+    static readonly ConcurrentDictionary<Type, bool> classUpdates = new();
     bool frameComponentsToTrim;
     // Destroyed objects and components leave their lists in one pass at the end of the frame, not one by one.
     int objectsGone, componentsGone;
@@ -85,6 +86,7 @@ public sealed class World
 
     internal void RegisterComponent(SceneComponent c)
     {
+        c.updatesEveryFrame = UpdatesEveryFrame(c);
         components.Add(c);
         frameComponents.Add(c);
     }
@@ -96,18 +98,11 @@ public sealed class World
     }
 
     /// <summary>True when the component's class has a frame update of its own.</summary>
-    static bool UpdatesEveryFrame(SceneComponent c)
+    static bool UpdatesEveryFrame(SceneComponent c) => classUpdates.GetOrAdd(c.GetType(), static type =>
     {
-        var type = c.GetType();
-        lock (updatesEveryFrame)
-        {
-            if (updatesEveryFrame.TryGetValue(type, out var updates)) return updates;
-            var method = type.GetMethod(nameof(SceneComponent.Update), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            updates = method != null && method.DeclaringType != typeof(SceneComponent);
-            updatesEveryFrame[type] = updates;
-            return updates;
-        }
-    }
+        var method = type.GetMethod(nameof(SceneComponent.Update), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return method != null && method.DeclaringType != typeof(SceneComponent);
+    });
 
     void DropGone()
     {
@@ -115,7 +110,7 @@ public sealed class World
         if (componentsGone > 0) components.RemoveAll(static c => c.destroyed);
         objectsGone = componentsGone = 0;
         if (!frameComponentsToTrim) return;
-        frameComponents.RemoveAll(static c => c.destroyed || (c.started && !UpdatesEveryFrame(c)));
+        frameComponents.RemoveAll(static c => c.destroyed || (c.started && !c.updatesEveryFrame));
         frameComponentsToTrim = false;
     }
 
