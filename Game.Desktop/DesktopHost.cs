@@ -41,6 +41,7 @@ sealed class DesktopHost
         // Decoding the pictures needs no window: it starts now, alongside the window, the fonts and the scene.
         var textures = new TextureCache();
         textures.Preload(AssetPaths.Combine("sprites"));
+        var faces = FontSet.Prepare();
         var frameLog = options.FrameTimes != null ? new FrameLog(clock) : null;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
@@ -63,7 +64,7 @@ sealed class DesktopHost
 
         var audio = new DesktopAudio();
         audio.Open();
-        var painter = new DrawPainter(textures);
+        var painter = new DrawPainter(textures, faces);
         TextMeasure.Current = painter.TextMeasurer;
         try
         {

@@ -8,10 +8,15 @@ namespace LanternKits.Desktop;
 sealed class DrawPainter : IDisposable
 {
     readonly TextureCache textures;
-    readonly FontSet fonts = new();
+    readonly FontSet fonts;
 
     /// <param name="textures">The sprite pictures, already being loaded; the painter takes them over.</param>
-    public DrawPainter(TextureCache textures) => this.textures = textures;
+    /// <param name="faces">The faces, already being rasterised.</param>
+    public DrawPainter(TextureCache textures, Task<FontSet.Prepared> faces)
+    {
+        this.textures = textures;
+        fonts = new FontSet(faces);
+    }
 
     public TextureCache Textures => textures;
 

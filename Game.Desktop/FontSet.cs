@@ -29,34 +29,51 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
     // Reused UTF-8 buffer: the window library wants zero-terminated bytes, and drawing must not allocate.
     byte[] utf8 = new byte[256];
 
-    public FontSet()
+    /// <summary>The chosen faces rasterised on a worker thread, begun before the window opens.</summary>
+    public sealed record Prepared(FontChoice Choice, FontRaster? Regular, FontRaster? Bold);
+
+    /// <summary>Finds and rasterises the faces away from the window's thread.</summary>
+    public static Task<Prepared> Prepare() => Task.Run(() =>
     {
         var choice = FontLocator.Choose();
+        var codepoints = Codepoints();
+        return new Prepared(choice, FontRaster.Make(choice.Regular, RasterSize, codepoints), FontRaster.Make(choice.Bold, RasterSize, codepoints));
+    });
+
+    /// <param name="prepared">The faces already rasterised, or null to load them here.</param>
+    public FontSet(Task<Prepared>? prepared)
+    {
+        var ready = prepared?.GetAwaiter().GetResult();
+        var choice = ready?.Choice ?? FontLocator.Choose();
         if (choice.IsFallback)
             Log.Warning($"The game's rounded face {FontLocator.DisplayFace} is missing (install fonts-comfortaa); using {FontLocator.FallbackFace}.");
-        ownsRegular = TryLoad(choice.Regular, out regular);
+        ownsRegular = TryLoad(choice.Regular, ready?.Regular, out regular);
         if (!ownsRegular)
         {
             regular = Raylib.GetFontDefault();
             Log.Warning("No TrueType font found (install fonts-comfortaa or fonts-dejavu-core); using the built-in font.");
         }
-        ownsBold = TryLoad(choice.Bold, out bold);
+        ownsBold = TryLoad(choice.Bold, ready?.Bold, out bold);
         if (!ownsBold) bold = regular;
         heavyBold = ownsBold && !choice.IsFallback;
     }
 
-    static bool TryLoad(string? file, out Font font)
+    static bool TryLoad(string? file, FontRaster? raster, out Font font)
     {
         font = default;
         if (file == null) return false;
-        var codepoints = Codepoints();
-        font = Raylib.LoadFontEx(file, RasterSize, codepoints, codepoints.Length);
+        if (raster != null) font = raster.Upload();
+        else
+        {
+            var codepoints = Codepoints();
+            font = Raylib.LoadFontEx(file, RasterSize, codepoints, codepoints.Length);
+        }
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.GlyphCount < 90)
         {
             Log.Error($"Font could not be loaded: {file}");
             return false;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return true;
     }

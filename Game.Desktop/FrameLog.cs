@@ -8,11 +8,11 @@ namespace LanternKits.Desktop;
 /// Each frame's timing, for the benchmarks: when it started and ended (milliseconds of the Unix clock, so that
 /// the program that started this one can tell how long it took), whether it was painted, how many pictures had
 /// been loaded late by then, the process's CPU time so far (every thread, the software renderer's too), the
-/// scene showing and how much of the frame the game's own update took. Written as text when the run ends.
+/// scene showing, how much of the frame the game's own update took and the garbage collections so far. Written as text when the run ends.
 /// </summary>
 sealed class FrameLog
 {
-    readonly record struct Row(double Start, double Updated, double End, bool Drawn, int LateLoads, double CpuMs, string Scene);
+    readonly record struct Row(double Start, double Updated, double End, bool Drawn, int LateLoads, double CpuMs, string Scene, int Collections);
 
     readonly List<Row> rows = new(4096);
     readonly double zeroUnixMs;
@@ -29,17 +29,17 @@ sealed class FrameLog
     /// <param name="updated">When the game's frame and its draw list were done and painting began.</param>
     public void Add(TimeSpan start, TimeSpan updated, TimeSpan end, bool drawn, int lateLoads, string scene)
         => rows.Add(new Row(zeroUnixMs + start.TotalMilliseconds, zeroUnixMs + updated.TotalMilliseconds, zeroUnixMs + end.TotalMilliseconds, drawn, lateLoads,
-            Environment.CpuUsage.TotalTime.TotalMilliseconds, scene));
+            Environment.CpuUsage.TotalTime.TotalMilliseconds, scene, GC.CollectionCount(0)));
 
     public void Write(string file)
     {
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"# process started at {processStartUnixMs:F0} (Unix ms, to 10 ms)\n");
-        text.Append("# frame start_unix_ms end_unix_ms drawn late_loads cpu_ms scene update_ms\n");
+        text.Append("# frame start_unix_ms end_unix_ms drawn late_loads cpu_ms scene update_ms collections\n");
         for (var i = 0; i < rows.Count; i++)
         {
             var r = rows[i];
-            text.Append(CultureInfo.InvariantCulture, $"{i} {r.Start:F3} {r.End:F3} {(r.Drawn ? 1 : 0)} {r.LateLoads} {r.CpuMs:F1} {r.Scene} {r.Updated - r.Start:F3}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{i} {r.Start:F3} {r.End:F3} {(r.Drawn ? 1 : 0)} {r.LateLoads} {r.CpuMs:F1} {r.Scene} {r.Updated - r.Start:F3} {r.Collections}\n");
         }
         try
         {

@@ -9,36 +9,47 @@ namespace LanternKits.Desktop;
 /// </summary>
 static unsafe class MipChain
 {
-    /// <summary>An RGBA image with every level down to 1×1 in one block; <paramref name="image"/> is freed.</summary>
+    /// <summary>
+    /// An RGBA (or grey and alpha) image with every level down to 1×1 in one block; <paramref name="image"/> is
+    /// freed. An image of another format, or one that already has its levels, comes back as it was.
+    /// </summary>
     public static Image Build(Image image)
     {
+        var bpp = image.Format switch
+        {
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            _ => 0,
+        };
+        if (bpp == 0 || image.Mipmaps > 1 || image.Data == null) return image;
         int w = image.Width, h = image.Height, levels = 1;
-        long total = (long)w * h * 4;
+        long total = (long)w * h * bpp;
         for (int lw = w, lh = h; lw > 1 || lh > 1; levels++)
         {
             lw = Math.Max(1, lw / 2);
             lh = Math.Max(1, lh / 2);
-            total += (long)lw * lh * 4;
+            total += (long)lw * lh * bpp;
         }
         var block = (byte*)Raylib.MemAlloc((uint)total);
         if (block == null) return image;
-        Buffer.MemoryCopy(image.Data, block, total, (long)w * h * 4);
+        Buffer.MemoryCopy(image.Data, block, total, (long)w * h * bpp);
         var from = block;
         for (int level = 1, fw = w, fh = h; level < levels; level++)
         {
             int tw = Math.Max(1, fw / 2), th = Math.Max(1, fh / 2);
-            var to = from + (long)fw * fh * 4;
-            Halve(from, fw, fh, to, tw, th);
+            var to = from + (long)fw * fh * bpp;
+            Halve(from, fw, fh, to, tw, th, bpp);
             from = to;
             fw = tw;
             fh = th;
         }
+        var format = image.Format;
         Raylib.UnloadImage(image);
-        return new Image { Data = block, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new Image { Data = block, Width = w, Height = h, Mipmaps = levels, Format = format };
     }
 
     /// <summary>Each target pixel is the mean of the 2×2 source pixels under it (clamped at an odd edge).</summary>
-    static void Halve(byte* src, int sw, int sh, byte* dst, int tw, int th)
+    static void Halve(byte* src, int sw, int sh, byte* dst, int tw, int th, int bpp)
     {
         for (var y = 0; y < th; y++)
         {
@@ -48,12 +59,12 @@ static unsafe class MipChain
             {
                 var x0 = Math.Min(sw - 1, x * 2);
                 var x1 = Math.Min(sw - 1, x * 2 + 1);
-                var a = src + ((long)y0 * sw + x0) * 4;
-                var b = src + ((long)y0 * sw + x1) * 4;
-                var c = src + ((long)y1 * sw + x0) * 4;
-                var d = src + ((long)y1 * sw + x1) * 4;
-                var o = dst + ((long)y * tw + x) * 4;
-                for (var k = 0; k < 4; k++) o[k] = (byte)((a[k] + b[k] + c[k] + d[k] + 2) >> 2);
+                var a = src + ((long)y0 * sw + x0) * bpp;
+                var b = src + ((long)y0 * sw + x1) * bpp;
+                var c = src + ((long)y1 * sw + x0) * bpp;
+                var d = src + ((long)y1 * sw + x1) * bpp;
+                var o = dst + ((long)y * tw + x) * bpp;
+                for (var k = 0; k < bpp; k++) o[k] = (byte)((a[k] + b[k] + c[k] + d[k] + 2) >> 2);
             }
         }
     }

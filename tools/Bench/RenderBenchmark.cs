@@ -31,7 +31,8 @@ public sealed class RenderBenchmark : IBenchmark
             var update = frames.Select(f => f.UpdateMs).Order().ToList();
             Console.WriteLine($"  {size,-9} median {WindowRun.At(work, 0.5),6:F2} ms  p99 {WindowRun.At(work, 0.99),6:F2} ms  max {work[^1],6:F2} ms  " +
                               $"CPU {cpu,6:F2} ms a frame; the game's update median {WindowRun.At(update, 0.5):F2}, p99 {WindowRun.At(update, 0.99):F2}, max {update[^1]:F2} ms " +
-                              $"({painted} of {frames.Count} painted, {frames[^1].LateLoads} pictures loaded late in the whole run; goal p99 <= 6, max <= 12)");
+                              $"({painted} of {frames.Count} painted, {frames[^1].Collections - frames[0].Collections} garbage collections, " +
+                              $"{frames[^1].LateLoads} pictures loaded late in the whole run; goal p99 <= 6, max <= 12)");
         }
 
         var home = WindowRun.Run(game, "--seed", "1", "--frames", HomeFrames.ToString());

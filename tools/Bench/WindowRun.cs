@@ -10,8 +10,8 @@ namespace LanternKits.Bench;
 /// </summary>
 public static class WindowRun
 {
-    /// <summary>One frame as the game logged it: start and end on the Unix clock (ms), painted, late loads so far, CPU so far (ms), scene, the game's update (ms).</summary>
-    public readonly record struct Frame(double Start, double End, bool Drawn, int LateLoads, double CpuMs, string Scene, double UpdateMs)
+    /// <summary>One frame as the game logged it: start and end on the Unix clock (ms), painted, late loads so far, CPU so far (ms), scene, the game's update (ms), garbage collections so far.</summary>
+    public readonly record struct Frame(double Start, double End, bool Drawn, int LateLoads, double CpuMs, string Scene, double UpdateMs, int Collections)
     {
         public double Work => End - Start;
     }
@@ -81,7 +81,7 @@ public static class WindowRun
             {
                 if (line.StartsWith('#')) continue;
                 var f = line.Split(' ');
-                frames.Add(new Frame(Num(f[1]), Num(f[2]), f[3] == "1", int.Parse(f[4], CultureInfo.InvariantCulture), Num(f[5]), f.Length > 6 ? f[6] : "", f.Length > 7 ? Num(f[7]) : 0));
+                frames.Add(new Frame(Num(f[1]), Num(f[2]), f[3] == "1", int.Parse(f[4], CultureInfo.InvariantCulture), Num(f[5]), f.Length > 6 ? f[6] : "", f.Length > 7 ? Num(f[7]) : 0, f.Length > 8 ? int.Parse(f[8], CultureInfo.InvariantCulture) : 0));
             }
             return new Result(frames, spawned);
         }
