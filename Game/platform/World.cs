@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace LanternKits.Platform;
 
@@ -98,11 +97,15 @@ public sealed class World
     }
 
     /// <summary>True when the component's class has a frame update of its own.</summary>
-    static bool UpdatesEveryFrame(SceneComponent c) => classUpdates.GetOrAdd(c.GetType(), static type =>
+    static bool UpdatesEveryFrame(SceneComponent c)
     {
-        var method = type.GetMethod(nameof(SceneComponent.Update), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return method != null && method.DeclaringType != typeof(SceneComponent);
-    });
+        if (classUpdates.TryGetValue(c.GetType(), out var updates)) return updates;
+        // The frame update the component would run, bound as the frame would call it.
+        Action update = c.Update;
+        updates = update.Method.DeclaringType != typeof(SceneComponent);
+        classUpdates[c.GetType()] = updates;
+        return updates;
+    }
 
     void DropGone()
     {
