@@ -17,6 +17,7 @@ public static class CommandLine
 
         Options:
           --level N          start straight into level N
+          --endless          start straight into the endless mode
           --scene NAME       start in the scene home, map or game (game: level 1 unless --level says)
           --seed S           seed the game's random numbers with the integer S
           --data-dir DIR     keep progress and settings in DIR instead of the user's data folder
@@ -73,7 +74,7 @@ public static class CommandLine
             var name = eq < 0 ? word : word[..eq];
             string? inline = eq < 0 ? null : word[(eq + 1)..];
 
-            if (name is "--help" or "--version" or "--log-input" or "--autoplay" or "--bot-boosters")
+            if (name is "--help" or "--version" or "--log-input" or "--autoplay" or "--bot-boosters" or "--endless")
             {
                 if (inline != null) return Invalid(options, $"{name} takes no value");
                 if (name == "--help") return new ParsedCommand(CommandKind.Help, options);
@@ -82,6 +83,7 @@ public static class CommandLine
                 {
                     "--autoplay" => options with { Autoplay = true },
                     "--bot-boosters" => options with { BotBoosters = true },
+                    "--endless" => options with { Endless = true },
                     _ => options with { LogInput = true },
                 };
                 continue;
@@ -141,6 +143,8 @@ public static class CommandLine
             }
         }
         if (options.BotBoosters && !options.Autoplay) return Invalid(options, "--bot-boosters needs --autoplay");
+        if (options.Endless && (options.Level != null || options.Scene != null))
+            return Invalid(options, "--endless goes with neither --level nor --scene: it starts the endless mode, which has no levels");
         return new ParsedCommand(CommandKind.Play, options);
     }
 

@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     /// <summary>With <see cref="Autoplay"/>, the bot may spend the boosters the player owns.</summary>
     public bool BotBoosters { get; init; }
+    /// <summary>Start straight into the endless mode.</summary>
+    public bool Endless { get; init; }
     /// <summary>Folder for numbered pictures of the frames (absolute path); null records nothing.</summary>
     public string? RecordDir { get; init; }
     /// <summary>With <see cref="RecordDir"/>, keep every this many frames.</summary>

@@ -81,9 +81,11 @@ public static class Program
         return new DesktopHost(options).Run(() =>
         {
             if (options.Seed is { } seed) GameRandom.Seed(seed);
-            if (options.Scene != null && !options.Autoplay) GameSetup.BootInto(options.Scene, options.Level);
+            if (options.Endless) GameSetup.BootEndless();
+            else if (options.Scene != null && !options.Autoplay) GameSetup.BootInto(options.Scene, options.Level);
             else GameSetup.Boot(options.Autoplay ? options.Level ?? 1 : options.Level);
-            if (options.Autoplay) AutoPlayer.StartDemo(options.Seed ?? 1, options.BotBoosters);
+            if (options.Autoplay && options.Endless) EndlessBot.StartDemo(options.Seed ?? 1);
+            else if (options.Autoplay) AutoPlayer.StartDemo(options.Seed ?? 1, options.BotBoosters);
         });
     }
 }

@@ -10,7 +10,7 @@ namespace LanternKits.Board;
 public sealed partial class BubbleBoardEndless
 {
     public const string BUBBLE_TAG = "bubble";
-    public const string TOUCH_TRIGGER = "Touch", TOUCHED_STATE = "Touched", TOUCHED_ID_STATE = "Touched-ID-";
+    public const string TOUCH_TRIGGER = "Touch", TOUCHED_STATE = "Touched";
     /// <summary>Back-up steps tried before a shot is put in the nearest free cell of its row instead.</summary>
     const int MAX_BACK_STEPS = 400;
 
@@ -88,7 +88,8 @@ public sealed partial class BubbleBoardEndless
         {
             b.anim.enabled = true;
             b.anim.SetTrigger(TOUCH_TRIGGER);
-            b.anim.Play(TOUCHED_ID_STATE + b.ID);
+            // The landing bounce every bubble's animator has; there are no states per kind.
+            b.anim.Play(TOUCHED_STATE);
         }
 
         touchedScratch.Clear();

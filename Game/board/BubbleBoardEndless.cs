@@ -93,6 +93,8 @@ public sealed partial class BubbleBoardEndless : IBubbleBoard
                 needUpdateMoving = true;
                 UpdateProcessList();
                 UpdateWinLose();
+                // The board never scrolls to a shot: once it is resolved the launcher may fire again.
+                if (ctrl._flyingBubbles.Count == 0) ctrl.isShooting = false;
             }
             UpdateBoardedBubbles();
             UpdateMoving(dt);

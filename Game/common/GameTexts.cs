@@ -15,6 +15,7 @@ public static class GameTexts
     // Home and loading
     public const string Play = "Play";
     public const string LevelsComing = "The levels are on their way!";
+    public const string Endless = "Endless";
     public const string Loading = "Loading…";
 
     // In play
@@ -26,6 +27,17 @@ public static class GameTexts
     public const string TenMovesLeft = "10 moves left!";
     public const string MovesTaken = "-2";
     public const string MovesGiven = "+2";
+
+    // Endless play
+    public const string BestCaption = "BEST";
+    public const string GameOver = "Game over";
+    public const string NewBest = "New best!";
+    public const string PlayAgain = "Play again";
+
+    public static string ComboTimes(int combo) => "Combo ×" + combo.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The danger warning with the seconds left before the board wins.</summary>
+    public static string DangerSeconds(int seconds) => "Too low! " + seconds.ToString(CultureInfo.InvariantCulture);
 
     // End of a level
     public const string LevelComplete = "Level Complete!";

@@ -1,10 +1,14 @@
+using System.Globalization;
 using LanternKits.Board;
+using LanternKits.Common;
+using LanternKits.Meta;
 using LanternKits.Platform;
 
 namespace LanternKits.Play;
 
 /// <summary>
-/// What the endless mode adds to the play controller: a launcher that never runs out and a fresh score at the start.
+/// What the endless mode adds to the play controller: a launcher that never runs out, more colours as the
+/// game goes on, the combo and danger read-outs, and the game-over panel with the best score kept in the save.
 /// </summary>
 public sealed class EndlessMode : SceneComponent
 {
@@ -12,8 +16,23 @@ public sealed class EndlessMode : SceneComponent
     public const int POOL_SIZE = 20;
     /// <summary>The first two launcher colours, which every board in play holds.</summary>
     public const int FIRST_COLOUR = 1, SECOND_COLOUR = 2;
+    /// <summary>One more colour comes in with every this many points, up to the colours that have their own pictures.</summary>
+    public const int POINTS_PER_COLOUR = 15000, MOST_COLOURS = 6;
+    /// <summary>The combo read-out shows from this many in a row.</summary>
+    public const int SHOWN_COMBO = 2;
+    public const string BEST_SCORE_KEY = "EndlessBestScore";
+
+    // Filled by the scene set-up.
+    public SceneObject? comboBadge, dangerBadge, dangerGlow, gameOverMenu, newBestMark;
+    public UIText? txtCombo, txtDanger, txtFinalScore, txtBestScore;
 
     GameplayController? controller;
+    int shownCombo = -1, shownSeconds = -1;
+    float glowClock;
+
+    public static int BestScore => Utilities.PlayerPrefs.GetInt(BEST_SCORE_KEY, 0);
+
+    BubbleBoardEndless? Board => controller?._bubbleBoard as BubbleBoardEndless;
 
     public void StartEndless(GameplayController ctrl, GameManager? manager)
     {
@@ -22,6 +41,7 @@ public sealed class EndlessMode : SceneComponent
         if (manager == null) return;
         manager.CurrentScore = 0;
         manager.ComboCount = 0;
+        manager.CurrentHighScore = BestScore;
         manager.forcedFirstBubble = FIRST_COLOUR;
         manager.forcedSecondBubble = SECOND_COLOUR;
     }
@@ -29,9 +49,78 @@ public sealed class EndlessMode : SceneComponent
     protected internal override void Update()
     {
         var ctrl = controller;
-        var pool = ctrl?.lstQueueBubble;
-        if (ctrl == null || pool == null || ctrl.gameEnded) return;
+        if (ctrl == null || ctrl.gameEnded) return;
+        var pool = ctrl.lstQueueBubble;
         // Topped up from the front, so the pool's count never again equals the size that asks for the fixed first colours.
-        while (pool.Count < POOL_SIZE - 2) pool.Insert(0, ctrl.CreateQueueBubble());
+        while (pool != null && pool.Count < POOL_SIZE - 2) pool.Insert(0, ctrl.CreateQueueBubble());
+        RaiseColours();
+        ShowCombo();
+        ShowDanger();
+    }
+
+    void RaiseColours()
+    {
+        var board = Board;
+        var score = GameManager.currentInstance?.CurrentScore ?? 0;
+        if (board == null) return;
+        var wanted = Math.Min(MOST_COLOURS, EndlessPalette.START_COLOURS + score / POINTS_PER_COLOUR);
+        if (board.bubbleTypes < wanted) board.increaseBubbleType();
+    }
+
+    void ShowCombo()
+    {
+        var combo = GameManager.currentInstance?.ComboCount ?? 0;
+        if (combo == shownCombo) return;
+        shownCombo = combo;
+        if (SceneObject.Exists(comboBadge)) comboBadge!.SetActive(combo >= SHOWN_COMBO);
+        if (txtCombo != null) txtCombo.text = GameTexts.ComboTimes(combo);
+    }
+
+    /// <summary>While the countdown runs the bottom glows, the seconds left are shown, and each second ticks.</summary>
+    void ShowDanger()
+    {
+        var board = Board;
+        var warning = board != null && board.onWarning && controller!.InPlay;
+        if (SceneObject.Exists(dangerBadge) && dangerBadge!.activeSelf != warning) dangerBadge.SetActive(warning);
+        if (SceneObject.Exists(dangerGlow) && dangerGlow!.activeSelf != warning) dangerGlow.SetActive(warning);
+        if (!warning)
+        {
+            shownSeconds = -1;
+            return;
+        }
+        var seconds = (int)MathF.Ceiling(board!.DangerSecondsLeft);
+        if (seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            if (txtDanger != null) txtDanger.text = GameTexts.DangerSeconds(seconds);
+            AudioClipManager.instance?.BounceHit();
+        }
+        glowClock += Time.deltaTime;
+        var glow = dangerGlow?.GetComponent<UIImage>();
+        if (glow != null)
+        {
+            var c = glow.color;
+            glow.color = new Color(c.r, c.g, c.b, 0.4f + 0.2f * MathF.Sin(glowClock * 2f * MathF.PI));
+        }
+    }
+
+    /// <summary>The game is over: keep the best score and open the panel with the score, the best and the way on.</summary>
+    public void ShowGameOver(GameSceneController? flow)
+    {
+        var score = GameManager.currentInstance?.CurrentScore ?? 0;
+        var best = BestScore;
+        var isNewBest = score > best;
+        if (isNewBest)
+        {
+            Utilities.PlayerPrefs.SetInt(BEST_SCORE_KEY, score);
+            SaveStores.WriteTogether();
+            best = score;
+        }
+        if (txtFinalScore != null) txtFinalScore.text = score.ToString("#,##0", CultureInfo.InvariantCulture);
+        if (txtBestScore != null) txtBestScore.text = best.ToString("#,##0", CultureInfo.InvariantCulture);
+        if (SceneObject.Exists(newBestMark)) newBestMark!.SetActive(isNewBest);
+        if (SceneObject.Exists(dangerBadge)) dangerBadge!.SetActive(false);
+        if (SceneObject.Exists(dangerGlow)) dangerGlow!.SetActive(false);
+        flow?.OpenMenu(gameOverMenu);
     }
 }

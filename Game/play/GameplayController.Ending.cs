@@ -270,6 +270,12 @@ public sealed partial class GameplayController
         yield return Wait.Seconds(zeroPointFive);
         coinNum = CoinManager.Balance;
         if (coinNumber != null) coinNumber.text = coinNum.ToString(CultureInfo.InvariantCulture);
+        var endless = GetComponent<EndlessMode>();
+        if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE && endless != null)
+        {
+            endless.ShowGameOver(gameSceneController);
+            yield break;
+        }
         ShowKitsLeft();
         gameSceneController?.OpenMenu(gameSceneController.LoseMenu);
     }

@@ -45,7 +45,7 @@ public static class EndMenusSetup
     }
 
     /// <summary>A menu: a paper panel that scales in and out, with a headline picture at its top edge.</summary>
-    static SceneObject Menu(SceneObject canvas, string name, string header, string headerText)
+    public static SceneObject Menu(SceneObject canvas, string name, string header, string headerText)
     {
         var menu = UiKit.Box(canvas, name, Vector2.Zero, MenuSize).gameObject;
         menu.AddComponent<UIGroup>();

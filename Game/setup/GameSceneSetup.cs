@@ -63,7 +63,7 @@ public static class GameSceneSetup
         var controllerObject = new SceneObject(Board.BubbleBoard.CONTROLLER_OBJECT);
         var controller = controllerObject.AddComponent<GameplayController>();
         controllerObject.AddComponent<GameManager>();
-        controllerObject.AddComponent<EndlessMode>();
+        var endless = controllerObject.AddComponent<EndlessMode>();
         var flow = controllerObject.AddComponent<GameSceneController>();
         flow.gamePlayController = controller;
         flow.gamebackgroundMusic = AudioSetup.Ensure().gameMusic;
@@ -87,6 +87,7 @@ public static class GameSceneSetup
         LanternSetup.Build(controller, cam);
         var canvas = new SceneObject("GameCanvas").AddComponent<Canvas>();
         controller.ReadyGoText = BuildReadyGo(canvas.gameObject);
+        if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE) EndlessSetup.Build(controller, flow, endless, canvas.gameObject);
         flow.FadeObject = BuildFade();
     }
 

@@ -90,6 +90,17 @@ public static class GameSetup
         StoredPreferences.Save();
     }
 
+    /// <summary>Registers the scenes and goes straight into an endless game, through the loading screen.</summary>
+    public static void BootEndless()
+    {
+        RegisterScenes();
+        NoticeSetup.Ensure();
+        GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
+        LoadingSceneController.NextSceneName = GameScene;
+        LoadingSceneController.NeedGraphic = true;
+        SceneManager.LoadNow(TransitionScene);
+    }
+
     static bool CanStartAt(int level)
     {
         if (!SceneManager.Has(GameScene))

@@ -76,6 +76,7 @@ public static class HomeSceneSetup
         button.onClick.AddListener(controller.PlayHome);
 
         BuildShop(canvas.gameObject);
+        UiKit.TextButton(canvas.gameObject, "EndlessButton", EndlessPosition, ShopSize, UiKit.BUTTON_GREEN, GameTexts.Endless, controller.PlayEndless, 34f);
         HomeMenusSetup.Build(controller, canvas.gameObject);
 
         var note = Label(canvas.gameObject, "NotYetNote", PlayPosition + new Vector2(0f, -110f), new Vector2(440f, 50f),
@@ -98,6 +99,7 @@ public static class HomeSceneSetup
     }
 
     static readonly Vector2 ShopPosition = new(0f, -250f), ShopSize = new(200f, 80f);
+    static readonly Vector2 EndlessPosition = new(0f, -345f);
 
     /// <summary>
     /// Paper lanterns rising from the roofs into the evening sky, near ones bigger, brighter and quicker than far

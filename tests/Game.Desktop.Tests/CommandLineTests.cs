@@ -32,6 +32,7 @@ public class CommandLineTests
         Assert.Equal(new LaunchOptions(), plain.Options);
         Assert.Equal(9, Parse("--frames 3 --frames 9").Options.Frames);
         Assert.True(Parse("--autoplay --bot-boosters").Options.BotBoosters);
+        Assert.True(Parse("--endless --autoplay").Options.Endless);
     }
 
     [Theory]
@@ -74,6 +75,8 @@ public class CommandLineTests
     [InlineData("--data-dir --level 3", "--data-dir needs a value")]
     [InlineData("--record --frames 3", "--record needs a value")]
     [InlineData("--bot-boosters --level 3", "--bot-boosters needs --autoplay")]
+    [InlineData("--endless --level 3", "--endless goes with neither --level nor --scene")]
+    [InlineData("--scene home --endless", "--endless goes with neither --level nor --scene")]
     public void RejectsWhatItCannotRead(string line, string error)
     {
         var c = Parse(line);

@@ -1,0 +1,97 @@
+using System.Numerics;
+using LanternKits.Board;
+using LanternKits.Bubbles;
+using LanternKits.Platform;
+
+namespace LanternKits.Play.Autoplay;
+
+/// <summary>
+/// The player bot of the endless mode. It works the pointer as a person does (press and release on the play
+/// area) whenever the launcher is ready, aiming where <see cref="EndlessShotPlanner"/> finds the best shot; with
+/// <see cref="random"/> it aims anywhere instead, as a yardstick for the planner.
+/// </summary>
+public sealed class EndlessBot : SceneComponent, IPointerDriver
+{
+    public AutoPlayer.Pace pace = AutoPlayer.Pace.Fast;
+    /// <summary>Aims at random angles rather than planning.</summary>
+    public bool random;
+    public int seed = 1;
+    public const float THINK_TIME = 0.6f, HOLD_TIME = 0.4f;
+
+    readonly EndlessShotPlanner planner = new();
+    Vector2 pointer;
+    bool held;
+    float timer;
+    int pressFrames;
+    Random? rng;
+    GameplayController? playing;
+
+    public Vector2 PointerPosition => pointer;
+    public bool PointerHeld => held;
+    public int Shots { get; private set; }
+
+    public static EndlessBot StartDemo(int seed)
+    {
+        var o = new SceneObject("EndlessBot");
+        SceneObject.DontDestroyOnLoad(o);
+        var bot = o.AddComponent<EndlessBot>();
+        bot.pace = AutoPlayer.Pace.Human;
+        bot.seed = seed;
+        return bot;
+    }
+
+    protected internal override void OnEnable() => Input.Driver = this;
+
+    protected internal override void OnDisable()
+    {
+        if (Input.Driver == this) Input.Driver = null;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Input.Driver == this) Input.Driver = null;
+    }
+
+    protected internal override void Update()
+    {
+        rng ??= new Random(seed);
+        var ctrl = GameplayController.Instance;
+        if (ctrl != playing)
+        {
+            playing = ctrl;
+            Shots = 0;
+            held = false;
+            pressFrames = 0;
+        }
+        if (pressFrames > 0)
+        {
+            if (--pressFrames == 0)
+            {
+                held = false;
+                Shots++;
+                timer = pace == AutoPlayer.Pace.Human ? THINK_TIME : 0f;
+            }
+            return;
+        }
+        if (ctrl == null || ctrl._bubbleBoard is not BubbleBoardEndless board || !Ready(ctrl, board)) return;
+        timer -= Time.deltaTime;
+        if (timer > 0f) return;
+        var angle = random
+            ? ShotPlanner.MIN_ANGLE + (float)rng.NextDouble() * (ShotPlanner.MAX_ANGLE - ShotPlanner.MIN_ANGLE)
+            : planner.Choose(ctrl, board);
+        if (!ShotPlanner.ScreenPointFor(ctrl, angle, out var screen)) return;
+        pointer = screen;
+        held = true;
+        pressFrames = pace == AutoPlayer.Pace.Human ? Math.Max(2, (int)(HOLD_TIME * 60f)) : 2;
+    }
+
+    /// <summary>The launcher takes a shot now: play is on, nothing flies and the bubbles have arrived.</summary>
+    public static bool Ready(GameplayController ctrl, BubbleBoardEndless board)
+    {
+        if (!ctrl.InPlay || ctrl.isShooting || ctrl.isThrowing || ctrl.bubbleSwapping) return false;
+        if (ctrl._flyingBubbles.Count > 0 || ctrl.shootDelay > 0f || board.needUpdateBoard) return false;
+        if (!SceneObject.Exists(ctrl._loadedBubble) || ctrl._loadedBubble!.isMoving) return false;
+        if (ctrl.touchableArea != null && !ctrl.touchableArea.enabled) return false;
+        return true;
+    }
+}
