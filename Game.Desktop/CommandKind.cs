@@ -11,6 +11,8 @@ public enum CommandKind
     Levels,
     /// <summary>A "fuzz ..." command; its words are in <see cref="ParsedCommand.ToolArgs"/>.</summary>
     Fuzz,
+    /// <summary>An "endless prove ..." command; its words after "prove" are in <see cref="ParsedCommand.ToolArgs"/>.</summary>
+    Endless,
     /// <summary>The arguments were wrong; <see cref="ParsedCommand.Error"/> says how.</summary>
     Invalid,
 }

@@ -36,6 +36,8 @@ public static class CommandLine
           --help             show this text
 
         Commands:
+          endless prove      the player bot and a random shooter play endless games on the headless host:
+                             endless prove [--runs N] [--seed S]; exit 1 on an exception or a stuck game
           levels check       read every level file and report the faults found
           levels prove       the player bot plays every level and a table tells how it went:
                              levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--out FILE]
@@ -55,6 +57,12 @@ public static class CommandLine
         var options = new LaunchOptions();
         if (args.Count > 0 && args[0] == "fuzz")
             return new ParsedCommand(CommandKind.Fuzz, options, ToolArgs: args.Skip(1).ToList());
+        if (args.Count > 0 && args[0] == "endless")
+        {
+            if (args.Count < 2 || args[1] != "prove")
+                return Invalid(options, args.Count < 2 ? "endless needs a command: prove" : $"unknown endless command: {args[1]}");
+            return new ParsedCommand(CommandKind.Endless, options, ToolArgs: args.Skip(2).ToList());
+        }
         if (args.Count > 0 && args[0] == "levels")
         {
             if (args.Count < 2 || Array.IndexOf(levelTools, args[1]) < 0)

@@ -60,6 +60,7 @@ public static class Program
             return MissingAssetsExit;
         }
         if (command.Kind == CommandKind.Levels) return LevelTools.Run(command.ToolArgs ?? Array.Empty<string>());
+        if (command.Kind == CommandKind.Endless) return EndlessProveCommand.Run(command.ToolArgs ?? Array.Empty<string>(), Console.Out, Console.Error);
         if (command.Kind == CommandKind.Fuzz) return FuzzCommand.Run(command.ToolArgs ?? Array.Empty<string>(), Console.Out, Console.Error);
 
         var problem = DisplayProbe.Problem();

@@ -76,6 +76,8 @@ public class CommandLineTests
     [InlineData("--record --frames 3", "--record needs a value")]
     [InlineData("--bot-boosters --level 3", "--bot-boosters needs --autoplay")]
     [InlineData("--endless --level 3", "--endless goes with neither --level nor --scene")]
+    [InlineData("endless", "endless needs a command: prove")]
+    [InlineData("endless play", "unknown endless command: play")]
     [InlineData("--scene home --endless", "--endless goes with neither --level nor --scene")]
     public void RejectsWhatItCannotRead(string line, string error)
     {
