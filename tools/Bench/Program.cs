@@ -17,6 +17,7 @@ public static class Program
         new RenderBenchmark(),
         new StartupBenchmark(),
         new MapScrollBenchmark(),
+        new EndlessBoardBenchmark(),
     };
 
     /// <summary>The autoplay verb starts this program again with this verb for each proving worker.</summary>
