@@ -12,7 +12,7 @@ namespace LanternKits.Play.Autoplay;
 /// At <see cref="Pace.Human"/> it thinks before each shot and sweeps the aim line to its target and holds it
 /// there, so it can be watched; at <see cref="Pace.Fast"/> it acts as soon as the game lets it.
 /// </summary>
-public sealed class AutoPlayer : SceneComponent, IPointerDriver
+public sealed class AutoPlayer : PointerBot
 {
     public enum Pace
     {
@@ -53,8 +53,6 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
     const float LANTERN_WAIT = 0.5f, LANTERN_GIVE_UP = 5f;
 
     readonly ShotPlanner planner = new();
-    Vector2 pointer;
-    bool held;
     Phase phase;
     float timer;
     int readyFrames;
@@ -74,8 +72,6 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
     Random? rng;
     GameplayController? playing;
 
-    public Vector2 PointerPosition => pointer;
-    public bool PointerHeld => held;
 
     /// <summary>Shots fired and swaps made in the current level.</summary>
     public int Shots { get; private set; }
@@ -100,18 +96,6 @@ public sealed class AutoPlayer : SceneComponent, IPointerDriver
         bot.seed = seed;
         if (useBoosters) bot.boosters = new BotBoosters();
         return bot;
-    }
-
-    protected internal override void OnEnable() => Input.Driver = this;
-
-    protected internal override void OnDisable()
-    {
-        if (Input.Driver == this) Input.Driver = null;
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (Input.Driver == this) Input.Driver = null;
     }
 
     protected internal override void Update()

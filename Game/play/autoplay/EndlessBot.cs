@@ -10,7 +10,7 @@ namespace LanternKits.Play.Autoplay;
 /// area) whenever the launcher is ready, aiming where <see cref="EndlessShotPlanner"/> finds the best shot; with
 /// <see cref="random"/> it aims anywhere instead, as a yardstick for the planner.
 /// </summary>
-public sealed class EndlessBot : SceneComponent, IPointerDriver
+public sealed class EndlessBot : PointerBot
 {
     public AutoPlayer.Pace pace = AutoPlayer.Pace.Fast;
     /// <summary>Aims at random angles rather than planning.</summary>
@@ -19,15 +19,11 @@ public sealed class EndlessBot : SceneComponent, IPointerDriver
     public const float THINK_TIME = 0.6f, HOLD_TIME = 0.4f;
 
     readonly EndlessShotPlanner planner = new();
-    Vector2 pointer;
-    bool held;
     float timer;
     int pressFrames;
     Random? rng;
     GameplayController? playing;
 
-    public Vector2 PointerPosition => pointer;
-    public bool PointerHeld => held;
     public int Shots { get; private set; }
 
     public static EndlessBot StartDemo(int seed)
@@ -38,18 +34,6 @@ public sealed class EndlessBot : SceneComponent, IPointerDriver
         bot.pace = AutoPlayer.Pace.Human;
         bot.seed = seed;
         return bot;
-    }
-
-    protected internal override void OnEnable() => Input.Driver = this;
-
-    protected internal override void OnDisable()
-    {
-        if (Input.Driver == this) Input.Driver = null;
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (Input.Driver == this) Input.Driver = null;
     }
 
     protected internal override void Update()
