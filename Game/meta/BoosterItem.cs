@@ -7,7 +7,7 @@ namespace LanternKits.Meta;
 public sealed class BoosterItem
 {
     public Configurations.BoosterItem item;
-    public UIText? price, desc, count;
+    public UIText? price, name, desc, count;
     public UIImage? icon;
 
     /// <summary>Shows booster <paramref name="offered"/> with its picture.</summary>
@@ -15,6 +15,7 @@ public sealed class BoosterItem
     {
         item = offered;
         if (icon != null) icon.sprite = picture;
+        if (name != null) name.text = GameTexts.Boosters[(int)offered].name;
         if (desc != null) desc.text = GameTexts.Boosters[(int)offered].line;
         if (price != null) price.text = GameTexts.Buy(CoinManager.PriceOf(offered));
         RefreshCount();

@@ -99,9 +99,10 @@ public static class MapMenusSetup
     {
         var card = UiKit.Box(popup, name, at, OfferSize).gameObject;
         UiKit.Inner(card);
-        item.icon = UiKit.Image(card, "Icon", "ui/booster_rainbow", new Vector2(0f, 52f), new Vector2(84f, 84f));
-        item.count = UiKit.Label(card, "Count", new Vector2(46f, 24f), new Vector2(56f, 26f), GameTexts.Owned(0), 20f, Color.white, outline: Palette.Ink);
-        item.desc = UiKit.Label(card, "Desc", new Vector2(0f, -18f), new Vector2(150f, 44f), "", 16f, Palette.Ink, bold: false);
+        item.icon = UiKit.Image(card, "Icon", "ui/booster_rainbow", new Vector2(0f, 58f), new Vector2(76f, 76f));
+        item.count = UiKit.Label(card, "Count", new Vector2(46f, 30f), new Vector2(56f, 26f), GameTexts.Owned(0), 20f, Color.white, outline: Palette.Ink);
+        item.name = UiKit.Label(card, "Name", new Vector2(0f, 4f), new Vector2(150f, 26f), "", 20f, Palette.Ink);
+        item.desc = UiKit.Label(card, "Desc", new Vector2(0f, -28f), new Vector2(150f, 36f), "", 14f, Palette.PaperBorder, bold: false);
         item.desc.wrap = true;
         var button = UiKit.TextButton(card, "BuyButton", new Vector2(0f, -74f), new Vector2(146f, 56f), UiKit.BUTTON_ORANGE, GameTexts.Buy(0), buy, 22f);
         item.price = button.transform.Find("Label")?.gameObject.GetComponent<UIText>();
