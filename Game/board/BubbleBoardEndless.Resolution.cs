@@ -84,9 +84,15 @@ public sealed partial class BubbleBoardEndless
         _connectedList.Add(shot);
         GetConnectedBubble(shot, _connectedList, NO_DEPTH_LIMIT, SEARCH_COLOUR, 0);
         var manager = GameManager.currentInstance;
-        if (_connectedList.Count < MATCH_COUNT) ctrl?.SetComboCount(0);
+        if (_connectedList.Count < MATCH_COUNT)
+        {
+            ctrl?.SetComboCount(0);
+            // A miss ends the scoring streak too; a pop's points grow with it.
+            if (ctrl != null) ctrl.shootScoredCount = ctrl.shootDropedCount = 0;
+        }
         else
         {
+            if (ctrl != null) ctrl.shootScoredCount++;
             ctrl?.SetComboCount(Math.Min((manager?.ComboCount ?? 0) + 1, MAX_COMBO));
             ctrl?.GiveComboReward(false, 1);
             for (var i = 0; i < _connectedList.Count; i++) AddToProcessList(_connectedList[i]);
@@ -143,6 +149,7 @@ public sealed partial class BubbleBoardEndless
         _connectedList.Clear();
         ctrl?.SetComboCount(Math.Min((GameManager.currentInstance?.ComboCount ?? 0) + 1, MAX_COMBO));
         ctrl?.GiveComboReward(false, 1);
+        if (ctrl != null) ctrl.shootScoredCount++;
         _lastFlyingBubble = null;
     }
 
@@ -172,6 +179,7 @@ public sealed partial class BubbleBoardEndless
         heldSet.Clear();
         if (popScratch.Count == 0) return;
         ctrl?.GiveComboReward(true, popScratch.Count);
+        if (ctrl != null) ctrl.shootDropedCount++;
         for (var i = 0; i < popScratch.Count; i++)
         {
             var b = popScratch[i];

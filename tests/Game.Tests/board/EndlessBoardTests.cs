@@ -82,6 +82,8 @@ public sealed class EndlessBoardTests
         Assert.Equal(after, scene.Manager.ComboCount);
         Assert.Equal(match, scene.Controller.KillList.Contains(shot));
         Assert.Equal(match, scene.Controller.KillList.Contains(pair));
+        // The pops are paid by the scoring streak, which a match carries on and a miss ends.
+        Assert.Equal(match, scene.Controller.shootScoredCount > 0);
     }
 
     [Fact]
