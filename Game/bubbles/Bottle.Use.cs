@@ -143,20 +143,25 @@ public sealed partial class Bottle
     /// <summary>The lantern whose fill the open offer is about, or 0.</summary>
     public int offeredLantern;
 
-    /// <summary>Offers a fill of a lantern that is not full: the price, and that fills are sold in the shop (nothing is charged here).</summary>
+    /// <summary>
+    /// Offers a fill of a lantern that is not full: the shop's offer to buy it when the scene has a shop, else a plain
+    /// note of the price (nothing is charged there).
+    /// </summary>
     public void ShowFillOffer(int type)
     {
-        if (!SceneObject.Exists(fillOffer)) return;
         var item = FillItem(type);
-        offeredLantern = type;
         var helps = SpriteManager._instance?.helps;
-        if (BoosterIcon != null)
+        // The shop's picture of the fill when there is one, else the lantern itself.
+        var picture = helps != null && (int)item < helps.Length ? helps[(int)item] : null;
+        picture ??= Lantern(type)?.transform.Find("Body")?.gameObject.GetComponent<UIImage>()?.sprite;
+        if (CartController.cartcontroller is { } shop && SceneObject.Exists(shop.gameObject))
         {
-            // The shop's picture of the fill when there is one, else the lantern itself.
-            var picture = helps != null && (int)item < helps.Length ? helps[(int)item] : null;
-            picture ??= Lantern(type)?.transform.Find("Body")?.gameObject.GetComponent<UIImage>()?.sprite;
-            if (picture != null) BoosterIcon.sprite = picture;
+            shop.ShowBuyBoosterPopup(item, CoinManager.PriceOf(item), picture, GameTexts.LanternFills[CartController.LanternOf(item)]);
+            return;
         }
+        if (!SceneObject.Exists(fillOffer)) return;
+        offeredLantern = type;
+        if (BoosterIcon != null && picture != null) BoosterIcon.sprite = picture;
         if (fillOfferText != null) fillOfferText.text = GameTexts.LanternFillOffer(ColourName(type), CoinManager.PriceOf(item));
         fillOffer!.SetActive(true);
     }

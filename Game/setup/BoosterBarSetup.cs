@@ -16,10 +16,13 @@ public static class BoosterBarSetup
 {
     /// <summary>Over the HUD and the banners, under the menus and the shop.</summary>
     public const int BAR_ORDER = 6;
-    public const float BUTTON_SIZE = 60f;
-    public const float BUTTON_SPACING = 68f;
-    /// <summary>The column's foot, from the bottom-right corner of the 480×800 canvas (clear of the cat).</summary>
-    static readonly Vector2 BarOffset = new(-8f, 232f);
+    public const float BUTTON_SIZE = 54f;
+    public const float BUTTON_SPACING = 61f;
+    /// <summary>
+    /// The column's foot, from the bottom-right corner of the 480×800 canvas: just above the right lantern's hook,
+    /// so the column stays below the rows where a board comes to rest and hides none of its bubbles there.
+    /// </summary>
+    static readonly Vector2 BarOffset = new(-6f, 176f);
     static readonly Vector2 BadgeAt = new(20f, -20f), BadgeSize = new(28f, 28f);
     const float COUNT_SIZE = 17f;
     /// <summary>The third slot's ring is a little larger than a bubble and behind it.</summary>

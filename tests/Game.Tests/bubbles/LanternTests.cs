@@ -1,3 +1,4 @@
+using LanternKits.Common;
 using LanternKits.Bubbles;
 using LanternKits.Meta;
 using LanternKits.Platform;
@@ -83,33 +84,32 @@ public class LanternTests
     }
 
     [Fact]
-    public void ALanternNotQuiteFullOffersAFillAndClosingItChargesNothing()
+    public void ALanternNotQuiteFullOffersItsFillInTheShop()
     {
         var level = Level();
         var b = Lanterns(level);
+        var cart = CartController.cartcontroller!;
         b.Water(R)!.fillAmount = 0.998f;
         CoinManager.StoreBalance(100);
+        bool Open() => cart.BuyBoosterPopup is { activeInHierarchy: true };
 
+        // Closed with the back key: nothing is charged and the lantern stays as it was.
         b.UseBottle(R);
-        level.Host.Step();
-        Assert.True(b.IsFillOfferOpen);
-        Assert.Contains("15", b.fillOfferText!.text);
+        Assert.True(level.Host.RunUntil(() => Open() && !cart.IsTransitioning, 3f), "the shop's offer did not open");
+        Assert.Equal(Configurations.BoosterItem.LANDTERNFILL_RED, cart.item);
+        Assert.Equal("15", cart.price!.text);
         Assert.Equal(0, b.powersUsed);
-
-        b.fillOffer!.transform.Find("Popup")!.Find("OkButton")!.gameObject.GetComponent<UIButton>()!.onClick.Invoke();
-        level.Host.Step();
-        Assert.False(b.IsFillOfferOpen);
+        level.Host.PressBack();
+        Assert.True(level.Host.RunUntil(() => !Open() && !cart.IsTransitioning, 3f), "the back key did not close the offer");
         Assert.Equal(100, CoinManager.Balance);
         Assert.Equal(0.998f, b.Level(R), 4);
 
-        // The back key closes it too.
+        // Bought: 15 coins, and the lantern is full.
         b.UseBottle(R);
-        level.Host.Step();
-        level.Host.PressBack();
-        level.Host.Step();
-        level.Host.Step();
-        Assert.False(b.IsFillOfferOpen);
-        Assert.Equal(100, CoinManager.Balance);
+        Assert.True(level.Host.RunUntil(() => Open() && !cart.IsTransitioning, 3f), "the shop's offer did not open again");
+        Assert.True(cart.BuyItem(cart.item));
+        Assert.Equal(85, CoinManager.Balance);
+        Assert.True(b.Level(R) >= Bottle.FULL);
     }
 
     [Fact]
