@@ -45,7 +45,8 @@ public static class ShopSetup
         UiKit.Dim(shop, "Dim", 0.6f);
         cart.PopUp = shop;
 
-        var balance = UiKit.Anchored(shop, "ShopCoins", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(170f, 58f)).gameObject;
+        // The balance at the top over the dimmed HUD, as the end menus show it: at the foot it sat on the launcher.
+        var balance = UiKit.Anchored(shop, "ShopCoins", new Vector2(0.5f, 1f), new Vector2(0f, -11f), new Vector2(170f, 58f)).gameObject;
         var coins = CoinCounter(balance);
 
         cart.rateAppName = GameTexts.RateApp;
@@ -63,10 +64,10 @@ public static class ShopSetup
         return cart;
     }
 
-    /// <summary>A dark pill with a coin and the balance.</summary>
+    /// <summary>An opaque gold-rimmed badge with a coin and the balance.</summary>
     static UIText CoinCounter(SceneObject box)
     {
-        UiKit.Pill(box);
+        UiKit.CoinBadge(box);
         UiKit.Image(box, "Coin", UiKit.COIN, new Vector2(-54f, 0f), new Vector2(46f, 46f));
         return UiKit.Label(box, "CoinNumber", new Vector2(20f, 0f), new Vector2(100f, 42f), "0", 30f, Color.white, outline: Palette.Ink);
     }
