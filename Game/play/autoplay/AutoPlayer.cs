@@ -30,6 +30,8 @@ public sealed class AutoPlayer : PointerBot
         Holding,
         Released,
         LanternWait,
+        FillOffer,
+        FillWait,
     }
 
     public Pace pace = Pace.Fast;
@@ -51,6 +53,8 @@ public sealed class AutoPlayer : PointerBot
     const float RELEASE_TIMEOUT = 0.6f;
     /// <summary>After tapping a lantern the bot waits at least this long, then for its power to land.</summary>
     const float LANTERN_WAIT = 0.5f, LANTERN_GIVE_UP = 5f;
+    /// <summary>The shop's fill offer is given up if it has not opened or closed after this long.</summary>
+    const float FILL_GIVE_UP = 3f;
 
     readonly ShotPlanner planner = new();
     Phase phase;
@@ -82,6 +86,8 @@ public sealed class AutoPlayer : PointerBot
     public int ShotsLost { get; private set; }
     /// <summary>Full lanterns tapped in the current level.</summary>
     public int LanternTaps { get; private set; }
+    /// <summary>Lantern fills bought in the current level (only with boosters allowed).</summary>
+    public int FillsBought { get; private set; }
     public ShotPlanner Planner => planner;
     /// <summary>The plan of the last shot (for the demo and the tests).</summary>
     public ShotPlanner.Plan LastPlan => plan;
@@ -116,7 +122,7 @@ public sealed class AutoPlayer : PointerBot
             phase = Phase.Waiting;
             introTapped = swappedThisTurn = checkLanding = sweeping = false;
             shotBubble = null;
-            Shots = Swaps = Mispredicted = ShotsLost = LanternTaps = 0;
+            Shots = Swaps = Mispredicted = ShotsLost = LanternTaps = FillsBought = 0;
         }
         if (ctrl == null || board == null || ctrl.gameEnded)
         {
@@ -202,6 +208,16 @@ public sealed class AutoPlayer : PointerBot
                     timer = pace == Pace.Human ? AFTER_SWAP : 0f;
                     return;
                 }
+                var fill = boosters?.FillToBuy(ctrl, planner, plan) ?? 0;
+                if (fill > 0)
+                {
+                    // A tap on a lantern that is not full opens the shop's offer of its fill.
+                    FillsBought++;
+                    Tap(LanternChoice.ScreenPoint(ctrl.bottles!, fill));
+                    phase = Phase.FillOffer;
+                    timer = 0f;
+                    return;
+                }
                 var lantern = LanternChoice.Choose(ctrl, planner, plan);
                 if (lantern > 0)
                 {
@@ -218,6 +234,25 @@ public sealed class AutoPlayer : PointerBot
                 // The power flies from the lantern to the launcher; plan again once it has landed.
                 timer += dt;
                 if (timer < LANTERN_WAIT || (ctrl.bubbleSwapping && timer < LANTERN_GIVE_UP)) return;
+                phase = Phase.Waiting;
+                break;
+
+            case Phase.FillOffer:
+                // Wait for the offer to open, then buy.
+                timer += dt;
+                if (BotBoosters.OfferBuyButton() is { } buy)
+                {
+                    Tap(BotBoosters.ScreenOf(buy));
+                    phase = Phase.FillWait;
+                    timer = 0f;
+                }
+                else if (timer > FILL_GIVE_UP) phase = Phase.Waiting;
+                return;
+
+            case Phase.FillWait:
+                // The offer closes with the lantern full; think again then.
+                timer += dt;
+                if (BotBoosters.ShopBusy() && timer < FILL_GIVE_UP) return;
                 phase = Phase.Waiting;
                 break;
 

@@ -8,8 +8,9 @@ namespace LanternKits.Play.Autoplay;
 
 /// <summary>
 /// When the player bot may spend the boosters the player owns: an anti-booster as soon as the level shows it,
-/// super aim for a shot that banks off a wall, a rainbow when the loaded colour has nothing to pop. It only ever
-/// taps a booster the player has at least one of, so it never opens the shop.
+/// super aim for a shot that banks off a wall, a rainbow when the loaded colour has nothing to pop, and a lantern
+/// fill bought with coins when a nearly full lantern's power would make the shot. It only ever taps a booster the
+/// player has at least one of, so it never opens the store.
 /// </summary>
 public sealed class BotBoosters
 {
@@ -43,6 +44,52 @@ public sealed class BotBoosters
         Used++;
         return button;
     }
+
+    /// <summary>A lantern at least this full is worth topping up with a bought fill.</summary>
+    public const float NEARLY_FULL = 0.75f;
+
+    /// <summary>
+    /// The lantern (tap number) whose fill to buy before the planned shot, or 0: one the bot can see nearly full,
+    /// whose fill the player can afford, and whose power on the loaded bubble makes the best shot clearly better.
+    /// </summary>
+    public int FillToBuy(GameplayController ctrl, ShotPlanner planner, in ShotPlanner.Plan plan)
+    {
+        var lanterns = ctrl.bottles;
+        var loaded = ctrl._loadedBubble;
+        if (tapsThisShot >= MAX_TAPS_A_SHOT || !plan.Found || plan.Swap || !SceneObject.Exists(lanterns) || !SceneObject.Exists(loaded)
+            || !SceneObject.Exists(CartController.cartcontroller)) return 0;
+        var best = 0;
+        var bestValue = plan.Value + LanternChoice.GAIN;
+        for (var type = Bottle.RED; type <= Bottle.YELLOW; type++)
+        {
+            var lantern = lanterns!.Lantern(type);
+            var level = lanterns.Level(type);
+            if (!SceneObject.Exists(lantern) || !lantern!.activeInHierarchy || level < NEARLY_FULL || level >= Bottle.FULL
+                || !lanterns.CheckValid(type) || CoinManager.Balance < CoinManager.PriceOf(Bottle.FillItem(type))) continue;
+            var powered = planner.BestWithPower(loaded!.ID, loaded.effectID | Bottle.Bit(type));
+            if (!powered.Found || powered.Value <= bestValue) continue;
+            best = type;
+            bestValue = powered.Value;
+        }
+        if (best > 0)
+        {
+            tapsThisShot++;
+            Used++;
+        }
+        return best;
+    }
+
+    /// <summary>The buy button of the shop's open offer, once it has finished opening; else null.</summary>
+    public static SceneObject? OfferBuyButton()
+    {
+        var shop = CartController.cartcontroller;
+        if (!SceneObject.Exists(shop) || shop!.IsTransitioning || shop.BuyBoosterPopup is not { activeInHierarchy: true } popup) return null;
+        return popup.transform.Find("BuyButton")?.gameObject;
+    }
+
+    /// <summary>Whether the shop shows a popup or is still moving one.</summary>
+    public static bool ShopBusy()
+        => CartController.cartcontroller is { } shop && SceneObject.Exists(shop) && (shop.IsTransitioning || shop.PopUp is { activeInHierarchy: true });
 
     /// <summary>The best shot of the loaded colour pops, drops and frees nothing, and nothing else rides on it.</summary>
     static bool LoneColour(GameplayController ctrl, Bubble loaded, in ShotPlanner.Plan plan)

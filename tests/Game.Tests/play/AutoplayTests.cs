@@ -153,6 +153,36 @@ public sealed class AutoplayTests : IDisposable
     }
 
     [Theory]
+    [InlineData(100, true)]
+    [InlineData(14, false)]   // a coin short of a fill: the bot shoots as it is
+    public void WithBoostersAllowedTheBotBuysANearlyFullLanternsFillWhenItsPowerMakesTheShot(int coins, bool buys)
+    {
+        // The board of the lantern test above: fire on the shot burns two rings, a plain shot makes a pair at best.
+        var level = Rows(20, R, B,
+            new[] { B, Y, G, B, Y, G, B, Y, G, B, Y, G },
+            new[] { G, B, Y, G, B, Y, G, -100 - B, Y, G, B },
+            new[] { Y, G, B, Y, G, B, Y, G, B, Y, G, B });
+        level.bombFill = level.horzFill = 0.2f;
+        using var host = Open(level);
+        var ctrl = GameplayController.Instance!;
+        Assert.True(host.RunUntil(() => ctrl.gameStarted && ctrl._loadedBubble != null, 20f));
+        CoinManager.StoreBalance(coins);
+        ctrl.bottles!.Water(Bottle.RED)!.fillAmount = 0.9f;
+        var bot = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
+        bot.boosters = new BotBoosters();
+        var fireLoaded = false;
+
+        Assert.True(host.RunUntil(() =>
+        {
+            fireLoaded |= ctrl._loadedBubble?.effectID == Bubble.EFFECT_FIRE;
+            return bot.Shots == 1;
+        }, 30f), "the bot never shot");
+        Assert.Equal(buys ? 1 : 0, bot.FillsBought);
+        Assert.Equal(buys, fireLoaded);
+        Assert.Equal(buys ? coins - 15 : coins, CoinManager.Balance);
+    }
+
+    [Theory]
     [InlineData(80f)]
     [InlineData(90f)]
     [InlineData(100f)]
