@@ -248,14 +248,14 @@ public sealed class WindowTests : IDisposable
         Assert.True(game.WaitForLine("Play begins", Patience), game.Output);
 
         // The rainbow is the top button of the bar at the right edge; super aim sits under it.
-        Click(game, window, 495, 418);
+        Click(game, window, 501, 511);
         Assert.True(game.WaitForLine("Booster: RAINBOW used, 0 left.", Patience), game.Output);
         Assert.True(game.WaitForExit(Patience) == 0, game.Output);
         Assert.Contains("i|rainbow|0", File.ReadAllText(Path.Combine(data, "preferences.txt")));
 
         var png = PngImage.Read(shot);
-        var (rainbowR, rainbowG, _) = Mean(png, 510, 434);
-        var (aimR, aimG, _) = Mean(png, 510, 513);
+        var (rainbowR, rainbowG, _) = Mean(png, 519, 530);
+        var (aimR, aimG, _) = Mean(png, 519, 602);
         Assert.True(rainbowG > rainbowR + 40, $"the rainbow's badge is not the green plus: {rainbowR},{rainbowG}");
         Assert.True(aimR > aimG + 40, $"super aim's badge is not the red count: {aimR},{aimG}");
     }
