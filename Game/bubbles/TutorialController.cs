@@ -1,13 +1,18 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
 using LanternKits.Common;
+using LanternKits.Meta;
 using LanternKits.Platform;
+using LanternKits.Play;
 
 namespace LanternKits.Bubbles;
 
 /// <summary>
-/// The in-level tutorial. For now only what play asks of it: what the shown step waits for, and the request to
-/// show the steps of a moment of play.
+/// The in-level tutorial: at a moment of play it shows the steps of the level that belong to that moment (a text
+/// bubble with pointer arrows), blocks play for a moment, and hides the step when what it waits for happens.
 /// </summary>
-public sealed class TutorialController : SceneComponent
+public sealed partial class TutorialController : SceneComponent
 {
     public static TutorialController? instance;
 
@@ -15,6 +20,34 @@ public sealed class TutorialController : SceneComponent
     public static bool isWaitingTime, isWaitingCoin, isWaitingClick, isWaitingSwap;
     /// <summary>Lantern uses still awaited.</summary>
     public static int FillLantern;
+
+    /// <summary>How long play is blocked when a step appears, and how long a timed step stays.</summary>
+    public const float LOCK_SECONDS = 0.8f, FINISH_SECONDS = 6f;
+    /// <summary>An arrow handed a booster's button points this far above it.</summary>
+    public const float BUTTON_ARROW_RISE = 0.5f, ARROW_DROP = 0.4f;
+    const string SHOWN_KEY = "TutorialShown_";
+
+    /// <summary>The steps, read once a run.</summary>
+    public List<TutorialItem> list = new();
+    public BoosterManager? booster;
+    public UIButton? PauseButton;
+    /// <summary>The picture panel; no pictures are listed yet, so every step shows as a text bubble.</summary>
+    public SceneObject? tutorial;
+    public TutorialItem? ItemShowing;
+    public TextMesh? txt;
+    public SceneObject? helpContent;
+    public SceneObject? arrow;
+    /// <summary>Copies of the arrow for a step's further arrows.</summary>
+    public ObjectTemplate? arrowTemplate;
+    public GameplayController? _gamePlayController;
+    public bool isShowingHelp;
+    public Vector3 arrowPos;
+    /// <summary>0 while a shown step waits; then 1 time, 2 tap, 3 swap, 4 lanterns, 5 purchase.</summary>
+    public int waitDone;
+    /// <summary>Picture names a step may ask for; the index picks the picture.</summary>
+    public string[] TutorialList = Array.Empty<string>();
+    /// <summary>The text bubble's lines break between words at about this many letters.</summary>
+    public int lineLetters = 26;
 
     static TutorialController() => EngineStatics.Register(ResetStatics);
 
@@ -24,9 +57,6 @@ public sealed class TutorialController : SceneComponent
         isWaitingTime = isWaitingCoin = isWaitingClick = isWaitingSwap = false;
         FillLantern = 0;
     }
-
-    /// <summary>The steps, read once a run.</summary>
-    public List<TutorialItem> list = new();
 
     protected internal override void Awake()
     {
@@ -50,10 +80,234 @@ public sealed class TutorialController : SceneComponent
         return (w, l);
     }
 
-    /// <summary>Shows the steps of a level at a moment of play; no step is shown yet, so nothing waits.</summary>
+    /// <summary>Shows the steps of a level at a moment of play, each once for a player.</summary>
     public void ShowTutorial(int level, TutorialAppear moment)
     {
         isWaitingSwap = isWaitingCoin = isWaitingClick = false;
         FillLantern = 0;
+        var (w, l) = WorldAndLevel(level);
+        foreach (var s in list)
+        {
+            if (s.world != w || s.level != l || s.tutorialAppear != moment) continue;
+            var shownKey = ShownKey(s);
+            if (StoredPreferences.GetInt(shownKey, 0) != 0) continue;
+            StoredPreferences.SetInt(shownKey, 1);
+            ItemShowing = s;
+            GiveFreeBooster(s.sui);
+            switch (s.dismissMethod)
+            {
+                case DismissMethod.afterFiveSecond:
+                    isWaitingTime = true;
+                    SetPause(false);
+                    break;
+                case DismissMethod.afterClick:
+                case DismissMethod.eitherFiveSecondOrClick:
+                    isWaitingClick = true;
+                    break;
+                case DismissMethod.swapClick:
+                    isWaitingSwap = true;
+                    SetPause(false);
+                    break;
+                case DismissMethod.laternToFill:
+                    setFillLantern(s);
+                    SetPause(false);
+                    break;
+                case DismissMethod.buySomething:
+                    isWaitingCoin = true;
+                    SetPause(false);
+                    break;
+            }
+            if (moment == TutorialAppear.laternFill) FillNamedLanterns(s);
+            else
+            {
+                ShowHelp(s);
+                if (moment == TutorialAppear.laternIsFull)
+                {
+                    Bottle.isShowed = true;
+                    Bottle.lastLevel = level;
+                }
+            }
+            StartSequence(LockGamePlay());
+        }
+    }
+
+    static string ShownKey(TutorialItem s) => SHOWN_KEY + s.world + "_" + s.level + "_" + (int)s.tutorialAppear + "_" + s.text;
+
+    void ShowHelp(TutorialItem s)
+    {
+        if (helpContent == null || txt == null) return;
+        txt.text = Wrap(GameTexts.Tutorial(s.text), lineLetters);
+        helpContent.transform.position = new Vector3(s.xloc, s.yloc, txt.transform.position.Z);
+        helpContent.SetActive(true);
+        CreateTutorialArrow(s);
+        isShowingHelp = true;
+    }
+
+    /// <summary>Breaks a text between words into lines of at most about <paramref name="letters"/> letters.</summary>
+    public static string Wrap(string text, int letters)
+    {
+        var sb = new System.Text.StringBuilder(text.Length + 4);
+        var lineStart = 0;
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (sb.Length > lineStart && sb.Length - lineStart + 1 + word.Length > letters)
+            {
+                sb.Append('\n');
+                lineStart = sb.Length;
+            }
+            else if (sb.Length > lineStart) sb.Append(' ');
+            sb.Append(word);
+        }
+        return sb.ToString();
+    }
+
+    void FillNamedLanterns(TutorialItem s)
+    {
+        if (_gamePlayController == null) return;
+        if (s.fillHorz) _gamePlayController.UpdateBottleStatus(Bubble.BLUE, true);
+        if (s.fillBomb) _gamePlayController.UpdateBottleStatus(Bubble.RED, true);
+        if (s.fillFirework) _gamePlayController.UpdateBottleStatus(Bubble.YELLOW, true);
+        if (s.fillSnake) _gamePlayController.UpdateBottleStatus(Bubble.GREEN, true);
+    }
+
+    void SetPause(bool on)
+    {
+        var pause = PauseButton ?? _gamePlayController?.gameSceneController?.PauseButton;
+        if (pause != null && SceneObject.Exists(pause.gameObject)) pause.interactable = on;
+    }
+
+    /// <summary>Counts the lantern uses a step waits for.</summary>
+    public void setFillLantern(TutorialItem item)
+    {
+        if (item.fillBomb) FillLantern += 1;
+        if (item.fillFirework) FillLantern += 1;
+        if (item.fillHorz) FillLantern += 1;
+        if (item.fillSnake) FillLantern += 1;
+    }
+
+    /// <summary>Places the step's arrows: the first is the arrow itself, further ones are copies beside the text bubble.</summary>
+    public void CreateTutorialArrow(TutorialItem item)
+    {
+        if (arrow == null) return;
+        for (var i = 0; i < item.tutorialArrows.Count; i++)
+        {
+            var a = item.tutorialArrows[i];
+            var angle = a.direction switch
+            {
+                TutorialArrowItem.Direction.up => 0f,
+                TutorialArrowItem.Direction.down => 180f,
+                TutorialArrowItem.Direction.left => 90f,
+                TutorialArrowItem.Direction.right => 270f,
+                _ => -1f,
+            };
+            Vector3 p;
+            if (arrowPos != Vector3.Zero)
+            {
+                p = arrowPos + new Vector3(0f, BUTTON_ARROW_RISE, 0f);
+                arrowPos = Vector3.Zero;
+            }
+            else p = new Vector3(a.xloc, a.yloc - ARROW_DROP, arrow.transform.position.Z);
+            if (i == 0)
+            {
+                arrow.transform.position = p;
+                arrow.transform.localRotation = angle;
+                arrow.SetActive(true);
+            }
+            else if (arrowTemplate != null)
+            {
+                var copy = SceneObject.Instantiate(arrowTemplate, p, angle, helpContent?.transform.Parent);
+                copy.transform.localScale = Vector3.One;
+                copy.SetActive(true);
+            }
+        }
+    }
+
+    /// <summary>No shot starts for a moment, so the tap that brought the step up cannot also dismiss it.</summary>
+    public IEnumerator LockGamePlay()
+    {
+        if (_gamePlayController != null) _gamePlayController.isShooting = true;
+        yield return Wait.Seconds(LOCK_SECONDS);
+        if (_gamePlayController != null) _gamePlayController.isShooting = false;
+        if (isShowingHelp && ItemShowing != null) HideTutorial(ItemShowing);
+    }
+
+    /// <summary>Starts what the step waits for, and its hiding once that happens.</summary>
+    public void HideTutorial(TutorialItem item)
+    {
+        isShowingHelp = false;
+        waitDone = 0;
+        switch (item.dismissMethod)
+        {
+            case DismissMethod.afterFiveSecond: StartSequence(WaitToFinishTime()); break;
+            case DismissMethod.afterClick: StartSequence(WaitToClick()); break;
+            case DismissMethod.eitherFiveSecondOrClick:
+                StartSequence(WaitToFinishTime());
+                StartSequence(WaitToClick());
+                break;
+            case DismissMethod.swapClick: StartSequence(WaitToSwap()); break;
+            case DismissMethod.laternToFill: StartSequence(WaitToFillLantern()); break;
+            case DismissMethod.buySomething: StartSequence(WaitToCoinTutorial()); break;
+        }
+        StartSequence(Hide(item));
+    }
+
+    public IEnumerator Hide(TutorialItem item)
+    {
+        while (waitDone == 0) yield return Wait.Frame;
+        var parent = helpContent?.transform.Parent;
+        if (parent != null)
+            for (var i = parent.childCount - 1; i >= 2; i--) SceneObject.Destroy(parent.GetChild(i).gameObject);
+        helpContent?.SetActive(false);
+        arrow?.SetActive(false);
+        StopAllSequences();
+        isWaitingClick = false;
+        SetPause(true);
+    }
+
+    public IEnumerator WaitToFinishTime()
+    {
+        yield return Wait.Seconds(FINISH_SECONDS);
+        if (waitDone == 0) waitDone = 1;
+        isWaitingTime = false;
+    }
+
+    public IEnumerator WaitToClick()
+    {
+        while (isWaitingClick) yield return Wait.Frame;
+        if (waitDone == 0) waitDone = 2;
+    }
+
+    public IEnumerator WaitToSwap()
+    {
+        while (isWaitingSwap) yield return Wait.Frame;
+        if (waitDone == 0) waitDone = 3;
+    }
+
+    public IEnumerator WaitToFillLantern()
+    {
+        while (FillLantern > 0) yield return Wait.Frame;
+        if (waitDone == 0) waitDone = 4;
+    }
+
+    public IEnumerator WaitToCoinTutorial()
+    {
+        while (isWaitingCoin) yield return Wait.Frame;
+        if (waitDone == 0) waitDone = 5;
+    }
+
+    /// <summary>The controller's own scene-object field of that name, or null (also for an empty name).</summary>
+    public SceneObject? GetTutorialWithName(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        var f = typeof(TutorialController).GetField(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance);
+        return f?.GetValue(this) as SceneObject;
+    }
+
+    /// <summary>The first child of the controller's object with that name, or null.</summary>
+    public SceneObject? FindChildByName(string name)
+    {
+        for (var i = 0; i < transform.childCount; i++)
+            if (transform.GetChild(i).gameObject.name == name) return transform.GetChild(i).gameObject;
+        return null;
     }
 }

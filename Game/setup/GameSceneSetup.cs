@@ -79,12 +79,12 @@ public static class GameSceneSetup
         BuildTouchAreas(controller);
         // The pool, the aim guide, the moves count and the swap ring.
         LauncherQueueSetup.Build(controller, launcher);
-        new SceneObject("Tutorial").AddComponent<TutorialController>();
 
         HudSetup.Build(controller, cam);
         var cart = EndMenusSetup.Build(controller, flow);
         BoosterBarSetup.Build(controller, cart);
         LanternSetup.Build(controller, cam);
+        TutorialSetup.Build(controller);
         var canvas = new SceneObject("GameCanvas").AddComponent<Canvas>();
         controller.ReadyGoText = BuildReadyGo(canvas.gameObject);
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE) EndlessSetup.Build(controller, flow, endless, canvas.gameObject);

@@ -147,12 +147,29 @@ public sealed class WindowTests : IDisposable
         NeedDisplay();
         var waiting = InGameScene(LanternKits.Setup.GameSceneSetup.WaitingAt);
         var loaded = InGameScene(LanternKits.Setup.GameSceneSetup.LoadedAt);
-        var (before, after) = QuickClickInPlay(Args("--level", "1", "--seed", "4"), waiting);
+        // Level 4 has no tutorial step to take the click first.
+        var (before, after) = QuickClickInPlay(Args("--level", "4", "--seed", "4"), waiting);
 
         var (wasLoaded, wasWaiting) = (Patch(before, loaded), Patch(before, waiting));
         Assert.True(Distance(wasLoaded, wasWaiting) > 60, $"the two launcher bubbles looked alike before the click: {wasLoaded} and {wasWaiting}");
         Assert.True(Distance(Patch(after, loaded), wasWaiting) < 30, $"the loaded bubble is {Patch(after, loaded)}, not the waiting one's {wasWaiting}");
         Assert.True(Distance(Patch(after, waiting), wasLoaded) < 30, $"the waiting bubble is {Patch(after, waiting)}, not the loaded one's {wasLoaded}");
+    }
+
+    [Fact]
+    public void ANewPlayersFirstLevelShowsATutorialStepWithItsArrowAndTheFirstTapDismissesIt()
+    {
+        NeedDisplay();
+        // The text bubble above its line, and the arrow, where the first step of level 1 places them.
+        var paper = InGameScene(new System.Numerics.Vector3(-2f, -1.25f, 0f));
+        var arrow = InGameScene(new System.Numerics.Vector3(0f, -0.35f, 0f));
+        var (before, after) = QuickClickInPlay(Args("--level", "1", "--seed", "4"), (270, 300), settledFrames: 420);
+
+        var (cream, gold) = ((255, 240, 214), (244, 194, 72));
+        Assert.True(Distance(Mean(before, paper.x, paper.y), cream) < 40, $"no text bubble: {Mean(before, paper.x, paper.y)}");
+        Assert.True(Distance(Mean(before, arrow.x, arrow.y), gold) < 60, $"no arrow: {Mean(before, arrow.x, arrow.y)}");
+        Assert.True(Distance(Mean(after, paper.x, paper.y), cream) > 80, $"the text bubble stayed: {Mean(after, paper.x, paper.y)}");
+        Assert.True(Distance(Mean(after, arrow.x, arrow.y), gold) > 80, $"the arrow stayed: {Mean(after, arrow.x, arrow.y)}");
     }
 
     [Fact]

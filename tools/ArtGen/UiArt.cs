@@ -52,6 +52,7 @@ static partial class UiArt
         PaintBoosters(w);
         PaintShopPieces(w);
         PaintBanners(w);
+        PaintTutorial(w);
     }
 
     static string Cap(string s) => char.ToUpperInvariant(s[0]) + s[1..];

@@ -33,6 +33,8 @@ public sealed class LauncherInGameSceneTests : IDisposable
         GlobalData.SetCurrentLevel(Level);
         GameSceneSetup.Register();
         SceneManager.LoadNow(GameSceneSetup.SCENE_NAME);
+        // Fixture levels take the numbers of real levels; the shipped tutorial steps are not theirs.
+        if (TutorialController.instance != null) TutorialController.instance.list = new();
         Assert.True(host.RunUntil(() => GameplayController.Instance is { gameStarted: true }, 15f));
         Assert.True(host.RunUntil(() => C._loadedBubble is { isMoving: false }, 2f));
     }

@@ -43,6 +43,8 @@ sealed class PlayScene
         GlobalData.SetCurrentLevel(levelNumber);
         GameSceneSetup.Register();
         SceneManager.LoadNow(GameSceneSetup.SCENE_NAME);
+        // Fixture levels take the numbers of real levels; the shipped tutorial steps are not theirs.
+        if (TutorialController.instance != null) TutorialController.instance.list = new();
     }
 
     /// <summary>The scene after its intro, ready for the first aim.</summary>

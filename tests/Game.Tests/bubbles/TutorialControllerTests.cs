@@ -1,0 +1,161 @@
+using System.Numerics;
+using LanternKits.Bubbles;
+using LanternKits.Common;
+using LanternKits.Meta;
+using LanternKits.Platform;
+using LanternKits.Tests.Play;
+
+namespace LanternKits.Tests.Bubbles;
+
+/// <summary>Tutorial steps shown in the real game scene.</summary>
+public sealed class TutorialControllerTests
+{
+    const int LevelNumber = PlayScene.Level;
+
+    static (PlayScene scene, TutorialController tutorial) Started(params TutorialItem[] steps)
+    {
+        var scene = PlayScene.Started();
+        var tutorial = TutorialController.instance ?? throw new InvalidOperationException("no tutorial");
+        tutorial.list = steps.ToList();
+        return (scene, tutorial);
+    }
+
+    static TutorialItem Step(DismissMethod dismiss, TutorialAppear moment = TutorialAppear.afterReadyGo, params TutorialArrowItem[] arrows)
+    {
+        var (world, level) = TutorialController.WorldAndLevel(LevelNumber);
+        return new TutorialItem
+        {
+            world = world, level = level, tutorialAppear = moment, dismissMethod = dismiss, text = "tutorial_1_1_1",
+            xloc = 0f, yloc = -1.5f, tutorialArrows = arrows.ToList(),
+        };
+    }
+
+    static TutorialArrowItem Arrow(float x, float y) => new() { direction = TutorialArrowItem.Direction.up, xloc = x, yloc = y };
+
+    [Theory]
+    [InlineData(10, 10, true)]
+    [InlineData(11, 1, true)]
+    [InlineData(11, 10, false)]
+    public void AStepShowsOnlyForItsWorldAndLevel(int number, int stepLevel, bool shown)
+    {
+        var (_, tutorial) = Started();
+        var step = Step(DismissMethod.afterClick);
+        (step.world, step.level) = (number == 10 ? 1 : 2, stepLevel);
+        tutorial.list = new() { step };
+
+        tutorial.ShowTutorial(number, TutorialAppear.afterReadyGo);
+
+        Assert.Equal(shown, tutorial.helpContent!.activeSelf);
+        Assert.Equal(shown, TutorialController.isWaitingClick);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATapOrSixSecondsHideAStepThatWaitsForEither(bool tap)
+    {
+        var (scene, tutorial) = Started(Step(DismissMethod.eitherFiveSecondOrClick, arrows: Arrow(0f, 0f)));
+
+        tutorial.ShowTutorial(LevelNumber, TutorialAppear.afterReadyGo);
+        Assert.True(scene.Controller.isShooting, "play is not blocked as the step appears");
+        scene.Host.RunSeconds(1f);
+        Assert.False(scene.Controller.isShooting);
+        Assert.True(tutorial.helpContent!.activeSelf && tutorial.arrow!.activeSelf);
+
+        if (tap)
+        {
+            scene.Press(scene.AimPoint(90f));
+            scene.Host.RunSeconds(0.2f);
+            Assert.Equal(2, tutorial.waitDone);
+        }
+        else
+        {
+            scene.Host.RunSeconds(5.5f);
+            Assert.True(tutorial.helpContent.activeSelf, "gone before six seconds");
+            scene.Host.RunSeconds(0.5f);
+            Assert.Equal(1, tutorial.waitDone);
+        }
+        Assert.False(tutorial.helpContent.activeSelf || tutorial.arrow.activeSelf);
+        Assert.False(TutorialController.isWaitingClick);
+    }
+
+    [Fact]
+    public void AStepIsShownOnceForAPlayer()
+    {
+        var (scene, tutorial) = Started(Step(DismissMethod.afterClick));
+        tutorial.ShowTutorial(LevelNumber, TutorialAppear.afterReadyGo);
+        TutorialController.isWaitingClick = false;
+        scene.Host.RunSeconds(1f);
+        Assert.False(tutorial.helpContent!.activeSelf);
+
+        tutorial.ShowTutorial(LevelNumber, TutorialAppear.afterReadyGo);
+
+        Assert.False(tutorial.helpContent.activeSelf);
+        Assert.False(TutorialController.isWaitingClick);
+    }
+
+    [Fact]
+    public void ASuperAimStepGivesOneOnlyTheFirstTimeAndPointsAboveTheButton()
+    {
+        var (scene, tutorial) = Started();
+        var key = CoinManager.KeyOf(Configurations.BoosterItem.SUPERAIM);
+        var before = StoredPreferences.GetInt(key, 0);
+        var button = scene.Controller.booster!.superAim!;
+
+        for (var time = 0; time < 2; time++)
+        {
+            var step = Step(DismissMethod.afterClick, arrows: Arrow(-2f, 2f));
+            step.sui = "PrecisionReticle";
+            step.text = time == 0 ? "tutorial_2_3_1" : "tutorial_2_3_2";
+            tutorial.list = new() { step };
+            tutorial.ShowTutorial(LevelNumber, TutorialAppear.afterReadyGo);
+
+            Assert.Equal(before + 1, StoredPreferences.GetInt(key, 0));
+            Assert.Equal(1, StoredPreferences.GetInt(TutorialController.PROMO_SUPERAIM, 0));
+            var expected = button.transform.position + new Vector3(0f, TutorialController.BUTTON_ARROW_RISE, 0f);
+            Assert.Equal((expected.X, expected.Y), (tutorial.arrow!.transform.position.X, tutorial.arrow.transform.position.Y));
+            TutorialController.isWaitingClick = false;
+            scene.Host.RunSeconds(1f);
+        }
+    }
+
+    [Fact]
+    public void TwoArrowsLeaveOneCopyThatGoesWithTheStep()
+    {
+        var (scene, tutorial) = Started(Step(DismissMethod.afterClick, arrows: new[] { Arrow(-1f, 0f), Arrow(1f, 0f) }));
+        var layer = tutorial.helpContent!.transform.Parent!;
+
+        tutorial.ShowTutorial(LevelNumber, TutorialAppear.afterReadyGo);
+        Assert.Equal(3, layer.childCount);
+        var copy = layer.GetChild(2);
+        Assert.Equal((1f, -0.4f), (copy.position.X, copy.position.Y));
+
+        scene.Host.RunSeconds(1f);
+        TutorialController.isWaitingClick = false;
+        scene.Host.RunSeconds(0.2f);
+
+        Assert.Equal(2, layer.childCount);
+    }
+
+    [Fact]
+    public void ALanternStepFillsRedAndGreenAndHoldsShotsForTwoPowers()
+    {
+        var step = Step(DismissMethod.laternToFill, TutorialAppear.laternFill);
+        step.fillBomb = step.fillSnake = true;
+        var (scene, tutorial) = Started(step);
+        var bottles = scene.Controller.bottles!;
+
+        tutorial.ShowTutorial(LevelNumber, TutorialAppear.laternFill);
+        scene.Host.RunSeconds(2f);
+
+        Assert.Equal((1f, 1f, 0f, 0f), (Round(bottles.Level(Bottle.RED)), Round(bottles.Level(Bottle.GREEN)),
+            Round(bottles.Level(Bottle.BLUE)), Round(bottles.Level(Bottle.YELLOW))));
+        // Until both lanterns are used, a press on the board starts no aim.
+        Assert.Equal(2, TutorialController.FillLantern);
+        var shots = scene.Controller.SHOOT_COUNT;
+        scene.Press(scene.AimPoint(90f));
+        Assert.Equal(shots, scene.Controller.SHOOT_COUNT);
+    }
+
+    static float Round(float f) => MathF.Round(f, 1);
+}
