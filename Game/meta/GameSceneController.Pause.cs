@@ -64,6 +64,8 @@ public sealed partial class GameSceneController
         ResetPauseButtonScale();
         var play = gamePlayController;
         if (play == null || !play.gameStarted || play.gameEnded || TutorialWaits) return;
+        // A tutorial step that waits for any tap takes the tap on pause as that tap.
+        TutorialController.isWaitingClick = false;
         if (play.gamePaused)
         {
             play.gamePaused = false;
@@ -77,8 +79,7 @@ public sealed partial class GameSceneController
         if (PauseButton != null) PauseButton.interactable = false;
     }
 
-    static bool TutorialWaits => TutorialController.isWaitingClick || TutorialController.isWaitingTime
-        || TutorialController.isWaitingSwap || TutorialController.isWaitingCoin;
+    static bool TutorialWaits => TutorialController.isWaitingTime || TutorialController.isWaitingSwap || TutorialController.isWaitingCoin;
 
     void ResetPauseButtonScale()
     {
