@@ -7,7 +7,7 @@ using LanternKits.Tests.Board;
 namespace LanternKits.Tests.Play;
 
 /// <summary>What the board's changing bubbles do after a shot, in the real game scene: cannons fire, smoke comes and goes, question bubbles re-roll.</summary>
-public class SpecialsUpkeepTests
+public class ChangingBubblesTests
 {
     const int Blue = Bubble.BLUE, Red = Bubble.RED, Cannon = Bubble.CANNON_FIRST;
 

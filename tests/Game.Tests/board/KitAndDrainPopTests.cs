@@ -3,8 +3,8 @@ using LanternKits.Platform;
 
 namespace LanternKits.Tests.Board;
 
-/// <summary>Kits and markers carried by special bubbles, and lantern drains, as a shot sets them off in the real game scene.</summary>
-public class SpecialPopTests
+/// <summary>Kits and markers carried by question, smoke and cannon bubbles and locks, and lantern drains, as a shot sets them off in the real game scene.</summary>
+public class KitAndDrainPopTests
 {
     const int Blue = Bubble.BLUE, Red = Bubble.RED, Kit = Bubble.MARKER_KIT;
     /// <summary>A little left of straight up: from the launcher this meets the top row at column 5.</summary>
