@@ -123,19 +123,28 @@ public sealed class AutoplayTests : IDisposable
         return host;
     }
 
-    [Fact]
-    public void TheBotTapsAFullLanternWhenItsPowerMakesTheShotAndNotOtherwise()
+    /// <summary>
+    /// Colours in threes along the rows, never two alike side by side: a plain shot makes a pair at best, while fire
+    /// on it burns two rings wherever it lands. Red and blue lanterns; returns once play has begun.
+    /// </summary>
+    static HeadlessHost OpenFireBoard()
     {
-        // Colours in threes along the rows, never two alike side by side: a plain shot makes a pair at best,
-        // while fire on it burns two rings wherever it lands.
         var level = Rows(20, R, B,
             new[] { B, Y, G, B, Y, G, B, Y, G, B, Y, G },
             new[] { G, B, Y, G, B, Y, G, -100 - B, Y, G, B },
             new[] { Y, G, B, Y, G, B, Y, G, B, Y, G, B });
         level.bombFill = level.horzFill = 0.2f;
-        using var host = Open(level);
+        var host = Open(level);
         var ctrl = GameplayController.Instance!;
         Assert.True(host.RunUntil(() => ctrl.gameStarted && ctrl._loadedBubble != null, 20f));
+        return host;
+    }
+
+    [Fact]
+    public void TheBotTapsAFullLanternWhenItsPowerMakesTheShotAndNotOtherwise()
+    {
+        using var host = OpenFireBoard();
+        var ctrl = GameplayController.Instance!;
         var lanterns = ctrl.bottles!;
         lanterns.Water(Bottle.RED)!.fillAmount = 1f;
         var bot = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
@@ -157,15 +166,8 @@ public sealed class AutoplayTests : IDisposable
     [InlineData(14, false)]   // a coin short of a fill: the bot shoots as it is
     public void WithBoostersAllowedTheBotBuysANearlyFullLanternsFillWhenItsPowerMakesTheShot(int coins, bool buys)
     {
-        // The board of the lantern test above: fire on the shot burns two rings, a plain shot makes a pair at best.
-        var level = Rows(20, R, B,
-            new[] { B, Y, G, B, Y, G, B, Y, G, B, Y, G },
-            new[] { G, B, Y, G, B, Y, G, -100 - B, Y, G, B },
-            new[] { Y, G, B, Y, G, B, Y, G, B, Y, G, B });
-        level.bombFill = level.horzFill = 0.2f;
-        using var host = Open(level);
+        using var host = OpenFireBoard();
         var ctrl = GameplayController.Instance!;
-        Assert.True(host.RunUntil(() => ctrl.gameStarted && ctrl._loadedBubble != null, 20f));
         CoinManager.StoreBalance(coins);
         ctrl.bottles!.Water(Bottle.RED)!.fillAmount = 0.9f;
         var bot = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
