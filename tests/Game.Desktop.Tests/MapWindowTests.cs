@@ -21,27 +21,9 @@ public sealed class MapWindowTests : IDisposable
     }
 
     /// <summary>Presses and releases at a window point, each edge held until the game has seen it.</summary>
-    static void Click(GameProcess game, string window, int x, int y)
-    {
-        int Count(string what) => game.Lines.Count(l => l.StartsWith(what, StringComparison.Ordinal));
-        var (downs, ups) = (Count("pointer down"), Count("pointer up"));
-        Xdotool.Run("mousemove", "--window", window, x.ToString(), y.ToString());
-        Xdotool.Run("mousedown", "1");
-        Assert.True(game.WaitForLine("pointer down", Patience) && WaitUntil(() => Count("pointer down") > downs), game.Output);
-        Xdotool.Run("mouseup", "1");
-        Assert.True(WaitUntil(() => Count("pointer up") > ups), game.Output);
-    }
+    static void Click(GameProcess game, string window, int x, int y) => SlowClick.At(game, window, x, y, Patience);
 
-    static bool WaitUntil(Func<bool> condition)
-    {
-        var until = DateTime.UtcNow + Patience;
-        while (DateTime.UtcNow < until)
-        {
-            if (condition()) return true;
-            Thread.Sleep(20);
-        }
-        return false;
-    }
+    static bool WaitUntil(Func<bool> condition) => SlowClick.WaitUntil(condition, Patience);
 
     static void Expect(GameProcess game, string line) => Assert.True(game.WaitForLine(line, Patience), $"no \"{line}\":\n{game.Output}");
 

@@ -321,27 +321,9 @@ public sealed class WindowTests : IDisposable
 
     /// <summary>Presses and releases the left button at a point of the window, holding it until the game has seen it
     /// (a press and a release within one frame never reach the window library's button state).</summary>
-    static void Click(GameProcess game, string window, int x, int y)
-    {
-        int Count(string what) => game.Lines.Count(l => l.StartsWith(what, StringComparison.Ordinal));
-        var (downs, ups) = (Count("pointer down"), Count("pointer up"));
-        Xdotool.Run("mousemove", "--window", window, x.ToString(), y.ToString());
-        Xdotool.Run("mousedown", "1");
-        Assert.True(WaitUntil(() => Count("pointer down") > downs), game.Output);
-        Xdotool.Run("mouseup", "1");
-        Assert.True(WaitUntil(() => Count("pointer up") > ups), game.Output);
-    }
+    static void Click(GameProcess game, string window, int x, int y) => SlowClick.At(game, window, x, y, Patience);
 
-    static bool WaitUntil(Func<bool> condition)
-    {
-        var until = DateTime.UtcNow + Patience;
-        while (DateTime.UtcNow < until)
-        {
-            if (condition()) return true;
-            Thread.Sleep(20);
-        }
-        return false;
-    }
+    static bool WaitUntil(Func<bool> condition) => SlowClick.WaitUntil(condition, Patience);
 
     public static TheoryData<string, string?> MissingDisplays => new()
     {
