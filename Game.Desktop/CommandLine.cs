@@ -32,6 +32,8 @@ public static class CommandLine
           --window WxH       open the window W by H pixels (540x960 unless given)
           --frame-times FILE write each frame's time, and the CPU the game used, to FILE when it ends
                              (pictures load as in play, also with --frames)
+          --promo-url BASE   fetch the promotion configuration from the service at BASE (http or https):
+                             BASE/promo/fullscreen, /promo/moreapps, /promo/freecoins and /promo/rate
           --version          show the game's version
           --help             show this text
 
@@ -96,7 +98,7 @@ public static class CommandLine
                 };
                 continue;
             }
-            if (name is not ("--level" or "--seed" or "--data-dir" or "--frames" or "--screenshot" or "--record" or "--record-every" or "--window" or "--frame-times" or "--scene"))
+            if (name is not ("--level" or "--seed" or "--data-dir" or "--frames" or "--screenshot" or "--record" or "--record-every" or "--window" or "--frame-times" or "--scene" or "--promo-url"))
                 return Invalid(options, $"unknown option: {name}");
 
             string value;
@@ -143,6 +145,10 @@ public static class CommandLine
                     if (x < 0 || !TryInt(value[..x], out var w) || !TryInt(value[(x + 1)..], out var h) || w < 1 || h < 1 || w > 16384 || h > 16384)
                         return Invalid(options, $"--window needs a size such as 1080x1920, not '{value}'");
                     options = options with { WindowWidth = w, WindowHeight = h };
+                    break;
+                case "--promo-url":
+                    if (!WebAddress.IsWeb(value)) return Invalid(options, $"--promo-url needs an http or https address, not '{value}'");
+                    options = options with { PromoUrl = value };
                     break;
                 case "--screenshot":
                     if (Path.EndsInDirectorySeparator(value)) return Invalid(options, $"--screenshot needs a file name, not the folder '{value}'");

@@ -73,6 +73,7 @@ sealed class DesktopHost
             // A script of a set number of frames gives the same pictures every run: nothing waits on loading.
             if (options.Frames != null && frameLog == null) textures.LoadAll();
             Application.PicturesLoading = textures.Busy;
+            PlatformServices.UseHostServices(new RaylibPictureDecoder(), new DesktopUrlOpener());
             boot();
             textures.Prioritise(Sprites.Requested);
             var shotWritten = true;

@@ -9,6 +9,7 @@ sealed class DrawPainter : IDisposable
 {
     readonly TextureCache textures;
     readonly FontSet fonts;
+    readonly WebPictureTextures pictures = new();
 
     /// <param name="textures">The sprite pictures, already being loaded; the painter takes them over.</param>
     /// <param name="faces">The faces, already being rasterised.</param>
@@ -25,6 +26,7 @@ sealed class DrawPainter : IDisposable
 
     public void Paint(IReadOnlyList<DrawItem> items)
     {
+        pictures.FreeReleased();
         var clip = 0f;
         for (var i = 0; i < items.Count; i++)
         {
@@ -58,7 +60,12 @@ sealed class DrawPainter : IDisposable
     void PaintSprite(in DrawItem item)
     {
         var file = item.sprite?.File;
-        if (file == null || !textures.TryGet(file, out var texture))
+        Texture2D texture;
+        if (item.sprite?.Picture is { } picture)
+        {
+            if (!pictures.TryGet(picture, out texture)) return;
+        }
+        else if (file == null || !textures.TryGet(file, out texture))
         {
             PaintDisc(in item);
             return;
@@ -85,6 +92,7 @@ sealed class DrawPainter : IDisposable
     public void Dispose()
     {
         textures.Dispose();
+        pictures.Dispose();
         fonts.Dispose();
     }
 }

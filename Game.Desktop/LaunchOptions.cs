@@ -27,6 +27,8 @@ public sealed record LaunchOptions
     public int RecordEvery { get; init; } = 3;
     /// <summary>Where to write each frame's time and the process's CPU time when the run ends (for the benchmarks).</summary>
     public string? FrameTimes { get; init; }
+    /// <summary>Base address of a promotion service (http or https); null asks no service.</summary>
+    public string? PromoUrl { get; init; }
     /// <summary>Size of the window when it opens, in pixels.</summary>
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;

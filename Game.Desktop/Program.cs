@@ -71,6 +71,7 @@ public static class Program
         }
 
         var options = command.Options;
+        if (options.PromoUrl != null) Meta.PromotionAddresses.UseBase(options.PromoUrl);
         if (options.DataDir != null) AppFiles.persistentDataPath = options.DataDir;
         // Two copies on one save would each write their whole table over the other's progress.
         if (!AppFiles.TryLockDataFolder())

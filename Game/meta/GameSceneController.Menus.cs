@@ -85,7 +85,7 @@ public sealed partial class GameSceneController
         if (leaving) return;
         leaving = true;
         AudioClipManager.instance?.ReleaseButton();
-        AdsControl.ShowInterstitial();
+        AdsControl.showInter = true;
         LoadingSceneController.AsyncLoadScene(GAME_SCENE, true);
     }
 

@@ -24,7 +24,7 @@ public sealed partial class GameSceneController
         canClickOutsdie = true;
         PauseButton?.gameObject.GetComponent<Animator>()?.Play("ButtonEffect");
         QueuePause();
-        AdsControl.ShowInterstitial();
+        AdsControl.showInter = true;
     }
 
     public void ResumeButtonAction()

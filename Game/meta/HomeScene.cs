@@ -76,7 +76,7 @@ public sealed partial class HomeScene : SceneComponent
         if (Utilities.PlayerPrefs.GetBool(SaveKeys.LevelUnlocked(2), false) && SceneManager.Has("LevelSelect"))
         {
             BranchPairSetup.ResetAllValue();
-            AdsControl.ShowInterstitial();
+            AdsControl.showInter = true;
             SceneManager.LoadScene("LevelSelect");
             return;
         }

@@ -139,7 +139,7 @@ public sealed class World
     }
 
     /// <summary>
-    /// One frame up to drawing: time, pending scene load, early systems (UI pointer handling), Start then Update of every active component
+    /// One frame up to drawing: time, pending scene load, work handed back from other threads, early systems (UI pointer handling), Start then Update of every active component
     /// in creation order, delayed calls, sequences, then animation and physics systems, then destroys.
     /// The host draws after this and then calls <see cref="EndFrame"/>.
     /// </summary>
@@ -147,6 +147,7 @@ public sealed class World
     {
         Time.Advance(unscaledDeltaTime);
         SceneManager.ApplyPending(this);
+        MainThread.Run(this);
         for (var i = 0; i < earlySystems.Count; i++) earlySystems[i].BeforeUpdate();
 
         updateSnapshot.Clear();

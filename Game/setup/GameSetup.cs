@@ -51,6 +51,7 @@ public static class GameSetup
     {
         RegisterScenes();
         NoticeSetup.Ensure();
+        PromotionSetup.Ensure();
         if (level is { } n && CanStartAt(n))
         {
             GlobalData.gameMode = GlobalData.GameMode.PUZZLE_MODE;
@@ -73,6 +74,7 @@ public static class GameSetup
         }
         RegisterScenes();
         NoticeSetup.Ensure();
+        PromotionSetup.Ensure();
         // The home screen normally reads the levels once a run; starting past it reads them here.
         if (!GlobalData.DataLoaded)
         {
@@ -95,6 +97,7 @@ public static class GameSetup
     {
         RegisterScenes();
         NoticeSetup.Ensure();
+        PromotionSetup.Ensure();
         GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
         LoadingSceneController.NextSceneName = GameScene;
         LoadingSceneController.NeedGraphic = true;

@@ -29,7 +29,10 @@ public sealed class Sprite
     /// <summary>Pivot within the sprite, 0..1 from the bottom-left.</summary>
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
 
-    public bool IsFallback => File == null;
+    /// <summary>A picture decoded from downloaded bytes that this sprite shows instead of a file; null for file sprites.</summary>
+    public WebPicture? Picture { get; init; }
+
+    public bool IsFallback => File == null && Picture == null;
     public Vector2 WorldSize => new(Region.Width / PixelsPerUnit, Region.Height / PixelsPerUnit);
 
     /// <summary>A sprite showing a part of this one's file (frames of a strip).</summary>

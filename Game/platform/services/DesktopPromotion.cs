@@ -1,9 +1,12 @@
 namespace LanternKits.Platform;
 
-/// <summary>The desktop edition's promotion service: never reachable, so rating and video rewards stay hidden.</summary>
+/// <summary>
+/// The desktop edition's promotion side: reachable when the last request to the promotion service succeeded;
+/// there is no app store to open and no rewarded video.
+/// </summary>
 public sealed class DesktopPromotion : IPromotionService
 {
-    public bool IsInternetConnection() => false;
+    public bool IsInternetConnection() => ServiceReachability.LastRequestSucceeded;
 
     public bool OpenStorePage(string packageName) => false;
 

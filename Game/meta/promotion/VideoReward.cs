@@ -1,0 +1,7 @@
+namespace LanternKits.Meta;
+
+/// <summary>Coins for a watched video.</summary>
+public sealed class VideoReward
+{
+    public int coin;
+}
