@@ -32,6 +32,12 @@ public sealed class BranchPairSetup : SceneComponent
     public RectTransform? FirstMap;
     /// <summary>The pictures of the six section objects, moved with them (drawn under every button).</summary>
     public RectTransform?[] MapPictures = new RectTransform?[SECTION_OBJECTS];
+    /// <summary>The grounds of the six section objects (drawn under every picture) and of section 0.</summary>
+    public RectTransform?[] MapGrounds = new RectTransform?[SECTION_OBJECTS];
+    public RectTransform? FirstGround;
+    /// <summary>How each section object, and section 0, is dressed for the world it shows.</summary>
+    public SectionScenery?[] Scenery = new SectionScenery?[SECTION_OBJECTS];
+    public SectionScenery? FirstScenery;
     /// <summary>The button of each slot, by section object: [object][slot]; section 0's are <see cref="FirstButtons"/>.</summary>
     public SelectLevel?[][] Buttons = new SelectLevel?[SECTION_OBJECTS][];
     public SelectLevel?[] FirstButtons = new SelectLevel?[SLOTS];
@@ -94,11 +100,14 @@ public sealed class BranchPairSetup : SceneComponent
         if (rt == null) return;
         rt.anchoredPosition = new Vector2(0f, section * SECTION_HEIGHT);
         if (MapPictures[index] is { } picture) picture.anchoredPosition = rt.anchoredPosition;
+        if (MapGrounds[index] is { } ground) ground.anchoredPosition = rt.anchoredPosition;
+        Scenery[index]?.Dress(section);
     }
 
     /// <summary>Section 0's seven levels.</summary>
     public void SetUpFirstSection()
     {
+        FirstScenery?.Dress(0);
         for (var slot = 0; slot < SLOTS; slot++)
         {
             var b = FirstButtons[slot];

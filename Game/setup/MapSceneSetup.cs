@@ -15,15 +15,10 @@ public static class MapSceneSetup
     public const string SCENE_NAME = "LevelSelect";
     public const int BUILD_INDEX = 2;
     /// <summary>A section picture's size; one map unit is one of its pixels.</summary>
-    public const float SECTION_WIDTH = 1080f, SECTION_HEIGHT = BranchPairSetup.SECTION_HEIGHT;
+    public const float SECTION_WIDTH = MapLayout.WIDTH, SECTION_HEIGHT = BranchPairSetup.SECTION_HEIGHT;
     /// <summary>Sections 0 to 42, then the clouds over the top.</summary>
     const float CLOUD_HEIGHT = 480f, CLOUD_OVERLAP = 140f;
     public const float MAP_HEIGHT = (BranchPairSetup.MAXFULLMAP + 1) * SECTION_HEIGHT + CLOUD_HEIGHT - CLOUD_OVERLAP;
-    /// <summary>Button places of one section, slot 0 first, in picture pixels from the section's top-left (as the art draws the path).</summary>
-    public static readonly Vector2[] Slots =
-    {
-        new(540, 720), new(320, 612), new(250, 500), new(470, 400), new(740, 300), new(820, 190), new(600, 84),
-    };
     static readonly Vector2 ButtonSize = new(140f, 140f);
     static readonly Vector2 StarsSize = new(130f, 56f);
     const float STARS_BELOW = 66f;
@@ -31,8 +26,8 @@ public static class MapSceneSetup
     static readonly Vector2 MarkerPivot = new(0.5f, 0.03f);
     const float SHINE_SIZE = 300f;
     public static readonly Color Dusk = Color.FromHex("#2A1A44");
-    /// <summary>The ground of the section pictures, under the town gate.</summary>
-    static readonly Color Ground = Color.FromHex("#3A2656");
+    /// <summary>The garland where a world starts, a little flatter than its picture so it sits between two buttons.</summary>
+    static readonly Vector2 BorderSize = new(SECTION_WIDTH, 110f);
     const float FOOT_HEIGHT = 60f;
 
     public static void Register() => SceneManager.Register(SCENE_NAME, BUILD_INDEX, Build);
@@ -62,24 +57,31 @@ public static class MapSceneSetup
         // The view may go a little below the gate, onto plain ground, so level 1's stars are not cut by the edge.
         controller.minCam = cam.orthographicSize - FOOT_HEIGHT * unit;
         controller.maxCam = MAP_HEIGHT * unit - cam.orthographicSize;
-        for (var i = 0; i < Slots.Length; i++) loader.SlotPositions[i] = new Vector2(Slots[i].X - SECTION_WIDTH / 2f, SECTION_HEIGHT - Slots[i].Y);
+        for (var i = 0; i < MapLayout.Slots.Length; i++) loader.SlotPositions[i] = FromPicture(MapLayout.Slots[i]);
         loader.CurrentIcon[0] = Art("map/level_button_current");
         loader.CurrentIcon[1] = Art("map/level_button");
 
+        var grounds = Layer(canvas.gameObject, "MapGrounds");
         var pictures = Layer(canvas.gameObject, "MapPictures");
+        var signs = Layer(canvas.gameObject, "MapSigns");
         var shineLayer = Layer(canvas.gameObject, "ShineLayer");
         var buttons = Layer(canvas.gameObject, "MapButtons");
         var top = Layer(canvas.gameObject, "MapTop");
 
-        var foot = Bottom(pictures, "MapFoot", new Vector2(0f, -FOOT_HEIGHT), new Vector2(SECTION_WIDTH, FOOT_HEIGHT));
+        var looks = WorldArt();
+        var foot = Bottom(grounds, "MapFoot", new Vector2(0f, -FOOT_HEIGHT), new Vector2(SECTION_WIDTH, FOOT_HEIGHT + 2f));
         var ground = foot.gameObject.AddComponent<UIImage>();
-        ground.color = Ground;
+        ground.color = looks.grounds[0];
         ground.raycastTarget = false;
+        loader.FirstGround = Section(grounds, "FirstGround", null, 0);
         loader.FirstMap = Section(pictures, "FirstMap", "map/section_first", 0);
+        loader.FirstScenery = Scenery(loader.FirstMap, loader.FirstGround, looks);
         loader.FirstButtons = Buttons(Section(buttons, "FirstButtons", null, 0), loader);
         for (var i = 0; i < BranchPairSetup.SECTION_OBJECTS; i++)
         {
-            loader.MapPictures[i] = Section(pictures, "MapPicture" + i, "map/section_" + i, i + 1);
+            loader.MapGrounds[i] = Section(grounds, "MapGround" + i, null, i + 1);
+            loader.MapPictures[i] = Section(pictures, "MapPicture" + i, "map/section", i + 1);
+            loader.Scenery[i] = Scenery(loader.MapPictures[i]!, loader.MapGrounds[i]!, looks);
             loader.MapList[i] = Section(buttons, "MapList" + i, null, i + 1);
             loader.Buttons[i] = Buttons(loader.MapList[i]!, loader);
         }
@@ -97,7 +99,7 @@ public static class MapSceneSetup
         turning.playAutomatically = true;
         controller.Shine = shine;
 
-        WorldSigns(pictures, loader);
+        WorldSigns(signs, loader);
 
         var marker = Bottom(top, "SquirrelIcon", Vector2.Zero, MarkerSize);
         marker.pivot = MarkerPivot;
@@ -109,6 +111,70 @@ public static class MapSceneSetup
     }
 
     static Sprite? Art(string name) => Sprites.Exists(name) ? Sprites.Get(name) : null;
+
+    /// <summary>A point of a section picture (pixels from its top-left, y down) in map units from the section's bottom middle.</summary>
+    static Vector2 FromPicture(Vector2 p) => new(p.X - SECTION_WIDTH / 2f, SECTION_HEIGHT - p.Y);
+
+    /// <summary>Every world's ground colour and scenery pictures, lowest world first, and the heights in a section where the worlds change.</summary>
+    static (Color[] grounds, Sprite?[][] pieces, float[] slots, float[] spots) WorldArt()
+    {
+        var worlds = WorldLooks.Worlds;
+        var grounds = new Color[worlds.Length];
+        var pieces = new Sprite?[worlds.Length][];
+        for (var w = 0; w < worlds.Length; w++)
+        {
+            grounds[w] = Color.FromHex(worlds[w].ground);
+            pieces[w] = new Sprite?[worlds[w].scenery.Length];
+            for (var k = 0; k < pieces[w].Length; k++) pieces[w][k] = Art("map/scenery/" + worlds[w].scenery[k]);
+        }
+        var slots = new float[MapLayout.Slots.Length];
+        for (var i = 0; i < slots.Length; i++) slots[i] = FromPicture(MapLayout.Slots[i]).Y;
+        var spots = new float[MapLayout.Spots.Length];
+        for (var i = 0; i < spots.Length; i++) spots[i] = FromPicture(MapLayout.Spots[i].at).Y;
+        return (grounds, pieces, slots, spots);
+    }
+
+    /// <summary>
+    /// The dressing of one section: two ground boxes under its picture (the lower and the upper world), the garland
+    /// and the scenery on the picture's spots, in the order the spots are drawn.
+    /// </summary>
+    static SectionScenery Scenery(RectTransform picture, RectTransform ground, (Color[] grounds, Sprite?[][] pieces, float[] slots, float[] spots) looks)
+    {
+        var s = picture.gameObject.AddComponent<SectionScenery>();
+        s.Grounds = looks.grounds;
+        s.Pieces = looks.pieces;
+        s.WorldLevels = WorldLooks.WORLD_LEVELS;
+        s.SectionHeight = SECTION_HEIGHT;
+        s.SlotHeights = looks.slots;
+        s.SpotHeights = looks.spots;
+        s.LowGround = GroundBox(ground, "LowGround");
+        s.HighGround = GroundBox(ground, "HighGround");
+        var border = Bottom(picture.gameObject, "WorldBorder", Vector2.Zero, BorderSize);
+        border.pivot = new Vector2(0.5f, 0.5f);
+        UiKit.Picture(border.gameObject, "map/world_border", Color.clear);
+        s.Border = border;
+        s.Spots = new UIImage?[MapLayout.Spots.Length];
+        for (var i = 0; i < s.Spots.Length; i++)
+        {
+            var (at, reach) = MapLayout.Spots[i];
+            var k = reach / MapLayout.SCENERY_REACH;
+            // The picture's middle is above the piece's standing middle by the art's own offset.
+            var centre = FromPicture(at) + new Vector2((MapLayout.SCENERY_PICTURE / 2f - MapLayout.SceneryMiddle.X) * k, (MapLayout.SceneryMiddle.Y - MapLayout.SCENERY_PICTURE / 2f) * k);
+            var rt = Bottom(picture.gameObject, "Scenery" + i, centre, new Vector2(MapLayout.SCENERY_PICTURE * k, MapLayout.SCENERY_PICTURE * k));
+            rt.pivot = new Vector2(0.5f, 0.5f);
+            var image = rt.gameObject.AddComponent<UIImage>();
+            image.raycastTarget = false;
+            s.Spots[i] = image;
+        }
+        return s;
+    }
+
+    static UIImage GroundBox(RectTransform ground, string name)
+    {
+        var image = Bottom(ground.gameObject, name, Vector2.Zero, new Vector2(SECTION_WIDTH, SECTION_HEIGHT)).gameObject.AddComponent<UIImage>();
+        image.raycastTarget = false;
+        return image;
+    }
 
     /// <summary>A box held by its bottom middle to the map's bottom middle.</summary>
     static RectTransform Bottom(SceneObject parent, string name, Vector2 at, Vector2 size)
@@ -154,18 +220,19 @@ public static class MapSceneSetup
     }
 
     /// <summary>
-    /// A ribbon at the first level of each world with its number and name, on the open side of the path, so the
-    /// climb reads as thirty places of ten levels each.
+    /// A ribbon with each world's number and name where the world starts: just above the garland strung across
+    /// the path there, on the spot along it farthest from the path, so the climb reads as thirty places of ten
+    /// levels each. The first world's sign stands right of the town gate.
     /// </summary>
     static void WorldSigns(SceneObject layer, BranchPairSetup loader)
     {
+        var path = MapLayout.PathPoints(12f);
         for (var w = 0; w < GameTexts.WorldNames.Length; w++)
         {
-            var first = w * WORLD_LEVELS + 1;
+            var first = w * WorldLooks.WORLD_LEVELS + 1;
             var at = loader.PositionOf(first);
-            // Away from the level before; the first world's sign stands right of the gate, clear of level 2.
-            var side = w == 0 || at.X < 0f ? 1f : -1f;
-            var sign = Bottom(layer, "WorldSign" + (w + 1), new Vector2(at.X + side * SIGN_SIDE, MathF.Max(at.Y - SIGN_BELOW, SignSize.Y)), SignSize).gameObject;
+            var centre = w == 0 ? new Vector2(at.X + SIGN_SIDE, MathF.Max(at.Y - 120f, SignSize.Y)) : SignPlace(loader, path, first);
+            var sign = Bottom(layer, "WorldSign" + (w + 1), centre, SignSize).gameObject;
             sign.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0.5f);
             UiKit.Picture(sign, UiKit.RIBBON, Palette.LanternRed);
             UiKit.Label(sign, "Number", new Vector2(0f, 8f), new Vector2(SignSize.X - 90f, SignSize.Y * 0.55f), GameTexts.WorldNumber(w + 1), 38f,
@@ -175,8 +242,35 @@ public static class MapSceneSetup
         }
     }
 
-    const int WORLD_LEVELS = 10;
-    const float SIGN_SIDE = 250f, SIGN_BELOW = 120f;
+    /// <summary>The sign's middle for the world starting at <paramref name="first"/>: above its garland, clearest of the path.</summary>
+    static Vector2 SignPlace(BranchPairSetup loader, List<Vector2> path, int first)
+    {
+        Vector2 before = loader.PositionOf(first - 1), start = loader.PositionOf(first);
+        var cut = (before.Y + start.Y) / 2f;
+        var section = BranchPairSetup.SectionOf(first);
+        var best = new Vector2(0f, cut + SIGN_ABOVE);
+        var bestClear = float.MinValue;
+        var reach = (SECTION_WIDTH - SignSize.X) / 2f - 30f;
+        for (var x = -reach; x <= reach; x += 20f)
+        {
+            var centre = new Vector2(x, cut + SIGN_ABOVE);
+            // The ribbon and the name under it, as one box.
+            float left = x - SignSize.X / 2f - 20f, right = x + SignSize.X / 2f + 20f, bottom = centre.Y - SignSize.Y / 2f - 38f, top = centre.Y + SignSize.Y / 2f;
+            var clear = float.MaxValue;
+            for (var s = section - 1; s <= section + 1; s++)
+                foreach (var p in path)
+                {
+                    var q = new Vector2(p.X - SECTION_WIDTH / 2f, s * SECTION_HEIGHT + SECTION_HEIGHT - p.Y);
+                    var dx = MathF.Max(MathF.Max(left - q.X, q.X - right), 0f);
+                    var dy = MathF.Max(MathF.Max(bottom - q.Y, q.Y - top), 0f);
+                    clear = MathF.Min(clear, MathF.Sqrt(dx * dx + dy * dy));
+                }
+            if (clear > bestClear) (best, bestClear) = (centre, clear);
+        }
+        return best;
+    }
+
+    const float SIGN_SIDE = 250f, SIGN_ABOVE = 100f;
     static readonly Vector2 SignSize = new(300f, 70f);
 
     /// <summary>The glow's slow turn behind the current level.</summary>

@@ -56,5 +56,13 @@ public sealed class MapScrollBenchmark : IBenchmark
             loader.LayOutWindow();
         }, options);
         FrameMeter.Print("six sections laid out anew (a jump)", reload);
+
+        // What the map's pictures take on the GPU: RGBA with the chain of half-size copies (a third more).
+        var files = new HashSet<string>();
+        long bytes = 0;
+        foreach (var sprite in Sprites.Requested)
+            if (sprite.Name.StartsWith("map/", StringComparison.Ordinal) && sprite.File is { } file && files.Add(file))
+                bytes += (long)sprite.Width * sprite.Height * 4 * 4 / 3;
+        Console.WriteLine($"mapscroll: the map's pictures are {files.Count} textures, {bytes / (1024.0 * 1024.0):0.0} MB with their smaller copies");
     }
 }

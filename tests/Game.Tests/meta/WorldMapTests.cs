@@ -125,6 +125,39 @@ public sealed class WorldMapTests : IDisposable
     }
 
     [Fact]
+    public void EverySectionWearsTheLookOfTheWorldsOfItsLevelsUpTheMapAndBackDown()
+    {
+        Unlock(300);
+        OpenMap();
+        var order = Enumerable.Range(0, BranchPairSetup.MAXFULLMAP + 1).ToList();
+        order.AddRange(Enumerable.Range(0, BranchPairSetup.MAXFULLMAP).Reverse());
+        foreach (var target in order)
+        {
+            ScrollTo(Math.Min(target * BranchPairSetup.SLOTS + 1, BranchPairSetup.MAXLEVEL));
+            for (var i = 0; i <= BranchPairSetup.SECTION_OBJECTS; i++)
+            {
+                var scenery = i < BranchPairSetup.SECTION_OBJECTS ? Loader.Scenery[i]! : Loader.FirstScenery!;
+                var section = scenery.DressedSection;
+                if (i < BranchPairSetup.SECTION_OBJECTS) Assert.Equal(Loader.SectionShownBy(i), section);
+                var levels = Enumerable.Range(section * BranchPairSetup.SLOTS + 1, BranchPairSetup.SLOTS).Where(l => l <= BranchPairSetup.MAXLEVEL).ToList();
+                // Each piece of scenery belongs to the world of the level whose button is nearest to it in height.
+                for (var k = 0; k < scenery.Spots.Length; k++)
+                {
+                    var slot = Enumerable.Range(0, levels.Count).MinBy(j => MathF.Abs(scenery.SlotHeights[j] - scenery.SpotHeights[k]));
+                    var world = WorldLooks.WorldOf(levels[slot]);
+                    Assert.True(Showing(scenery.Spots[k]!.gameObject), $"section {section}: spot {k} is empty");
+                    Assert.Contains(scenery.Spots[k]!.sprite, scenery.Pieces[world]);
+                }
+                Assert.Equal(scenery.Grounds[WorldLooks.WorldOf(levels[0])], Showing(scenery.LowGround!.gameObject) ? scenery.LowGround.color : scenery.HighGround!.color);
+                // The garland hangs where a world starts, and only there.
+                var start = levels.FirstOrDefault(l => l > 1 && (l - 1) % WorldLooks.WORLD_LEVELS == 0);
+                Assert.Equal(start != 0, Showing(scenery.Border!.gameObject));
+                if (start != 0) Assert.Equal(scenery.Grounds[WorldLooks.WorldOf(start)], scenery.HighGround!.color);
+            }
+        }
+    }
+
+    [Fact]
     public void TheStarCounterSumsTheBestStars()
     {
         Unlock(40, n => n % 4);
