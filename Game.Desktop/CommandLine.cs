@@ -13,7 +13,7 @@ public static class CommandLine
         """
         Usage: LanternKits [options]
                LanternKits levels check|prove
-               LanternKits fuzz levels|saves [--cases N] [--seed S] [--minutes M]
+               LanternKits fuzz levels|saves|promotion [--cases N] [--seed S] [--minutes M]
 
         Options:
           --level N          start straight into level N
@@ -44,7 +44,8 @@ public static class CommandLine
           levels prove       the player bot plays every level and a table tells how it went:
                              levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--out FILE]
           fuzz levels        damage the level files case by case, read each and let the bot play what loads;
-          fuzz saves         damage a player's saves, read them, save a win over them and read it back:
+          fuzz saves         damage a player's saves, read them, save a win over them and read it back;
+          fuzz promotion     damage the promotion service's sample replies and read each as every reply:
                              one line of counts; exit 1 on an exception or a hang (200 cases unless given)
 
         Exit codes: 0 done; 1 a fault, or the assets folder is missing; 2 a wrong command line or no display;

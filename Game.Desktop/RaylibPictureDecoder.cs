@@ -8,7 +8,7 @@ namespace LanternKits.Desktop;
 /// Decodes downloaded PNG and JPEG bytes into RGBA pixels with the window library's image reader, off the
 /// render thread. The size is read from the header first, so a picture too big to show is never decoded.
 /// </summary>
-sealed unsafe class RaylibPictureDecoder : IPictureDecoder
+public sealed unsafe class RaylibPictureDecoder : IPictureDecoder
 {
     public WebPicture? Decode(byte[] data, string name, out string error)
     {

@@ -4,14 +4,14 @@ using LanternKits.Platform;
 namespace LanternKits.Fuzz;
 
 /// <summary>
-/// "fuzz levels|saves [--cases N] [--seed S] [--minutes M]": damages the shipped level files or a set of saves
-/// case by case, reads each through the game's own readers (and plays each level that loads with the bot for a
-/// short while), and prints one line: cases, rejected cleanly, loaded, exceptions, hangs. Case i of seed S is the
+/// "fuzz levels|saves|promotion [--cases N] [--seed S] [--minutes M]": damages the shipped level files, a set of
+/// saves or the promotion service's sample replies case by case, reads each through the game's own readers (and
+/// plays each level that loads with the bot for a short while), and prints one line: cases, rejected cleanly, loaded, exceptions, hangs. Case i of seed S is the
 /// case 0 of seed S + i, so a failing case replays on its own. Exit 1 on any exception or hang.
 /// </summary>
 public static class FuzzCommand
 {
-    public const string Usage = "fuzz levels|saves [--cases N] [--seed S] [--minutes M]";
+    public const string Usage = "fuzz levels|saves|promotion [--cases N] [--seed S] [--minutes M]";
     /// <summary>Cases when neither a count nor a time is given.</summary>
     public const int DEFAULT_CASES = 200;
     /// <summary>A case taking longer than this (wall time) counts as a hang.</summary>
@@ -22,8 +22,8 @@ public static class FuzzCommand
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
-        if (args.Count == 0 || args[0] is not ("levels" or "saves"))
-            return Refuse(errors, args.Count == 0 ? "fuzz needs a kind: levels or saves" : $"unknown fuzz kind: {args[0]}");
+        if (args.Count == 0 || args[0] is not ("levels" or "saves" or "promotion"))
+            return Refuse(errors, args.Count == 0 ? "fuzz needs a kind: levels, saves or promotion" : $"unknown fuzz kind: {args[0]}");
         int? cases = null;
         var seed = 1;
         double? minutes = null;
@@ -45,7 +45,12 @@ public static class FuzzCommand
         if (cases == null && minutes == null) cases = DEFAULT_CASES;
 
         Log.ToConsole = false;
-        Func<int, FuzzOutcome> runCase = args[0] == "levels" ? new LevelFuzz().Run : new SaveFuzz().Run;
+        Func<int, FuzzOutcome> runCase = args[0] switch
+        {
+            "levels" => new LevelFuzz().Run,
+            "saves" => new SaveFuzz().Run,
+            _ => new PromotionFuzz().Run,
+        };
         var clock = Stopwatch.StartNew();
         var counts = new int[4];
         var faults = 0;

@@ -28,13 +28,7 @@ public sealed class AdsControl : SceneComponent
 
     protected internal override void Awake()
     {
-        if (instance != null && !instance.IsDestroyed && instance != this)
-        {
-            SceneObject.Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        SceneObject.DontDestroyOnLoad(gameObject);
+        if (!KeptAcrossScenes.Claim(ref instance, this)) return;
         callbacks.InterstitialLoaded = () => { Log.Info("Interstitial loaded"); PexoLib.pexoLib?.OnInterstitialLoaded(); };
         callbacks.InterstitialFailed = e => { Log.Info("Interstitial failed to load: " + e); PexoLib.pexoLib?.OnInterstitialFailedLoading(); };
         callbacks.InterstitialOpened = () => { Log.Info("Interstitial opened"); PexoLib.pexoLib?.OnInterstitialOpened(); };

@@ -33,6 +33,7 @@ public class CommandLineTests
         Assert.Equal(9, Parse("--frames 3 --frames 9").Options.Frames);
         Assert.True(Parse("--autoplay --bot-boosters").Options.BotBoosters);
         Assert.True(Parse("--endless --autoplay").Options.Endless);
+        Assert.Equal("http://127.0.0.1:8765", Parse("--promo-url http://127.0.0.1:8765").Options.PromoUrl);
     }
 
     [Theory]
@@ -78,6 +79,8 @@ public class CommandLineTests
     [InlineData("--endless --level 3", "--endless goes with neither --level nor --scene")]
     [InlineData("endless", "endless needs a command: prove")]
     [InlineData("endless play", "unknown endless command: play")]
+    [InlineData("--promo-url file:///tmp/promo", "--promo-url needs an http or https address")]
+    [InlineData("--promo-url 127.0.0.1:8765", "--promo-url needs an http or https address")]
     [InlineData("--scene home --endless", "--endless goes with neither --level nor --scene")]
     public void RejectsWhatItCannotRead(string line, string error)
     {

@@ -2,6 +2,7 @@ using LanternKits.ArtGen;
 
 // Draws every sprite of the game into assets/sprites, writes the catalogue and the contact sheet.
 // Usage: ArtGen <repository root> [--look <folder for per-folder sheets>] [--colour-blind <file for the bubbles seen colour-blind>]
+//        ArtGen <repository root> --promo-only   (only the local promotion server's pictures)
 var root = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Directory.GetCurrentDirectory();
 string? look = null, colourBlind = null;
 for (int i = 0; i < args.Length - 1; i++)
@@ -11,6 +12,14 @@ for (int i = 0; i < args.Length - 1; i++)
 }
 
 var spritesRoot = Path.Combine(root, "assets", "sprites");
+var promoPictures = Path.Combine(root, "tools", "PromoServer", "pictures");
+// The local promotion server's pictures alone, drawn from the sprites already there.
+if (args.Contains("--promo-only"))
+{
+    PromoArt.Paint(spritesRoot, promoPictures);
+    Console.WriteLine($"promotion pictures written to {promoPictures}");
+    return;
+}
 using var writer = new ArtWriter(spritesRoot);
 BubbleArt.Paint(writer);
 EffectArt.Paint(writer);
@@ -32,6 +41,8 @@ var stacks = new List<(string, string)>
     ("bubbles/green", "bubbles/overlay_rainbow"), ("bubbles/pink", "bubbles/overlay_dragon"), ("bubbles/smoke_body", "bubbles/smoke_0"),
 };
 foreach (var extra in MarkerArt.Stacks) stacks.Add(extra);
+
+PromoArt.Paint(spritesRoot, promoPictures);
 
 Catalogue.Write(writer, Path.Combine(spritesRoot, "CATALOGUE.md"));
 using (var sheet = ContactSheet.Render(writer.Entries, 150, null, stacks))

@@ -100,6 +100,8 @@ public sealed partial class PexoLib
         }
         StoredPreferences.SetString(PreferenceKeys.TIME_REWARD, parsed.daily_reward.time);
         StoredPreferences.Save();
+        Log.Info($"Promotion: house ad {(parsed.thumbnailUrl.Length > 0 ? "offered" : "none")}, {smartMoreApps.Count} smart more-apps entries, " +
+                 $"level ad {(parsed.levelAds.url.Length > 0 ? "offered" : "none")}");
         Changed();
     }
 
@@ -110,6 +112,7 @@ public sealed partial class PexoLib
         {
             MoreApp = list;
             moreAppArrived = true;
+            Log.Info($"Promotion: {list.Count} other games");
         }
         Changed();
     }
@@ -125,6 +128,7 @@ public sealed partial class PexoLib
             IconInstallAppList = new List<WebPicture?>(offers.Count);
             for (var i = 0; i < offers.Count; i++) IconInstallAppList.Add(null);
             freeCoinArrived = true;
+            Log.Info($"Promotion: {offers.Count} install offers; rating pays {rewardInfo.rate_reward.coin} coins");
         }
         if (debug.Length > 0) Log.Info(ForLog(debug.ToString()));
         Changed();

@@ -52,16 +52,7 @@ public sealed partial class PexoLib : SceneComponent
 
     static PexoLib() => EngineStatics.Register(() => pexoLib = null);
 
-    protected internal override void Awake()
-    {
-        if (pexoLib != null && !pexoLib.IsDestroyed && pexoLib != this)
-        {
-            SceneObject.Destroy(gameObject);
-            return;
-        }
-        pexoLib = this;
-        SceneObject.DontDestroyOnLoad(gameObject);
-    }
+    protected internal override void Awake() => KeptAcrossScenes.Claim(ref pexoLib, this);
 
     protected internal override void Start()
     {
@@ -84,9 +75,12 @@ public sealed partial class PexoLib : SceneComponent
     /// <summary>The service answered the last request made to it.</summary>
     public bool IsInternetConnection() => PlatformServices.Promotion.IsInternetConnection();
 
-    /// <summary>The install offer can still be taken: not taken before and paying coins.</summary>
+    /// <summary>
+    /// The install offer can still be taken: not taken before, paying coins, and with a web address to open (an
+    /// offer that could open nothing would pay for nothing).
+    /// </summary>
     public static bool IsOfferOpen(InstallItem offer)
-        => offer.coin > 0 && StoredPreferences.GetInt(PreferenceKeys.Installed(offer.installUrl), 0) == 0;
+        => offer.coin > 0 && WebAddress.IsWeb(offer.installUrl) && StoredPreferences.GetInt(PreferenceKeys.Installed(offer.installUrl), 0) == 0;
 
     /// <summary>Some install offer is still open.</summary>
     public bool checkAllAppInstall()
