@@ -13,6 +13,7 @@ public static class CommandLine
         """
         Usage: LanternKits [options]
                LanternKits levels check|prove
+               LanternKits editor [--level N | --file F] [options]
                LanternKits fuzz levels|saves|promotion [--cases N] [--seed S] [--minutes M]
 
         Options:
@@ -38,11 +39,14 @@ public static class CommandLine
           --help             show this text
 
         Commands:
+          editor             open the level editor on shipped level N (1 unless given; saved as a copy among
+                             your levels) or on the level file F
           endless prove      the player bot and a random shooter play endless games on the headless host:
                              endless prove [--runs N] [--seed S]; exit 1 on an exception or a stuck game
           levels check       read every level file and report the faults found
           levels prove       the player bot plays every level and a table tells how it went:
-                             levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--out FILE]
+                             levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--out FILE],
+                             or one level file: levels prove --file F [--level N] [--runs N] [--seed S]
           fuzz levels        damage the level files case by case, read each and let the bot play what loads;
           fuzz saves         damage a player's saves, read them, save a win over them and read it back;
           fuzz promotion     damage the promotion service's sample replies and read each as every reply:
@@ -75,7 +79,13 @@ public static class CommandLine
             return new ParsedCommand(CommandKind.Levels, options, ToolArgs: rest);
         }
 
-        for (var i = 0; i < args.Count; i++)
+        var start = 0;
+        if (args.Count > 0 && args[0] == "editor")
+        {
+            options = options with { Editor = true };
+            start = 1;
+        }
+        for (var i = start; i < args.Count; i++)
         {
             var word = args[i];
             if (!word.StartsWith("--", StringComparison.Ordinal) || word.Length == 2)
@@ -99,7 +109,7 @@ public static class CommandLine
                 };
                 continue;
             }
-            if (name is not ("--level" or "--seed" or "--data-dir" or "--frames" or "--screenshot" or "--record" or "--record-every" or "--window" or "--frame-times" or "--scene" or "--promo-url"))
+            if (name is not ("--level" or "--seed" or "--data-dir" or "--frames" or "--screenshot" or "--record" or "--record-every" or "--window" or "--frame-times" or "--scene" or "--promo-url" or "--file"))
                 return Invalid(options, $"unknown option: {name}");
 
             string value;
@@ -131,6 +141,10 @@ public static class CommandLine
                 case "--data-dir":
                     options = options with { DataDir = Path.GetFullPath(value) };
                     break;
+                case "--file":
+                    if (!options.Editor) return Invalid(options, "--file goes with editor: ./play editor --file F");
+                    options = options with { File = Path.GetFullPath(value) };
+                    break;
                 case "--frame-times":
                     options = options with { FrameTimes = Path.GetFullPath(value) };
                     break;
@@ -157,6 +171,8 @@ public static class CommandLine
                     break;
             }
         }
+        if (options.Editor && (options.Autoplay || options.Endless || options.Scene != null || (options.File != null && options.Level != null)))
+            return Invalid(options, "editor takes --level N or --file F, and neither --autoplay, --endless nor --scene");
         if (options.BotBoosters && !options.Autoplay) return Invalid(options, "--bot-boosters needs --autoplay");
         if (options.Endless && (options.Level != null || options.Scene != null))
             return Invalid(options, "--endless goes with neither --level nor --scene: it starts the endless mode, which has no levels");

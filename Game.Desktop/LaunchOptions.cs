@@ -19,6 +19,10 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     /// <summary>With <see cref="Autoplay"/>, the bot may spend the boosters the player owns.</summary>
     public bool BotBoosters { get; init; }
+    /// <summary>Open the level editor (on <see cref="Level"/> or <see cref="File"/>).</summary>
+    public bool Editor { get; init; }
+    /// <summary>With <see cref="Editor"/>, the level file to open (absolute path).</summary>
+    public string? File { get; init; }
     /// <summary>Start straight into the endless mode.</summary>
     public bool Endless { get; init; }
     /// <summary>Folder for numbered pictures of the frames (absolute path); null records nothing.</summary>

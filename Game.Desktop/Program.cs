@@ -80,10 +80,25 @@ public static class Program
                                     "close that copy first (or give this one another --data-dir).");
             return AlreadyRunningExit;
         }
+        // The editor's bot plays in copies of this program, off the editor's frames.
+        Editor.LevelProveJob.WorkerProgram = Environment.ProcessPath;
+        if (options.Editor && options.File != null && !File.Exists(options.File))
+        {
+            Console.Error.WriteLine($"LanternKits: editor --file {options.File}: the file is not there");
+            return UsageExit;
+        }
         return new DesktopHost(options).Run(() =>
         {
             if (options.Seed is { } seed) GameRandom.Seed(seed);
-            if (options.Endless) GameSetup.BootEndless();
+            if (options.Editor)
+            {
+                if (GameSetup.BootEditor(options.Level, options.File) is { } error)
+                {
+                    Log.Error($"Editor: {error}; opening level 1 instead");
+                    GameSetup.BootEditor(1, null);
+                }
+            }
+            else if (options.Endless) GameSetup.BootEndless();
             else if (options.Scene != null && !options.Autoplay) GameSetup.BootInto(options.Scene, options.Level);
             else GameSetup.Boot(options.Autoplay ? options.Level ?? 1 : options.Level);
             if (options.Autoplay && options.Endless) EndlessBot.StartDemo(options.Seed ?? 1);

@@ -83,6 +83,8 @@ public sealed partial class TutorialController : SceneComponent
     /// <summary>Shows the steps of a level at a moment of play, each once for a player.</summary>
     public void ShowTutorial(int level, TutorialAppear moment)
     {
+        // A level tried out from the editor is the player's own; the steps belong to the shipped level of its number.
+        if (Editor.LevelEditorSession.Trial) return;
         isWaitingSwap = isWaitingCoin = isWaitingClick = false;
         FillLantern = 0;
         var (w, l) = WorldAndLevel(level);

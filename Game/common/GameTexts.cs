@@ -8,7 +8,7 @@ namespace LanternKits.Common;
 /// letters the banners) all take their texts from here. Save keys, file names, animation names and log lines are
 /// not texts for the player and stay where they are used.
 /// </summary>
-public static class GameTexts
+public static partial class GameTexts
 {
     public const string GameTitle = "Lantern Kits";
 

@@ -93,6 +93,11 @@ public sealed partial class GameSceneController
     public void NextLevel()
     {
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE || leaving) return;
+        if (Editor.LevelEditorSession.Trial)
+        {
+            GoToHomeScene();
+            return;
+        }
         if (!SceneManager.Has(MAP_SCENE))
         {
             PlayNextAtOnce();
@@ -120,7 +125,7 @@ public sealed partial class GameSceneController
         LoadingSceneController.AsyncLoadScene(GAME_SCENE, true);
     }
 
-    /// <summary>Leaves the level for the map, or the home screen in the endless mode or a build without the map.</summary>
+    /// <summary>Leaves the level for the map, or the home screen in the endless mode or a build without the map (the editor for a level tried out there).</summary>
     public void GoToHomeScene()
     {
         if (leaving) return;
@@ -128,7 +133,9 @@ public sealed partial class GameSceneController
         AudioClipManager.instance?.ReleaseButton();
         needShowFade = true;
         BranchPairSetup.ResetAllValue();
-        if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE && SceneManager.Has(MAP_SCENE))
+        // A level tried out from the editor goes back to the editor.
+        if (Editor.LevelEditorSession.Trial) Editor.LevelEditorSession.EndTrial();
+        else if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE && SceneManager.Has(MAP_SCENE))
         {
             LevelSelectController.NeedUpdateTouchInput = true;
             LevelSelectController.Count++;

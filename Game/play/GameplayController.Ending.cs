@@ -117,10 +117,12 @@ public sealed partial class GameplayController
         var score = manager?.CurrentScore ?? 0;
         var star = manager != null ? StarsFor(score, manager.StarTargets) : 1;
         if (manager != null && manager.CurrentHighScore < score) manager.CurrentHighScore = score;
-        var bonusCoin = star;
+        // A level tried out from the editor wins nothing and opens nothing: it is not one of the player's levels.
+        var trial = Editor.LevelEditorSession.Trial;
+        var bonusCoin = trial ? 0 : star;
         // The balance shown is the one before the win; the win menu counts the coins won onto it.
         coinNum = CoinManager.Balance;
-        SaveVictory(GlobalData.GetCurrentLevel(), manager?.CurrentHighScore ?? score, star, bonusCoin);
+        if (!trial) SaveVictory(GlobalData.GetCurrentLevel(), manager?.CurrentHighScore ?? score, star, bonusCoin);
         if (coinNumber != null) coinNumber.text = coinNum.ToString(CultureInfo.InvariantCulture);
         if (txtWinScore != null) txtWinScore.text = score.ToString("#,##0", CultureInfo.InvariantCulture);
         yield return Wait.Seconds(zeroPointFive);

@@ -23,6 +23,7 @@ public static class GameSetup
         Register(MapSceneSetup.SCENE_NAME, MapSceneSetup.BUILD_INDEX, MapSceneSetup.Build);
         Register(GameScene, GameSceneSetup.BUILD_INDEX, GameSceneSetup.Build);
         Register(TransitionScene, 4, TransitionSceneSetup.Build);
+        Register(Editor.LevelEditorSession.SCENE, EditorSceneSetup.BUILD_INDEX, EditorSceneSetup.Build);
     }
 
     /// <summary>A scene registered before the boot (a test's stand-in) is kept.</summary>
@@ -90,6 +91,21 @@ public static class GameSetup
     {
         Utilities.PlayerPrefs.Flush();
         StoredPreferences.Save();
+    }
+
+    /// <summary>
+    /// Registers the scenes and opens the level editor on a shipped level (level 1 unless given) or on a level file;
+    /// null, or the reason the level could not be opened.
+    /// </summary>
+    public static string? BootEditor(int? level, string? file)
+    {
+        RegisterScenes();
+        NoticeSetup.Ensure();
+        string? error;
+        var opened = file != null ? Editor.LevelEditorSession.OpenFile(file, out error) : Editor.LevelEditorSession.OpenShipped(level ?? 1, out error);
+        if (!opened) return error ?? "the level cannot be read";
+        SceneManager.LoadNow(Editor.LevelEditorSession.SCENE);
+        return null;
     }
 
     /// <summary>Registers the scenes and goes straight into an endless game, through the loading screen.</summary>

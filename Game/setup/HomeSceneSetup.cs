@@ -77,6 +77,8 @@ public static class HomeSceneSetup
 
         BuildShop(canvas.gameObject);
         UiKit.TextButton(canvas.gameObject, "EndlessButton", EndlessPosition, ShopSize, UiKit.BUTTON_GREEN, GameTexts.Endless, controller.PlayEndless, 34f);
+        UiKit.TextButton(UiKit.Anchored(canvas.gameObject, "EditorCorner", new Vector2(1f, 1f), new Vector2(-12f, -74f), EditorButtonSize).gameObject,
+            "EditorButton", Vector2.Zero, EditorButtonSize, UiKit.BUTTON_BLUE, GameTexts.Editor, controller.OpenEditor, 24f);
         HomeMenusSetup.Build(controller, canvas.gameObject);
 
         var note = Label(canvas.gameObject, "NotYetNote", PlayPosition + new Vector2(0f, -110f), new Vector2(440f, 50f),
@@ -100,6 +102,8 @@ public static class HomeSceneSetup
 
     static readonly Vector2 ShopPosition = new(0f, -250f), ShopSize = new(200f, 80f);
     static readonly Vector2 EndlessPosition = new(0f, -345f);
+    /// <summary>The level editor's button, under the coins in the top corner.</summary>
+    static readonly Vector2 EditorButtonSize = new(130f, 52f);
 
     /// <summary>
     /// Paper lanterns rising from the roofs into the evening sky, near ones bigger, brighter and quicker than far

@@ -5,7 +5,7 @@ namespace LanternKits.ArtGen;
 /// <summary>Writes CATALOGUE.md: every sprite name with its size, pivot and use, grouped by folder.</summary>
 static class Catalogue
 {
-    public static readonly string[] FolderOrder = { "bubbles", "markers", "cat", "aim", "lanterns", "effects", "ui", "map", "scenes" };
+    public static readonly string[] FolderOrder = { "bubbles", "markers", "cat", "aim", "lanterns", "effects", "ui", "map", "scenes", "editor" };
 
     public static void Write(ArtWriter w, string file)
     {

@@ -31,6 +31,7 @@ UiArt.Paint(writer);
 SceneArt.Paint(writer);
 MapArt.Paint(writer);
 IconArt.Paint(writer);
+EditorArt.Paint(writer);
 
 // Overlays shown on the bubbles they are drawn over, so the sheet shows what the board shows.
 var stacks = new List<(string, string)>

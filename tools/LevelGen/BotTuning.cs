@@ -14,13 +14,11 @@ namespace LanternKits.Tools.LevelGen;
 static class BotTuning
 {
     public const int CalibrationRuns = 12;
-    const int CalibrationSeed = 7777;
+    const int CalibrationSeed = LevelTuning.CALIBRATION_SEED;
     /// <summary>As docs/proving.txt is made: <c>./play levels prove --runs 5 --seed 1</c>.</summary>
     public const int ProvingRuns = 5, ProvingSeed = 1;
-    const int SpareMoves = 99;
-    const int MinMoves = 15, MaxMoves = 99;
-    const int PointsPerMoveLeft = LevelProver.POINTS_PER_MOVE_LEFT;
-    const int KitPoints = 500;
+    const int SpareMoves = LevelTuning.SPARE_MOVES;
+    const int MaxMoves = LevelTuning.MAX_MOVES;
     const int FixRounds = 8;
 
     /// <summary>The worker verb: this tool again, proving a share of the levels.</summary>
@@ -90,51 +88,12 @@ static class BotTuning
         return false;
     }
 
-    /// <summary>The share of games the bot should win with the level's moves: all but the odd one early, three in four at the end.</summary>
-    public static double WinShare(LevelPlan plan) => 0.98 - 0.25 * plan.Difficulty;
+    public static double WinShare(LevelPlan plan) => LevelTuning.WinShare(plan.Difficulty);
 
-    static int MovesFor(LevelPlan plan, List<ProofRun> runs)
-    {
-        var used = runs.Select(r => r.Won ? SpareMoves - r.MovesLeft : int.MaxValue).OrderBy(n => n).ToList();
-        if (used.Count == 0) return MaxMoves;
-        var k = Math.Clamp((int)Math.Ceiling(WinShare(plan) * used.Count) - 1, 0, used.Count - 1);
-        var need = used[k];
-        if (need == int.MaxValue) need = used.Where(n => n != int.MaxValue).DefaultIfEmpty(MaxMoves).Max();
-        // A little room on top, more of it in the first worlds.
-        var slack = (int)Math.Round(1 + 3 * (1 - plan.Difficulty)) + (plan.Number <= 10 ? 2 : 0);
-        return Math.Clamp(need + slack, MinMoves, MaxMoves);
-    }
+    static int MovesFor(LevelPlan plan, List<ProofRun> runs) => LevelTuning.MovesFor(plan.Difficulty, plan.Number, runs);
 
-    /// <summary>
-    /// Star targets from the final scores the bot's winning games would make with these moves: two stars for
-    /// most of them, three for its better games only, fewer of those as the levels get harder. A game's final
-    /// score is what it made in play and as the board fell at the victory, and the victory's points for each
-    /// move left, of which a game with fewer moves has fewer.
-    /// </summary>
     static int[] StarsFor(LevelPlan plan, int kits, List<ProofRun> runs, int moves, int[] fallback)
-    {
-        var finals = runs.Where(r => r.Won && SpareMoves - r.MovesLeft <= moves)
-            .Select(r => r.Score - PointsPerMoveLeft * r.MovesLeft + PointsPerMoveLeft * (moves - (SpareMoves - r.MovesLeft)))
-            .OrderBy(s => s).ToList();
-        if (finals.Count == 0) return fallback;
-        var d = plan.Difficulty;
-        var star2 = Round100(Percentile(finals, 0.12 + 0.25 * d));
-        // Any win earns the first star: each kit freed is worth 500 points on its own.
-        var star1 = Math.Max(100, Math.Min(KitPoints * kits, Round100(0.55 * star2)));
-        // Three stars stand clearly above two, even where the bot's games all score alike.
-        var star3 = Math.Max(Round100(star2 * 1.12), Round100(Percentile(finals, 0.6 + 0.25 * d)));
-        return new[] { star1, Math.Max(star1 + 100, star2), Math.Max(star2 + 100, star3) };
-    }
-
-    static double Percentile(List<int> sorted, double p)
-    {
-        var at = p * (sorted.Count - 1);
-        var lo = (int)Math.Floor(at);
-        var hi = Math.Min(sorted.Count - 1, lo + 1);
-        return sorted[lo] + (sorted[hi] - sorted[lo]) * (at - lo);
-    }
-
-    static int Round100(double v) => (int)Math.Round(v / 100, MidpointRounding.AwayFromZero) * 100;
+        => LevelTuning.StarsFor(plan.Difficulty, kits, runs, moves, fallback);
 
     static void Write(LevelDraft d, string folder)
     {

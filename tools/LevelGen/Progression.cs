@@ -52,14 +52,7 @@ static class Progression
 
     static readonly string[] Paintings = { "bands", "stripes", "diagonal", "blobs", "parts" };
 
-    public static double Difficulty(int level)
-    {
-        var world = (level + 9) / 10;
-        var index = level - 10 * (world - 1);
-        var d = 0.04 + 0.8 * (level - 1) / (LevelCount - 1.0) + 0.08 * (index - 1) / 9.0;
-        if (index == 1) d -= 0.04; // a world's first level shows its new bubble without much else going on
-        return Math.Clamp(d, 0, 1);
-    }
+    public static double Difficulty(int level) => LanternKits.Play.Autoplay.LevelTuning.Difficulty(level);
 
     public static LevelPlan Plan(int level, int seed)
     {

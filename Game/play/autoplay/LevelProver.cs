@@ -74,6 +74,25 @@ public static class LevelProver
         return Play(data, level, run, seed, TIME_LIMIT, dataDir);
     }
 
+    /// <summary>Plays a level file (a player's own, say) once as level number <paramref name="level"/>.</summary>
+    public static ProofRun PlayFile(string file, int level, int run, int seed, int? moves = null, string? dataDir = null)
+    {
+        var data = new MapData();
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new ProofRun(level, run, false, 0, 0, 0f, 0, 0, 0, 0, 0, 0, false, 1, $"{file} failed: {e.Message}");
+        }
+        if (!data.LoadData(level, bytes))
+            return new ProofRun(level, run, false, 0, 0, 0f, 0, 0, 0, 0, 0, 0, false, 1, $"{file} failed: {data.LoadError}");
+        if (moves is { } m) data.moves = m;
+        return Play(data, level, run, seed, TIME_LIMIT, dataDir);
+    }
+
     /// <summary>Plays a level's data once, as level number <paramref name="level"/>, for at most <paramref name="timeLimit"/> simulated seconds.</summary>
     public static ProofRun Play(MapData data, int level, int run, int seed, float timeLimit = TIME_LIMIT, string? dataDir = null)
     {

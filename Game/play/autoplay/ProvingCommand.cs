@@ -13,7 +13,8 @@ namespace LanternKits.Play.Autoplay;
 /// </summary>
 public static class ProvingCommand
 {
-    public const string Usage = "levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--moves M] [--out FILE] [--data-dir DIR]";
+    public const string Usage = "levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--moves M] [--out FILE] [--data-dir DIR]\n" +
+                                "       levels prove --file F [--level N] [--runs N] [--seed S] [--moves M]";
     const string RowWord = "run", FailureWord = "failure";
     /// <summary>Exit codes: an exception was logged or a game never ended; a level was won in fewer than half its runs.</summary>
     public const int ExceptionsExit = 1, WeakLevelsExit = 3;
@@ -36,6 +37,8 @@ public static class ProvingCommand
         public int? Moves { get; init; }
         /// <summary>Keep the games' saves in this folder instead of a fresh one each (the kill test watches it).</summary>
         public string? DataDir { get; init; }
+        /// <summary>Prove this level file instead of the shipped levels, played as level <see cref="From"/>.</summary>
+        public string? File { get; init; }
     }
 
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -61,6 +64,11 @@ public static class ProvingCommand
                 o = o with { Out = Path.GetFullPath(value) };
                 continue;
             }
+            if (name == "--file")
+            {
+                o = o with { File = Path.GetFullPath(value) };
+                continue;
+            }
             if (name == "--data-dir")
             {
                 o = o with { DataDir = Path.GetFullPath(value) };
@@ -81,6 +89,7 @@ public static class ProvingCommand
                 case "--stride": o = o with { Stride = n }; break;
                 case "--offset": o = o with { Offset = n }; break;
                 case "--moves": o = o with { Moves = n }; break;
+                case "--level": o = o with { From = n, To = n }; break;
                 default:
                     error = $"unknown option: {name}";
                     return null;
@@ -91,6 +100,8 @@ public static class ProvingCommand
             error = "the range, runs, workers and stride must be positive, and --to no less than --from";
             return null;
         }
+        // A file plays as one level number, 1 unless --level says, in this one process.
+        if (o.File != null) o = o with { To = o.From, Workers = 1 };
         if (o.To > Common.GlobalData.LEVEL_COUNT)
         {
             error = $"there are levels 1 to {Common.GlobalData.LEVEL_COUNT}, not {o.To}";
@@ -181,6 +192,11 @@ public static class ProvingCommand
 
     static IEnumerable<ProofRun> RunShare(Options o)
     {
+        if (o.File != null)
+        {
+            for (var run = 0; run < o.Runs; run++) yield return LevelProver.PlayFile(o.File, o.From, run, o.Seed, o.Moves, o.DataDir);
+            yield break;
+        }
         for (var level = o.From + o.Offset; level <= o.To; level += o.Stride)
             for (var run = 0; run < o.Runs; run++)
                 yield return LevelProver.Play(level, run, o.Seed, o.Moves, o.DataDir);
