@@ -23,6 +23,7 @@ public sealed partial class CartController
         SetActive(GetFreeCoinPopup, false);
         StartSequence(Chain(null, StorePopup, Configurations.State.SHOPPING));
         LogScreen("Shop Screen");
+        AdsControl.showInter = true;
     }
 
     public void CloseStorePopup()

@@ -65,6 +65,7 @@ public sealed partial class GameSceneController
     public void HideRateMenu(bool showAds)
     {
         if (SceneObject.Exists(RateMenu)) RateMenu!.SetActive(false);
+        AdsControl.showInter = true;
         var next = queuedCorountine;
         queuedCorountine = null;
         if (next != null) StartSequence(next);
@@ -74,6 +75,9 @@ public sealed partial class GameSceneController
     public void ShowRate()
     {
         Log.Info("Rating: thanks for rating Lantern Kits.");
+        // The promotion configuration's rate page, when it names one.
+        if (PexoLib.pexoLib is { RateURL.Length: > 0 } lib) PexoLib.OpenURL(lib.RateURL);
+        PexoLib.SendEvent("Game Play Rating", CoinManager.RATING_CATEGORY, CoinManager.CLICK_ACTION);
         Utilities.PlayerPrefs.SetBool(SaveKeys.RATED, true);
         Utilities.PlayerPrefs.Flush();
         HideRateMenu(false);

@@ -12,6 +12,7 @@ public sealed partial class HomeScene
         AudioClipManager.instance?.ReleaseButton();
         if (!SceneManager.Has("GameScene")) return;
         GlobalData.gameMode = GlobalData.GameMode.ENDLESS_MODE;
+        AdsControl.showInter = true;
         LoadingSceneController.AsyncLoadScene("GameScene", true);
     }
 }

@@ -174,6 +174,7 @@ public sealed partial class GameplayController
     /// <summary>Opens the win menu, lights its stars one by one and counts the coins won onto the balance.</summary>
     public IEnumerator ShowWinMenuSequence(int star, int bonusCoin)
     {
+        Meta.AdsControl.showInter = true;
         yield return Wait.Seconds(zeroPointFive);
         AudioClipManager.instance?.Win();
         // The coins were paid with the win's save; here they are counted onto the balance shown.
@@ -269,6 +270,7 @@ public sealed partial class GameplayController
         UpdateHUD();
         yield return Wait.Seconds(twoSeconds);
 
+        Meta.AdsControl.showInter = true;
         yield return Wait.Seconds(zeroPointFive);
         coinNum = CoinManager.Balance;
         if (coinNumber != null) coinNumber.text = coinNum.ToString(CultureInfo.InvariantCulture);
