@@ -27,26 +27,26 @@ public static partial class Parse
             return null;
         }
 
-        if (!root.TryGetProperty("rating", out var rating)) return Stop(debug, "no rating");
+        if (!Has(root, "rating", out var rating)) return Stop(debug, "no rating");
         if (!IsError(rating))
         {
-            if (!rating.TryGetProperty("coin", out var coin)) return Stop(debug, "rating has no coin");
+            if (!Has(rating, "coin", out var coin)) return Stop(debug, "rating has no coin");
             rewardInfo.rate_reward.coin = Lenient(coin);
             if (Text(rating, "url") is not { } url) return Stop(debug, "rating has no url");
             rewardInfo.rate_reward.url = url;
         }
 
-        if (!root.TryGetProperty("watch_video", out var video)) return Stop(debug, "no watch_video");
+        if (!Has(root, "watch_video", out var video)) return Stop(debug, "no watch_video");
         if (!IsError(video))
         {
-            if (!video.TryGetProperty("coin", out var coin)) return Stop(debug, "watch_video has no coin");
+            if (!Has(video, "coin", out var coin)) return Stop(debug, "watch_video has no coin");
             rewardInfo.video_reward.coin = Lenient(coin);
         }
 
-        if (!root.TryGetProperty("fb_login_coins", out var login)) debug.Append("Free coin FB Login: no fb_login_coins\n");
+        if (!Has(root, "fb_login_coins", out var login)) debug.Append("Free coin FB Login: no fb_login_coins\n");
         else if (!IsError(login))
         {
-            if (!login.TryGetProperty("coins", out var coins) || Text(login, "name") is not { } name)
+            if (!Has(login, "coins", out var coins) || Text(login, "name") is not { } name)
                 debug.Append("Free coin FB Login: coins or name missing\n");
             else
             {
@@ -55,10 +55,10 @@ public static partial class Parse
             }
         }
 
-        if (!root.TryGetProperty("fb_share_coins", out var shareCoins)) debug.Append("Free coin FB Share: no fb_share_coins\n");
+        if (!Has(root, "fb_share_coins", out var shareCoins)) debug.Append("Free coin FB Share: no fb_share_coins\n");
         else if (!IsError(shareCoins))
         {
-            if (!shareCoins.TryGetProperty("coins", out var coins) || !shareCoins.TryGetProperty("times", out var times))
+            if (!Has(shareCoins, "coins", out var coins) || !Has(shareCoins, "times", out var times))
                 debug.Append("Free coin FB Share: coins or times missing\n");
             else
             {
@@ -68,14 +68,14 @@ public static partial class Parse
         }
 
         var offers = new List<InstallItem>();
-        if (root.TryGetProperty(ERROR_CODE, out _) || !root.TryGetProperty("install_apps", out var apps)) return offers;
+        if (Has(root, ERROR_CODE, out _) || !Has(root, "install_apps", out var apps)) return offers;
         if (apps.ValueKind != JsonValueKind.Array) return Stop(debug, "install_apps is not a list");
         var id = 0;
         foreach (var e in apps.EnumerateArray())
         {
             if (e.ValueKind != JsonValueKind.Object) return Stop(debug, $"install offer {id} is not an object");
             if (Text(e, "name") is not { } name || Text(e, "icon") is not { } icon || Text(e, "url") is not { } url
-                || !e.TryGetProperty("coin", out var coin) || Text(e, "description") is not { } description)
+                || !Has(e, "coin", out var coin) || Text(e, "description") is not { } description)
                 return Stop(debug, $"install offer {id} lacks one of name, icon, url, coin, description");
             offers.Add(new InstallItem { id = id, name = name, iconUrl = icon, installUrl = url, coin = Lenient(coin), description = description });
             id++;
@@ -83,7 +83,7 @@ public static partial class Parse
         return offers;
     }
 
-    static bool IsError(JsonElement section) => section.ValueKind != JsonValueKind.Object || section.TryGetProperty(ERROR_CODE, out _);
+    static bool IsError(JsonElement section) => section.ValueKind != JsonValueKind.Object || Has(section, ERROR_CODE, out _);
 
     static List<InstallItem>? Stop(StringBuilder debug, string why)
     {

@@ -16,7 +16,7 @@ public static partial class Parse
         using var doc = Read(json);
         if (doc == null) return null;
         var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object || root.TryGetProperty(ERROR_CODE, out _)) return null;
+        if (root.ValueKind != JsonValueKind.Object || Has(root, ERROR_CODE, out _)) return null;
         var info = new DataInfo();
         if (Text(root, "appUrl") is { } appUrl) info.appUrl = appUrl;
         if (Text(root, "thumbnailUrl") is { } thumbnail) info.thumbnailUrl = thumbnail;
@@ -52,7 +52,7 @@ public static partial class Parse
     /// <summary>A key that may be missing; false when it is there but holds no text.</summary>
     static bool Optional(JsonElement obj, string key, ref string into)
     {
-        if (!obj.TryGetProperty(key, out _)) return true;
+        if (!Has(obj, key, out _)) return true;
         if (Text(obj, key) is not { } value) return false;
         into = value;
         return true;
@@ -60,15 +60,15 @@ public static partial class Parse
 
     static void ReadSmartMoreApps(JsonElement smart, List<SmartMoreApp> into)
     {
-        if (smart.TryGetProperty("big_ad", out var big) && SmartEntry(big) is { } bigAd) into.Add(bigAd);
-        if (!smart.TryGetProperty("more_app", out var more) || more.ValueKind != JsonValueKind.Array) return;
+        if (Has(smart, "big_ad", out var big) && SmartEntry(big) is { } bigAd) into.Add(bigAd);
+        if (!Has(smart, "more_app", out var more) || more.ValueKind != JsonValueKind.Array) return;
         foreach (var e in more.EnumerateArray())
             if (SmartEntry(e) is { } entry) into.Add(entry);
     }
 
     static SmartMoreApp? SmartEntry(JsonElement e)
     {
-        if (e.ValueKind != JsonValueKind.Object || e.TryGetProperty(ERROR_CODE, out _)) return null;
+        if (e.ValueKind != JsonValueKind.Object || Has(e, ERROR_CODE, out _)) return null;
         if (Text(e, "url") is not { } url || Text(e, "image") is not { } image) return null;
         return new SmartMoreApp { url = url, image = image };
     }
@@ -89,10 +89,10 @@ public static partial class Parse
 
     static void Network(JsonElement networks, string key, List<AdShow> into)
     {
-        if (!networks.TryGetProperty(key, out var v)) return;
+        if (!Has(networks, key, out var v)) return;
         long priority;
         if (v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out var n)) priority = n;
-        else if (v.ValueKind == JsonValueKind.String && long.TryParse(v.GetString(), System.Globalization.NumberStyles.Integer,
+        else if (v.ValueKind == JsonValueKind.String && long.TryParse(StringOf(v), System.Globalization.NumberStyles.Integer,
                      System.Globalization.CultureInfo.InvariantCulture, out var m)) priority = m;
         else return;
         into.Add(new AdShow(key, priority));

@@ -63,13 +63,43 @@ public static partial class Parse
         return list;
     }
 
+    /// <summary>
+    /// The object's value under the key. A key or value escaping half a surrogate pair cannot be read as text:
+    /// such an object counts as lacking the key.
+    /// </summary>
+    static bool Has(JsonElement obj, string key, out JsonElement value)
+    {
+        try
+        {
+            return obj.TryGetProperty(key, out value);
+        }
+        catch (InvalidOperationException)
+        {
+            value = default;
+            return false;
+        }
+    }
+
+    /// <summary>A string value, or null when it escapes half a surrogate pair.</summary>
+    static string? StringOf(JsonElement v)
+    {
+        try
+        {
+            return v.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>A text value, or a number's digits as written; null when the key is missing or holds anything else.</summary>
     static string? Text(JsonElement obj, string key)
     {
-        if (!obj.TryGetProperty(key, out var v)) return null;
+        if (!Has(obj, key, out var v)) return null;
         return v.ValueKind switch
         {
-            JsonValueKind.String => v.GetString(),
+            JsonValueKind.String => StringOf(v),
             JsonValueKind.Number => v.GetRawText(),
             _ => null,
         };
@@ -80,10 +110,10 @@ public static partial class Parse
     {
         if (v.ValueKind == JsonValueKind.Number) return v.TryGetInt32(out var n) ? n : 0;
         if (v.ValueKind != JsonValueKind.String) return 0;
-        return int.TryParse(v.GetString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var m) ? m : 0;
+        return int.TryParse(StringOf(v), NumberStyles.Integer, CultureInfo.InvariantCulture, out var m) ? m : 0;
     }
 
     /// <summary>The section as an object that reports no error.</summary>
     static bool Section(JsonElement root, string key, out JsonElement section)
-        => root.TryGetProperty(key, out section) && section.ValueKind == JsonValueKind.Object && !section.TryGetProperty(ERROR_CODE, out _);
+        => Has(root, key, out section) && section.ValueKind == JsonValueKind.Object && !Has(section, ERROR_CODE, out _);
 }

@@ -44,6 +44,8 @@ public sealed class PromotionRepliesTests
     [InlineData("""{"level_ad": [1, 2], "appUrl": "http://a.io/x", "facebook_invite": {"message": "hi"}}""", "", "hi")]
     [InlineData("""{"level_ad": {"url": "http://a.io/l"}, "appUrl": "http://a.io/x", "facebook_invite": 7}""", "", "")]
     [InlineData("""{"level_ad": {"url": "http://a.io/l", "image": "http://a.io/l.png"}, "appUrl": "http://a.io/x"}""", "http://a.io/l", "")]
+    // Half a surrogate pair escaped in a value skips its section; one in a key leaves the other keys readable.
+    [InlineData("""{"level_ad": {"url": "http://a.io/l", "image": "i\uD800.png"}, "appUrl": "http://a.io/x", "facebook_invite": {"\uDC00": "a", "message": "hi"}}""", "", "hi")]
     public void ABrokenSectionIsSkippedAndTheRestIsRead(string json, string levelAdUrl, string invite)
     {
         var (info, _, _, _) = FullScreen(json);
