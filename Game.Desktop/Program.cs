@@ -96,6 +96,7 @@ public static class Program
                 {
                     Log.Error($"Editor: {error}; opening level 1 instead");
                     GameSetup.BootEditor(1, null);
+                    Editor.LevelEditorSession.Notice = error;
                 }
             }
             else if (options.Endless) GameSetup.BootEndless();

@@ -41,7 +41,7 @@ public static partial class GameTexts
     static string AndMore(int more) => more > 0 ? " (and " + more.ToString(CultureInfo.InvariantCulture) + " more)" : "";
 
     public static string Proving(int done, int total)
-        => "The bot is playing: " + done.ToString(CultureInfo.InvariantCulture) + " of " + total.ToString(CultureInfo.InvariantCulture) + " games";
+        => "Bot playing: " + done.ToString(CultureInfo.InvariantCulture) + " of " + total.ToString(CultureInfo.InvariantCulture);
 
     public static string ProveButton(int runs) => "Prove ×" + runs.ToString(CultureInfo.InvariantCulture);
 

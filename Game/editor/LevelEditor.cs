@@ -66,6 +66,8 @@ public sealed partial class LevelEditor : SceneComponent
             Say(GameTexts.CannotOpen(GameTexts.LevelNumber(1), error ?? ""));
         SelectFamily(family);
         Redraw();
+        if (LevelEditorSession.Notice is { } notice) Say(notice);
+        LevelEditorSession.Notice = null;
     }
 
     protected internal override void Update()

@@ -28,6 +28,8 @@ public static class LevelEditorSession
     /// <summary>The level data the trial put aside in the game's cache, put back when it ends.</summary>
     static MapData? setAside;
     public static LevelProveJob? Prove;
+    /// <summary>A line for the editor to show when it opens (why the level asked for could not be opened).</summary>
+    public static string? Notice;
     public static ProofSummary? LastProof;
 
     static LevelEditorSession() => EngineStatics.Register(Reset);
@@ -43,6 +45,7 @@ public static class LevelEditorSession
         PlayAs = 1;
         Trial = false;
         setAside = null;
+        Notice = null;
     }
 
     /// <summary>Saving writes over the file it came from: a file of the player's own.</summary>

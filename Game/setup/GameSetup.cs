@@ -89,6 +89,8 @@ public static class GameSetup
     /// <summary>The window is closing: both stores are written out.</summary>
     public static void SaveOnExit()
     {
+        // The bot's games for the editor end with the window.
+        Editor.LevelEditorSession.Prove?.Dispose();
         Utilities.PlayerPrefs.Flush();
         StoredPreferences.Save();
     }
@@ -103,7 +105,7 @@ public static class GameSetup
         NoticeSetup.Ensure();
         string? error;
         var opened = file != null ? Editor.LevelEditorSession.OpenFile(file, out error) : Editor.LevelEditorSession.OpenShipped(level ?? 1, out error);
-        if (!opened) return error ?? "the level cannot be read";
+        if (!opened) return GameTexts.CannotOpen(file != null ? Path.GetFileName(file) : GameTexts.LevelNumber(level ?? 1), error ?? "");
         SceneManager.LoadNow(Editor.LevelEditorSession.SCENE);
         return null;
     }
