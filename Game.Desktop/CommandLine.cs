@@ -25,7 +25,7 @@ public static class CommandLine
           --frames N         run exactly N frames of 1/60 s each, then quit (repeatable with --seed; the
                              pictures are all loaded before the first frame)
           --screenshot FILE  write the last frame to FILE as a PNG
-          --log-input        log pointer presses and the back key as the game receives them
+          --log-input        log pointer presses, keys and the back key as the game receives them
           --autoplay         the player bot plays the level (level 1 unless --level says) at a watchable pace
           --bot-boosters     with --autoplay, the bot may spend the boosters the player owns
           --record DIR       write every few frames to DIR as numbered PNG pictures (frame_00000.png, ...)

@@ -181,23 +181,18 @@ sealed class DesktopHost
     {
         var pointer = box.ToGame(Raylib.GetMousePosition());
         MouseButtonEvents.Deliver(box);
-        Input.Sample(pointer, Raylib.IsMouseButtonDown(MouseButton.Left), BackKeyPressed());
+        var back = KeyboardReader.Read(out var held, out var wentDown, out var repeated);
+        Input.Sample(pointer, Raylib.IsMouseButtonDown(MouseButton.Left), back);
         Input.ReportScroll(Raylib.GetMouseWheelMove(), WindowHabits.PageKeys());
+        Input.ReportKeys(held, wentDown, repeated);
         if (!options.LogInput) return;
         // Where the game takes the press or release: a quick click's edges come a frame apart, each where it happened.
         var at = Input.mousePosition;
         if (Input.GetMouseButtonDown(0)) Log.Info($"pointer down at {at.X:0},{at.Y:0}");
         if (Input.GetMouseButtonUp(0)) Log.Info($"pointer up at {at.X:0},{at.Y:0}");
         if (Input.backKeyDown) Log.Info("back key");
-    }
-
-    /// <summary>Escape went down since the last frame; the key queue also catches a tap shorter than a frame.</summary>
-    static bool BackKeyPressed()
-    {
-        var pressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            if (key == (int)KeyboardKey.Escape) pressed = true;
-        return pressed;
+        if (wentDown != 0)
+            Log.Info("keys down " + string.Join(' ', Enum.GetValues<KeyCode>().Where(k => (wentDown & Input.Bit(k)) != 0)));
     }
 
     void PaintFrame(DrawPainter painter, IReadOnlyList<DrawItem> items, Letterbox box, string? record, string? screenshot, ref bool shotWritten)

@@ -59,6 +59,8 @@ public static partial class GameTexts
     public const string Sound = "Sound";
     public const string Music = "Music";
     public const string On = "On", Off = "Off";
+    public const string Keys = "Keys";
+    public const string KeysHelp = "Aim: Left and Right or A and D, with Shift finely\nThrow: Space    Swap: Tab\nLanterns: 1 to 4    Boosters: 5 on\nMenus: arrows or Tab, then Enter    Back: Escape";
     public const string BackToMap = "Map";
     public const string Close = "Close";
     public const string QuitTitle = "Leave the festival?";

@@ -120,7 +120,10 @@ public sealed class BranchPairSetup : SceneComponent
 
     void ShowAsCurrent(SelectLevel b)
     {
-        if (b.Unlocked && b.face != null) b.face.sprite = CurrentIcon[b.ID == LevelSelectController.CurrentID ? 0 : 1];
+        var current = b.ID == LevelSelectController.CurrentID;
+        if (b.Unlocked && b.face != null) b.face.sprite = CurrentIcon[current ? 0 : 1];
+        // The keys start on the player's level.
+        if (b.button != null) b.button.preferredFocus = current;
     }
 
     /// <summary>Lays out the window of sections around <paramref name="curMap"/> when the view is about to leave the laid-out ones.</summary>

@@ -75,6 +75,8 @@ public sealed partial class GameSceneController
         }
         AudioClipManager.instance?.PopupApprear();
         play.gamePaused = true;
+        // However the menu opened (the button, the back key), its resume button closes it.
+        canClickOutsdie = true;
         OpenMenu(PauseMenu);
         if (PauseButton != null) PauseButton.interactable = false;
     }

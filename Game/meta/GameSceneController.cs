@@ -16,7 +16,7 @@ public sealed partial class GameSceneController : SceneComponent
     public UIButton? PauseButton;
     /// <summary>The music of the game scene.</summary>
     public SoundClip? gamebackgroundMusic;
-    /// <summary>The pause menu was opened with the pause button and may be closed by the resume button.</summary>
+    /// <summary>The pause menu is open and its resume button may close it.</summary>
     public bool canClickOutsdie;
 
     static GameSceneController() => EngineStatics.Register(() =>

@@ -152,6 +152,8 @@ public sealed partial class LevelSelectController : SceneComponent
         IconPos = mapLoader.GetButton(level);
         if (previous != null && previous != IconPos && previous.Unlocked && previous.face != null) previous.face.sprite = mapLoader.CurrentIcon[1];
         if (IconPos != null && IconPos.face != null && IconPos.ID == level && IconPos.gameObject.activeInHierarchy) IconPos.face.sprite = mapLoader.CurrentIcon[0];
+        if (previous?.button != null) previous.button.preferredFocus = false;
+        if (IconPos?.button != null) IconPos.button.preferredFocus = IconPos.ID == level;
         var at = mapLoader.PositionOf(level);
         if (Shine != null)
         {

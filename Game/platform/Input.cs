@@ -3,7 +3,7 @@ using System.Numerics;
 namespace LanternKits.Platform;
 
 /// <summary>
-/// Pointer, touches and the back key as sampled by the host at the start of each frame.
+/// Pointer, touches, the keys and the back key as sampled by the host at the start of each frame.
 /// Positions are screen pixels with the origin at the bottom-left, as the game's camera expects.
 /// The mouse is the one finger: it reports as touch 0 while pressed or on the frame it lifts.
 /// Every press and release the host saw is kept, in order, and the game gets one of them a frame: a tap
@@ -40,6 +40,44 @@ public static class Input
     public static int pageScroll => pages;
     static float wheel;
     static int pages;
+
+    static ulong keysHeld, keysDown, keysRepeated;
+
+    /// <summary>The key is held down this frame.</summary>
+    public static bool GetKey(KeyCode key) => (keysHeld & Bit(key)) != 0;
+    /// <summary>The key went down this frame (a tap shorter than a frame counts too).</summary>
+    public static bool GetKeyDown(KeyCode key) => (keysDown & Bit(key)) != 0;
+    /// <summary>The key went down this frame, or repeats as the keyboard repeats a held key.</summary>
+    public static bool GetKeyRepeat(KeyCode key) => ((keysDown | keysRepeated) & Bit(key)) != 0;
+    /// <summary>Some key is held or went down this frame.</summary>
+    public static bool anyKeyHeld => keysHeld != 0;
+
+    /// <summary>A key press taken by one reader (a button it pressed) is not seen again by the readers after it.</summary>
+    public static void UseKey(KeyCode key)
+    {
+        keysDown &= ~Bit(key);
+        keysRepeated &= ~Bit(key);
+    }
+
+    /// <summary>Scrolls as the wheel would this frame (the keys ask it of what scrolls).</summary>
+    public static void ScrollBy(float notches) => wheel += notches;
+
+    /// <summary>The pointer moved, or its button went down or up, this frame: a player at the mouse.</summary>
+    public static bool pointerActive => down || up || pointer != lastPointer;
+
+    /// <summary>The bit of a key in the masks the host reports.</summary>
+    public static ulong Bit(KeyCode key) => 1UL << (int)key;
+
+    /// <summary>
+    /// The host reports the keys after <see cref="Sample"/>, for the frame it runs next: the keys held now, those
+    /// that went down since the last frame, and those the keyboard repeated.
+    /// </summary>
+    public static void ReportKeys(ulong held, ulong wentDown, ulong repeated)
+    {
+        keysHeld = held | wentDown;
+        keysDown = wentDown;
+        keysRepeated = repeated;
+    }
 
     /// <summary>The host reports the wheel and the page keys after <see cref="Sample"/>, for the frame it runs next.</summary>
     public static void ReportScroll(float wheelNotches, int pageKeys)
@@ -114,6 +152,7 @@ public static class Input
         back = backPressed;
         wheel = 0f;
         pages = 0;
+        keysHeld = keysDown = keysRepeated = 0;
     }
 
     /// <summary>Drops a press in progress without a release (focus lost), and everything not yet delivered.</summary>
@@ -122,6 +161,7 @@ public static class Input
         held = down = up = back = lastReported = false;
         wheel = 0f;
         pages = 0;
+        keysHeld = keysDown = keysRepeated = 0;
         pendingStart = pendingCount = 0;
         pointer = lastPointer = Vector2.Zero;
         Driver = null;

@@ -308,6 +308,8 @@ public sealed partial class GameplayController : SceneComponent
     protected internal override void Update()
     {
         if (!callStarted) return;
+        // The game's keys are its own while no menu covers it (the intro and the ending included).
+        UIEventSystem.current.focus.ClaimKeys();
         if (!InPlay) UpdateIntro();
         else UpdateInPlay();
 
@@ -348,7 +350,7 @@ public sealed partial class GameplayController : SceneComponent
 
     static bool TapBegan()
     {
-        if (Input.GetMouseButtonDown(0)) return true;
+        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return)) return true;
         for (var i = 0; i < Input.touchCount; i++)
             if (Input.GetTouch(i).phase == TouchPhase.Began) return true;
         return false;
@@ -369,6 +371,7 @@ public sealed partial class GameplayController : SceneComponent
         if (needUpdateBullet) UpdateBulletBubbles();
         UpdateMood();
         UpdateTouchInput();
+        UpdateKeyInput();
         UpdateArrow();
     }
 

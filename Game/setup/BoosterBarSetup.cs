@@ -36,6 +36,8 @@ public static class BoosterBarSetup
         var bar = UiKit.Anchored(canvas.gameObject, "BoosterBar", new Vector2(1f, 0f), BarOffset, new Vector2(BUTTON_SIZE, BUTTON_SIZE));
         bar.pivot = new Vector2(1f, 0f);
         bar.gameObject.AddComponent<UIStack>().spacing = BUTTON_SPACING;
+        // Keys 5 on tap the boosters shown, from the top of the bar down.
+        bar.gameObject.AddComponent<UIKeyRow>().firstKey = KeyCode.Alpha5;
         var boosters = bar.gameObject.AddComponent<BoosterManager>();
         boosters.gamePlayController = controller;
         boosters.shop = cart;

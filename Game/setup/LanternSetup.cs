@@ -32,6 +32,8 @@ public static class LanternSetup
     {
         var canvas = HudSetup.BuildCanvas(camera, "LanternCanvas", LANTERN_ORDER);
         var b = canvas.gameObject.AddComponent<Bottle>();
+        // Keys 1 to 4 tap the lanterns as they stand, left to right and top down: red, blue, green, yellow.
+        canvas.gameObject.AddComponent<UIKeyRow>().firstKey = KeyCode.Alpha1;
         b.gamePlayController = controller;
         b.booster = controller.booster;
         controller.bottles = b;

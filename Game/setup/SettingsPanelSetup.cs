@@ -5,13 +5,17 @@ using LanternKits.Platform;
 
 namespace LanternKits.Setup;
 
-/// <summary>The settings menu of every scene: a paper panel with the sound and music switches and a close button.</summary>
+/// <summary>
+/// The settings menu of every scene: a paper panel with the sound and music switches, the keys that play the game
+/// and work the menus, and a close button.
+/// </summary>
 public static class SettingsPanelSetup
 {
-    public static readonly Vector2 MenuSize = new(380f, 360f);
+    public static readonly Vector2 MenuSize = new(380f, 480f);
     static readonly Vector2 RowSize = new(330f, 88f);
     const float ICON = 64f;
     static readonly Vector2 SwitchSize = new(120f, 60f);
+    static readonly Vector2 KeysSize = new(330f, 112f);
 
     /// <summary>Builds the menu, hidden, under <paramref name="canvas"/>; <paramref name="close"/> is its close button.</summary>
     public static SceneObject Build(SceneObject canvas, Action close)
@@ -21,13 +25,18 @@ public static class SettingsPanelSetup
         menu.AddComponent<UIGroup>();
         menu.AddComponent<Animator>().controller = UiClips.Popup;
         UiKit.Panel(menu);
-        UiKit.Label(menu, "Title", new Vector2(0f, 130f), new Vector2(300f, 50f), GameTexts.Settings, 38f, Palette.Ink);
+        UiKit.Label(menu, "Title", new Vector2(0f, 190f), new Vector2(300f, 50f), GameTexts.Settings, 38f, Palette.Ink);
         var setting = menu.AddComponent<GameAudioSetting>();
-        setting.SFXToggle = Switch(menu, "SoundSwitch", new Vector2(0f, 44f), GameTexts.Sound, "ui/icon_sound", "ui/icon_sound_off");
-        setting.MusicToggle = Switch(menu, "MusicSwitch", new Vector2(0f, -50f), GameTexts.Music, "ui/icon_music", "ui/icon_music_off");
+        setting.SFXToggle = Switch(menu, "SoundSwitch", new Vector2(0f, 104f), GameTexts.Sound, "ui/icon_sound", "ui/icon_sound_off");
+        setting.MusicToggle = Switch(menu, "MusicSwitch", new Vector2(0f, 10f), GameTexts.Music, "ui/icon_music", "ui/icon_music_off");
         setting.SFXToggle.toggleDelegate += setting.SetSFXEnable;
         setting.MusicToggle.toggleDelegate += setting.SetMusicEnable;
-        UiKit.TextButton(menu, "CloseButton", new Vector2(0f, -138f), new Vector2(200f, 70f), UiKit.BUTTON_BLUE, GameTexts.Close, close, 28f);
+        var keys = UiKit.Box(menu, "Keys", new Vector2(0f, -98f), KeysSize).gameObject;
+        UiKit.Inner(keys);
+        UiKit.Label(keys, "KeysTitle", new Vector2(0f, KeysSize.Y / 2f - 16f), new Vector2(200f, 24f), GameTexts.Keys, 20f, Palette.Ink);
+        var help = UiKit.Label(keys, "KeysHelp", new Vector2(0f, -12f), new Vector2(KeysSize.X - 24f, KeysSize.Y - 44f), GameTexts.KeysHelp, 15f,
+            Palette.Ink, bold: false);
+        UiKit.TextButton(menu, "CloseButton", new Vector2(0f, -196f), new Vector2(200f, 70f), UiKit.BUTTON_BLUE, GameTexts.Close, close, 28f);
         return menu;
     }
 

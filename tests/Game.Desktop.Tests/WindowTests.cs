@@ -157,6 +157,51 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void TheKeysTurnTheAimAndSpaceThrows()
+    {
+        NeedDisplay();
+        const int every = 60, settled = 360;
+        var frames = Path.Combine(folder, "frames");
+        var shot = Path.Combine(folder, "after.png");
+        var waiting = InGameScene(LanternKits.Setup.GameSceneSetup.WaitingAt);
+        var loaded = InGameScene(LanternKits.Setup.GameSceneSetup.LoadedAt);
+        // Level 4 has no tutorial step to take the first key.
+        using var game = GameProcess.Start(Args("--level", "4", "--seed", "4", "--log-input", "--record", frames, "--record-every", every.ToString(),
+            "--frames", (settled + 5 * every).ToString(), "--screenshot", shot));
+        var window = Xdotool.WaitForWindow("Lantern Kits");
+        string Frame(int n) => Path.Combine(frames, $"frame_{n:D5}.png");
+        Assert.True(WaitUntil(() => File.Exists(Frame(settled / every)) || game.HasExited) && !game.HasExited, game.Output);
+        // Left held for a while turns the aim to the left; the frame recorded meanwhile shows the guide there.
+        Xdotool.Run("keydown", "--window", window, "Left");
+        var heldUntil = settled / every + 2;
+        Assert.True(WaitUntil(() => File.Exists(Frame(heldUntil)) || game.HasExited) && !game.HasExited, game.Output);
+        Xdotool.Run("keyup", "--window", window, "Left");
+        Xdotool.Run("key", "--window", window, "space");
+        Assert.True(game.WaitForExit(Patience) == 0, game.Output);
+        Assert.Contains("keys down LeftArrow", game.Output);
+        Assert.Contains("keys down Space", game.Output);
+
+        var (before, turned, after) = (PngImage.Read(Frame(settled / every)), PngImage.Read(Frame(heldUntil)), PngImage.Read(shot));
+        // The guide's dots: what changed between the board and the launcher, left and right of the launcher.
+        int Changed(int fromX, int toX)
+        {
+            var n = 0;
+            for (var y = 470; y < 780; y++)
+            for (var x = fromX; x < toX; x++)
+            {
+                var (p, q) = (before[x, y], turned[x, y]);
+                if (Math.Abs(p.r - q.r) + Math.Abs(p.g - q.g) + Math.Abs(p.b - q.b) > 90) n++;
+            }
+            return n;
+        }
+        var (left, right) = (Changed(0, 230), Changed(310, 540));
+        Assert.True(left > 200 && left > 4 * right, $"the guide did not turn left: {left} pixels changed on the left, {right} on the right");
+        // The shot left the launcher and the waiting bubble moved up into its place.
+        Assert.True(Distance(Patch(after, loaded), Patch(before, waiting)) < 30,
+            $"the loaded bubble is {Patch(after, loaded)}, not the waiting one's {Patch(before, waiting)}: no shot flew");
+    }
+
+    [Fact]
     public void ANewPlayersFirstLevelShowsATutorialStepWithItsArrowAndTheFirstTapDismissesIt()
     {
         NeedDisplay();

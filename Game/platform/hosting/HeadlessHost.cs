@@ -86,6 +86,8 @@ public sealed class HeadlessHost : IDisposable
     {
         Input.Sample(pointer, held, backQueued);
         Input.ReportScroll(wheelQueued, pagesQueued);
+        Input.ReportKeys(keysHeld, keysTapped, 0);
+        keysTapped = 0;
         backQueued = false;
         wheelQueued = 0f;
         pagesQueued = 0;
@@ -128,6 +130,31 @@ public sealed class HeadlessHost : IDisposable
 
     float wheelQueued;
     int pagesQueued;
+    ulong keysHeld, keysTapped;
+
+    /// <summary>A key goes down on the next frame and stays held until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(KeyCode key)
+    {
+        if ((keysHeld & Input.Bit(key)) == 0) keysTapped |= Input.Bit(key);
+        keysHeld |= Input.Bit(key);
+    }
+
+    public void KeyUp(KeyCode key) => keysHeld &= ~Input.Bit(key);
+
+    /// <summary>A key pressed and let go within the next frame.</summary>
+    public void PressKey(KeyCode key)
+    {
+        keysTapped |= Input.Bit(key);
+        Step();
+    }
+
+    /// <summary>A key held for a number of frames, then let go.</summary>
+    public void HoldKey(KeyCode key, int frames)
+    {
+        KeyDown(key);
+        Run(frames);
+        KeyUp(key);
+    }
 
     /// <summary>Screen position of a world point under the main camera.</summary>
     public static Vector2 WorldToScreen(Vector3 world)

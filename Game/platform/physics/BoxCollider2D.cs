@@ -24,6 +24,35 @@ public sealed class BoxCollider2D : Collider2D
         return MathF.Abs(p.X) <= h.X && MathF.Abs(p.Y) <= h.Y;
     }
 
+    /// <summary>
+    /// Where a ray enters and leaves the box, as distances along <paramref name="direction"/> (a unit vector) from
+    /// <paramref name="origin"/>; false when the line misses it.
+    /// </summary>
+    public bool RaySpan(Vector2 origin, Vector2 direction, out float enter, out float exit)
+    {
+        ToBox(origin, out var o, out var h);
+        var r = Mathf.Rotate(new Vector3(direction.X, direction.Y, 0f), -transform.rotation);
+        var d = new Vector2(r.X, r.Y);
+        enter = float.NegativeInfinity;
+        exit = float.PositiveInfinity;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var oa = axis == 0 ? o.X : o.Y;
+            var da = axis == 0 ? d.X : d.Y;
+            var ha = axis == 0 ? h.X : h.Y;
+            if (MathF.Abs(da) < 1e-9f)
+            {
+                if (MathF.Abs(oa) > ha) return false;
+                continue;
+            }
+            var t1 = (-ha - oa) / da;
+            var t2 = (ha - oa) / da;
+            enter = MathF.Max(enter, MathF.Min(t1, t2));
+            exit = MathF.Min(exit, MathF.Max(t1, t2));
+        }
+        return exit >= enter;
+    }
+
     public override bool OverlapCircle(Vector2 center, float radius)
     {
         ToBox(center, out var p, out var h);

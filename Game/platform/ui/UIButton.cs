@@ -14,6 +14,8 @@ public sealed class UIButton : SceneComponent
     internal bool pressedLook;
 
     public bool interactable = true;
+    /// <summary>Takes the keyboard focus when its panel opens (the panel's largest button does otherwise).</summary>
+    public bool preferredFocus;
     public readonly UIEvent onClick = new();
     /// <summary>Scale of the button and its children while held.</summary>
     public float pressedScale = 0.94f;

@@ -17,6 +17,7 @@ internal sealed class UIDrawCollector : IDrawCollector
     {
         UITree.SortedCanvases(canvases);
         var cam = Camera.Main;
+        var ring = UIRegistry.Canvases.Count > 0 ? UIEventSystem.current.focus.ringAround : null;
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
@@ -25,12 +26,12 @@ internal sealed class UIDrawCollector : IDrawCollector
             if (nodes.Count == 0) continue;
             if (!c.IsWorldSpace)
             {
-                Emit(nodes, items, c.sortingOrder, null);
+                Emit(nodes, items, c.sortingOrder, null, ring);
                 continue;
             }
             if (cam == null) continue;
             worldItems.Clear();
-            Emit(nodes, worldItems, c.sortingOrder, cam);
+            Emit(nodes, worldItems, c.sortingOrder, cam, ring);
             var at = items.Count;
             for (var k = 0; k < items.Count; k++)
                 if (items[k].layer > c.sortingOrder) { at = k; break; }
@@ -38,15 +39,18 @@ internal sealed class UIDrawCollector : IDrawCollector
         }
     }
 
-    static void Emit(List<UINode> nodes, List<DrawItem> into, int layer, Camera? cam)
+    static void Emit(List<UINode> nodes, List<DrawItem> into, int layer, Camera? cam, UIGraphic? ring)
     {
         var k = cam == null ? 1f : DrawList.PixelsPerUnit(cam);
+        var ringAt = -1;
         for (var i = 0; i < nodes.Count; i++)
         {
             var n = nodes[i];
+            if (n.graphic == ring) ringAt = i;
             if (n.graphic is UIImage img) EmitImage(n, img, into, layer, cam, k);
             else if (n.graphic is UIText txt) EmitText(n, txt, into, layer, cam, k);
         }
+        if (ringAt >= 0) EmitFocusRing(nodes[ringAt], into, layer, cam, k);
     }
 
     static Vector2 ToScreen(Vector2 canvasPoint, Camera? cam)
@@ -91,7 +95,7 @@ internal sealed class UIDrawCollector : IDrawCollector
         if (f <= 0f) return;
         if (f >= 1f && img.IsSliced)
         {
-            EmitSliced(n, img, r, src, color, into, layer, cam, k);
+            EmitSliced(n, img.sprite!, img.border, img.borderScale, r, src, color, into, layer, cam, k);
             return;
         }
         if (f < 1f) Crop(img, f, ref r, ref src);
@@ -116,10 +120,9 @@ internal sealed class UIDrawCollector : IDrawCollector
     }
 
     /// <summary>Nine pieces: corners at their border size, edges stretched one way, the middle both ways.</summary>
-    static void EmitSliced(in UINode n, UIImage img, RectF r, RectF src, Color color, List<DrawItem> into, int layer, Camera? cam, float k)
+    static void EmitSliced(in UINode n, Sprite sprite, Vector4 b, float s, RectF r, RectF src, Color color, List<DrawItem> into, int layer,
+        Camera? cam, float k)
     {
-        var b = img.border;
-        var s = img.borderScale;
         // Borders in canvas units, shrunk together when the rectangle is smaller than both of them.
         float left = b.X * s, bottom = b.Y * s, right = b.Z * s, top = b.W * s;
         var fitX = left + right > r.Width && left + right > 0f ? r.Width / (left + right) : 1f;
@@ -148,7 +151,7 @@ internal sealed class UIDrawCollector : IDrawCollector
                 into.Add(new DrawItem
                 {
                     kind = DrawKind.Sprite,
-                    sprite = img.sprite,
+                    sprite = sprite,
                     source = new RectF(us[col], vs[row + 1], us[col + 1] - us[col], vs[row] - vs[row + 1]),
                     position = ToScreen(n.pose.Map(center), cam),
                     size = new Vector2(w * sx, h * sy),
@@ -156,11 +159,66 @@ internal sealed class UIDrawCollector : IDrawCollector
                     rotation = -n.pose.rotation,
                     color = color,
                     layer = layer,
-                    source_object = img.gameObject,
+                    source_object = n.graphic.gameObject,
                 });
             }
         }
     }
+
+    /// <summary>The ring round the button that has the keyboard's focus: drawn over its canvas, a little outside the button, gently pulsing.</summary>
+    static void EmitFocusRing(in UINode n, List<DrawItem> into, int layer, Camera? cam, float k)
+    {
+        var perUnit = MathF.Abs(n.pose.scale.X) * k;
+        if (perUnit <= 0f) return;
+        var margin = FOCUS_RING_MARGIN / perUnit;
+        var r = n.rect;
+        r = new RectF(r.X - margin, r.Y - margin, r.Width + 2f * margin, r.Height + 2f * margin);
+        var color = Color.white.WithAlpha(0.8f + 0.2f * MathF.Sin(Time.unscaledTime * 6f));
+        if (!focusRingLooked)
+        {
+            focusRingLooked = true;
+            focusRing = Sprites.Exists(FOCUS_RING) ? Sprites.Get(FOCUS_RING) : null;
+        }
+        if (focusRing != null)
+        {
+            var ring = focusRing;
+            var half = ring.Region.Width * 0.5f;
+            // Corners as round as the button is short, so a round button gets a circle and a wide one a pill; the
+            // picture's few middle pixels are the straight runs between them.
+            var scale = MathF.Min(r.Width, r.Height) * 0.5f / half;
+            EmitSliced(n, ring, new Vector4(half - FOCUS_RING_STRAIGHT), scale, r, ring.Region, color, into, layer, cam, k);
+            return;
+        }
+        var t = FOCUS_RING_MARGIN / perUnit;
+        Span<RectF> sides = stackalloc RectF[]
+        {
+            new(r.X, r.Y, r.Width, t), new(r.X, r.YMax - t, r.Width, t), new(r.X, r.Y, t, r.Height), new(r.XMax - t, r.Y, t, r.Height),
+        };
+        foreach (var side in sides)
+        {
+            into.Add(new DrawItem
+            {
+                kind = DrawKind.Rect,
+                position = ToScreen(n.pose.Map(new Vector2(side.X + side.Width * 0.5f, side.Y + side.Height * 0.5f)), cam),
+                size = new Vector2(side.Width * perUnit, side.Height * perUnit),
+                pivot = new Vector2(0.5f, 0.5f),
+                rotation = -n.pose.rotation,
+                color = FocusFallback.WithAlpha(color.a),
+                layer = layer,
+                source_object = n.graphic.gameObject,
+            });
+        }
+    }
+
+    public const string FOCUS_RING = "ui/focus_ring";
+    /// <summary>Looked up once: the ring is drawn every frame while it shows.</summary>
+    static Sprite? focusRing;
+    static bool focusRingLooked;
+    /// <summary>Screen pixels between a button's edge and the ring round it.</summary>
+    const float FOCUS_RING_MARGIN = 5f;
+    /// <summary>File pixels each side of the ring picture's middle that are stretched.</summary>
+    const float FOCUS_RING_STRAIGHT = 4f;
+    static readonly Color FocusFallback = new(1f, 0.85f, 0.35f, 1f);
 
     /// <summary>Cuts the drawn rectangle (local, y up) and the sprite's file region (y down) to the filled part.</summary>
     static void Crop(UIImage img, float f, ref RectF r, ref RectF src)

@@ -32,6 +32,9 @@ public sealed class UIEventSystem : IEarlyFrameSystem
     /// <summary>The button being held, if the press began on one.</summary>
     public UIButton? pressedButton => pressed;
 
+    /// <summary>The keyboard's focus over the buttons.</summary>
+    public readonly UIFocus focus = new();
+
     public void BeforeUpdate()
     {
         var mp = Input.mousePosition;
@@ -57,6 +60,7 @@ public sealed class UIEventSystem : IEarlyFrameSystem
             SetPressed(null);
             if (p != null && handler == p && p.IsInteractable()) p.onClick.Invoke();
         }
+        focus.Update(hitTestingEnabled);
     }
 
     /// <summary>The topmost graphic that takes hits at a screen point (pixels, origin bottom-left), or null.</summary>
@@ -94,5 +98,6 @@ public sealed class UIEventSystem : IEarlyFrameSystem
         hovered = null;
         IsPointerOverUI = false;
         pressStartedOverUI = false;
+        focus.Clear();
     }
 }
