@@ -9,7 +9,7 @@ namespace LanternKits.PromoServer;
 /// Answers the game's four promotion requests with the sample configuration (its addresses pointing back here),
 /// serves the pictures by name and a small page for each game the configuration promotes.
 /// </summary>
-sealed class SampleService
+public sealed class SampleService
 {
     public const int DEFAULT_PORT = 8765;
 
