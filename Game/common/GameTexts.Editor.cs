@@ -15,6 +15,7 @@ public static partial class GameTexts
     public const string Unsaved = "Unsaved changes: press again to leave them.";
     public const string NoProver = "The bot cannot play here: ";
     public const string ProveFirst = "Prove the level first.";
+    public const string ProveStopped = "The bot stopped before its games were over.";
     public const string Applied = "The bot's numbers are in.";
     public const string SmokeOn = "on", SmokeOff = "off", SmokeSmallOn = "small", SmokeSmallOff = "small off";
 
@@ -64,10 +65,10 @@ public static partial class GameTexts
     public static string WithDetail(string name, string detail) => detail.Length == 0 ? name : name + " · " + detail;
 
     public static string ListNumber(int list) => "list " + list.ToString(CultureInfo.InvariantCulture);
-    public static string GiftNumber(int gift) => "gift " + gift.ToString(CultureInfo.InvariantCulture) + ", its prizes";
+    public static string GiftNumber(int gift) => "number " + gift.ToString(CultureInfo.InvariantCulture) + " and its prizes";
     public static string CannonNumber(int cannon, int range, int freq)
-        => "cannon " + cannon.ToString(CultureInfo.InvariantCulture) + ": range " + range.ToString(CultureInfo.InvariantCulture)
-           + ", fires every " + freq.ToString(CultureInfo.InvariantCulture) + ", colours";
+        => "number " + cannon.ToString(CultureInfo.InvariantCulture) + ", range " + range.ToString(CultureInfo.InvariantCulture)
+           + (freq <= 1 ? ", fires after every shot" : ", fires every " + freq.ToString(CultureInfo.InvariantCulture) + " shots");
     public static string Turned(int degrees) => "turned " + degrees.ToString(CultureInfo.InvariantCulture) + "°";
     public const string Hides = "hides";
     public const string Range = "Range", Frequency = "Every";

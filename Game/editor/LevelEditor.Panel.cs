@@ -123,6 +123,9 @@ public sealed partial class LevelEditor
         s.over.gameObject.SetActive(over != null);
         if (over != null) s.over.sprite = Sprites.Get(over);
         s.caption.text = caption;
+        // A word under a picture sits small at the bottom; a word alone fills the button.
+        s.caption.fontSize = icon != null ? 11f : 14f;
+        s.caption.verticalAlignment = icon != null ? VerticalAlign.Bottom : VerticalAlign.Middle;
         s.face.color = on && icon != null ? new Color(1f, 0.85f, 0.4f, 0.55f) : new Color(1f, 0.96f, 0.86f, 0.16f);
     }
 

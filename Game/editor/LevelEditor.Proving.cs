@@ -36,6 +36,7 @@ public sealed partial class LevelEditor
         if (job.Finished)
         {
             LevelEditorSession.LastProof = job.Summary(Editing.Draft.KitCount);
+            if (LevelEditorSession.LastProof == null) Say(job.Error != null ? GameTexts.NoProver + job.Error : GameTexts.ProveStopped);
             LevelEditorSession.Prove = null;
             job.Dispose();
         }
