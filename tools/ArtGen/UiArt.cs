@@ -54,6 +54,7 @@ static partial class UiArt
         PaintShopPieces(w);
         PaintBanners(w);
         PaintTutorial(w);
+        PaintPromotion(w);
     }
 
     static void FocusRing(SKCanvas c)
