@@ -150,7 +150,7 @@ public static partial class GameTexts
     public const string PacksNotSold = "Coin packs are not sold in this edition.\nWin levels to earn coins!";
     public const string FreeCoins = "Free coins";
     public const string WatchVideo = "Watch a video";
-    public const string NoConnection = "Free coins need an internet connection, which this edition does not use.";
+    public const string NoConnection = "There are no free coins to earn right now.";
     public const string PleaseWait = "Please wait…";
 
     // Boosters: names and a line each, in the store
@@ -187,6 +187,18 @@ public static partial class GameTexts
     /// <summary>The line under a free-coins offer: "Rate the game to get 30 coins".</summary>
     public static string FreeCoinsOffer(string offer, int coins)
         => offer + " to get " + coins.ToString(CultureInfo.InvariantCulture) + " coins";
+
+    // Other games: the featured games, the list of more games, the games that pay coins, the map's offer
+    public const string MoreGames = "More games";
+    public const string FeaturedGames = "Games for you";
+    public const string GetGame = "Get";
+    public const string TryGames = "Try a game";
+    public const string TryGamesLine = "New games pay coins for a try";
+    public const string GamesForCoins = "Games for coins";
+    public const string TryGameTitle = "Try this game";
+
+    /// <summary>The coins an offer pays: "+5".</summary>
+    public static string CoinsPaid(int coins) => "+" + coins.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The tutorial's lines by field name (level, step, line); a name without a line of its own shows nothing.

@@ -14,6 +14,11 @@ public sealed partial class CartController
     /// <summary>Coins paid for a video (the promotion configuration may pay another amount).</summary>
     public int videoReward = CoinManager.FREECOIN_WATCH_VIDEO;
 
+    /// <summary>The service's amounts once its reply has come, the scene's until then.</summary>
+    int RateReward => PexoLib.pexoLib is { freeCoinArrived: true } lib ? lib.rewardInfo.rate_reward.coin : rateReward;
+
+    int VideoRewardCoins => PexoLib.pexoLib is { freeCoinArrived: true } lib ? lib.rewardInfo.video_reward.coin : videoReward;
+
     /// <summary>Shows the shop and opens the free-coins popup (the map's entry).</summary>
     public void ShowFreeCoinPopup(int index)
     {
@@ -177,12 +182,13 @@ public sealed partial class CartController
 
     // ---- Free coins ----
 
-    /// <summary>Rating the game: the store page opens, the reward is paid once and the offer goes.</summary>
+    /// <summary>Rating the game: the rating page opens, the reward is paid once and the offer goes.</summary>
     public void GetRewardRateApp()
     {
-        if (!Connected) return;
-        PlatformServices.Promotion.OpenStorePage(packageName);
-        AddCoin(rateReward);
+        if (!Connected || !RatingOffered()) return;
+        // The service names the page to rate the game on; a page the game will not open pays nothing.
+        if (!PexoLib.OpenURL(PexoLib.pexoLib!.rewardInfo.rate_reward.url)) return;
+        AddCoin(RateReward);
         Utilities.PlayerPrefs.SetBool(SaveKeys.RATED, true);
         Utilities.PlayerPrefs.Flush();
         if (SceneObject.Exists(rateApp)) rateApp!.interactable = false;
@@ -230,7 +236,7 @@ public sealed partial class CartController
     public void SetFreecoinItemInfo(GetFreeCoinItem entry, string name)
     {
         if (SceneObject.Exists(entry.name)) entry.name!.text = name;
-        var amount = name == rateAppName ? rateReward : videoReward;
+        var amount = name == rateAppName ? RateReward : VideoRewardCoins;
         if (SceneObject.Exists(entry.coin)) entry.coin!.text = amount.ToString(CultureInfo.InvariantCulture);
         if (SceneObject.Exists(entry.description))
             entry.description!.text = GameTexts.FreeCoinsOffer(name, amount);

@@ -173,12 +173,20 @@ public sealed partial class CartController : SceneComponent
 
     static bool Connected => PlatformServices.Promotion.IsInternetConnection();
 
-    /// <summary>Coins can be earned in the free-coins popup now.</summary>
-    static bool FreeCoinAvailable() => Connected && !Utilities.PlayerPrefs.GetBool(SaveKeys.RATED, false);
+    /// <summary>Coins can be earned in the free-coins popup now: the promotion service has an offer open.</summary>
+    static bool FreeCoinAvailable() => PexoLib.pexoLib is { } lib && lib.CheckFreeCoinAvailable();
+
+    /// <summary>The service pays for rating the game, and it has not been rated.</summary>
+    static bool RatingOffered()
+    {
+        var reward = PexoLib.pexoLib?.rewardInfo.rate_reward;
+        return reward != null && reward.url.Length > 0 && reward.coin > 0 && !Utilities.PlayerPrefs.GetBool(SaveKeys.RATED, false);
+    }
 
     /// <summary>
-    /// The rate-app offer shows while the game has not been rated and the platform is reachable. The get-coins
-    /// button stays: it leads to the coin packs, which say themselves when they cannot be bought.
+    /// The rate-app offer shows while the service pays for a rating the game has not had, the games that pay coins
+    /// while one is still open. The get-coins button stays: it leads to the coin packs, which say themselves when
+    /// they cannot be bought.
     /// </summary>
     public void SetEnableButton()
     {
@@ -188,16 +196,12 @@ public sealed partial class CartController : SceneComponent
         if (SceneObject.Exists(packsNotSoldNote)) packsNotSoldNote!.SetActive(!packsSold);
         var connected = Connected;
         ShowOffer(watchVideo, connected && PlatformServices.Promotion.IsRewardedVideoReady());
-        ShowOffer(installApp, false);
-        if (SceneObject.Exists(noConnectionNote)) noConnectionNote!.SetActive(!connected);
-        if (!connected)
-        {
-            ShowOffer(rateApp, false);
-            return;
-        }
-        var rated = Utilities.PlayerPrefs.GetBool(SaveKeys.RATED, false);
-        ShowOffer(rateApp, !rated);
-        if (!rated && SceneObject.Exists(rateApp)) rateApp!.interactable = true;
+        var installs = connected && InstallOffersOpen();
+        ShowOffer(installApp, installs);
+        var rating = connected && RatingOffered();
+        ShowOffer(rateApp, rating);
+        if (rating && SceneObject.Exists(rateApp)) rateApp!.interactable = true;
+        if (SceneObject.Exists(noConnectionNote)) noConnectionNote!.SetActive(!rating && !installs);
     }
 
     static void ShowOffer(UIButton? offer, bool visible)

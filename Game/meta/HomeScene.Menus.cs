@@ -34,6 +34,7 @@ public sealed partial class HomeScene
             shop.BackKey();
             return;
         }
+        if (BackOverPromotion()) return;
         if (IsOpen(QuitMenu)) StayInGame();
         else if (IsOpen(OptionMenu)) HideOptionMenu();
         else if (state is Configurations.State.NOTHING or Configurations.State.SETTING) AskToQuit();

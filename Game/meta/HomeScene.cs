@@ -9,7 +9,11 @@ namespace LanternKits.Meta;
 /// </summary>
 public sealed partial class HomeScene : SceneComponent
 {
-    static HomeScene() => EngineStatics.Register(() => home = null);
+    static HomeScene() => EngineStatics.Register(() =>
+    {
+        home = null;
+        EnterFirstTime = true;
+    });
 
     /// <summary>The live home controller.</summary>
     public static HomeScene? home;
@@ -37,6 +41,7 @@ public sealed partial class HomeScene : SceneComponent
         }
         else LoadDataFinished = true;
         AudioClipManager.instance?.Play();
+        StartPromotion();
     }
 
     protected internal override void Update()

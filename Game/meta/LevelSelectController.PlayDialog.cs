@@ -123,7 +123,8 @@ public sealed partial class LevelSelectController
     void UpdateBackClick()
     {
         if (!Input.backKeyDown) return;
-        if (IsOpen(ConfirmPlayMenu)) ClosePlayDialog();
+        if (LevelAdsController.isPopupLevelAds && levelAdsController != null) levelAdsController.CloseLevelAds();
+        else if (IsOpen(ConfirmPlayMenu)) ClosePlayDialog();
         else if (IsOpen(OptionMenu)) HideOptionMenu();
         else if (shop is { IsShopOpen: true }) shop.BackKey();
         else if (!leaving) BackToHome();

@@ -47,6 +47,8 @@ public sealed partial class LevelSelectController : SceneComponent
     });
 
     public CartController? shop;
+    /// <summary>The map's offer of another game.</summary>
+    public LevelAdsController? levelAdsController;
     public BranchPairSetup? mapLoader;
     /// <summary>The map canvas in the world; one map unit is <see cref="mapUnit"/> world units.</summary>
     public Transform? MapCanvas;
@@ -253,7 +255,7 @@ public sealed partial class LevelSelectController : SceneComponent
             OpenPlayDialog();
         }
         SetRemainCoin();
-        if (NeedUpdateTouchInput && !(shop?.IsShopOpen ?? false) && !IsOpen(OptionMenu)) UpdateTouchInput();
+        if (NeedUpdateTouchInput && !(shop?.IsShopOpen ?? false) && !IsOpen(OptionMenu) && !LevelAdsController.isPopupLevelAds) UpdateTouchInput();
     }
 
     /// <summary>The coin labels show the balance; they are written only when it changed.</summary>

@@ -75,11 +75,12 @@ public static class HomeSceneSetup
         button.targetGraphic = face;
         button.onClick.AddListener(controller.PlayHome);
 
-        BuildShop(canvas.gameObject);
+        var shop = BuildShop(canvas.gameObject);
         UiKit.TextButton(canvas.gameObject, "EndlessButton", EndlessPosition, ShopSize, UiKit.BUTTON_GREEN, GameTexts.Endless, controller.PlayEndless, 34f);
         UiKit.TextButton(UiKit.Anchored(canvas.gameObject, "EditorCorner", new Vector2(1f, 1f), new Vector2(-12f, -74f), EditorButtonSize).gameObject,
             "EditorButton", Vector2.Zero, EditorButtonSize, UiKit.BUTTON_BLUE, GameTexts.Editor, controller.OpenEditor, 24f);
         HomeMenusSetup.Build(controller, canvas.gameObject);
+        PromotionScreensSetup.Build(controller, canvas.gameObject, shop);
 
         var note = Label(canvas.gameObject, "NotYetNote", PlayPosition + new Vector2(0f, -110f), new Vector2(440f, 50f),
             GameTexts.LevelsComing, 28f, Palette.Paper);
@@ -89,7 +90,7 @@ public static class HomeSceneSetup
     }
 
     /// <summary>The coins in the top corner and a Shop button under Play, which opens the store over the home screen.</summary>
-    static void BuildShop(SceneObject canvas)
+    static CartController BuildShop(SceneObject canvas)
     {
         var cart = ShopSetup.Build();
         var coins = UiKit.Anchored(canvas, "HomeCoins", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(150f, 52f)).gameObject;
@@ -98,6 +99,7 @@ public static class HomeSceneSetup
         var label = UiKit.Label(coins, "CoinNumber", new Vector2(18f, 0f), new Vector2(90f, 38f), "0", 28f, Color.white, outline: Palette.Ink);
         cart.coinNumbers = [.. cart.coinNumbers, label];
         UiKit.TextButton(canvas, "ShopButton", ShopPosition, ShopSize, UiKit.BUTTON_BLUE, GameTexts.StoreTitle, cart.OpenStorePopup, 34f);
+        return cart;
     }
 
     static readonly Vector2 ShopPosition = new(0f, -250f), ShopSize = new(200f, 80f);

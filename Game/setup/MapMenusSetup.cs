@@ -48,6 +48,7 @@ public static class MapMenusSetup
         var dialogCoins = PlayDialog(controller, menus.gameObject);
         controller.coinLabels = new UIText?[] { coinLabel, dialogCoins };
         controller.OptionMenu = SettingsPanelSetup.Build(menus.gameObject, controller.HideOptionMenu);
+        controller.levelAdsController = LevelAdsSetup.Build(bar.gameObject, menus.gameObject);
 
         loader.CloudWaitLoading = Curtain();
         controller.FadeInScene = GameSceneSetup.BuildFade();

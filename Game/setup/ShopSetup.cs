@@ -59,6 +59,7 @@ public static class ShopSetup
         cart.BuyBoosterPopup = BuyBoosterPopup(cart, shop);
         cart.BuyCoinPopup = BuyCoinPopup(cart, shop);
         cart.GetFreeCoinPopup = FreeCoinPopup(cart, shop);
+        cart.InstallAppPopup = InstallOffersSetup.Build(cart, Popup(shop, "InstallAppPopup", GameTexts.GamesForCoins, InstallOffersSetup.Size));
         cart.coinNumbers = new UIText?[] { coins };
         shop.SetActive(false);
         return cart;
@@ -237,17 +238,20 @@ public static class ShopSetup
     {
         var size = new Vector2(420f, 470f);
         var popup = Popup(shop, "GetFreeCoinPopup", GameTexts.FreeCoins, size);
-        cart.rateApp = FreeCoinEntry(popup, "RateApp", new Vector2(0f, 100f), cart.GetRewardRateApp, out var rate);
+        cart.rateApp = FreeCoinEntry(popup, "RateApp", new Vector2(0f, 120f), cart.GetRewardRateApp, out var rate);
         cart.rateAppItem = rate;
-        cart.watchVideo = FreeCoinEntry(popup, "WatchVideo", new Vector2(0f, 0f), cart.ShowVideoRewardA, out var video);
+        cart.installApp = FreeCoinEntry(popup, "InstallApp", new Vector2(0f, 26f), cart.OpenInstallApps, out var install);
+        if (install.name != null) install.name.text = GameTexts.TryGames;
+        if (install.description != null) install.description.text = GameTexts.TryGamesLine;
+        cart.watchVideo = FreeCoinEntry(popup, "WatchVideo", new Vector2(0f, -68f), cart.ShowVideoRewardA, out var video);
         cart.videoItemA = video;
         var note = UiKit.Label(popup, "NoConnection", new Vector2(0f, 40f), new Vector2(350f, 120f), GameTexts.NoConnection, 21f, Palette.Ink);
         note.wrap = true;
         cart.noConnectionNote = note.gameObject;
-        var wait = UiKit.Label(popup, "Waiting", new Vector2(0f, -100f), new Vector2(300f, 40f), GameTexts.PleaseWait, 22f, Palette.Ink);
+        var wait = UiKit.Label(popup, "Waiting", new Vector2(0f, -116f), new Vector2(300f, 28f), GameTexts.PleaseWait, 22f, Palette.Ink);
         wait.gameObject.SetActive(false);
         cart.pn = wait.gameObject;
-        UiKit.TextButton(popup, "OkButton", new Vector2(0f, -160f), WideButton, UiKit.BUTTON_ORANGE, GameTexts.Ok, cart.CloseFreeCoinPopup);
+        UiKit.TextButton(popup, "OkButton", new Vector2(0f, -172f), WideButton, UiKit.BUTTON_ORANGE, GameTexts.Ok, cart.CloseFreeCoinPopup);
         Close(popup, size, cart.CloseFreeCoinPopup);
         return popup;
     }
