@@ -53,10 +53,9 @@ public sealed class InstallAppItem : SceneComponent
             SetIcon(cached);
             return;
         }
-        var lib = PexoLib.pexoLib;
         var offer = iteminfo;
-        if (lib == null || offer == null || offer.iconUrl.LastIndexOf('.') <= 2) return;
-        lib.DownloadAnyImage(offer.iconUrl, offer.name, picture =>
+        if (offer == null || offer.iconUrl.LastIndexOf('.') <= 2) return;
+        PexoLib.DownloadAnyImage(offer.iconUrl, offer.name, picture =>
         {
             if (picture == null) return;
             if (IsDestroyed) picture.Destroy();

@@ -32,8 +32,7 @@ public sealed class Item : SceneComponent
         if (Description != null) Description.text = Cut(entry.description, DES_CHAR_LIMIT);
         if (Title != null) Title.text = Cut(entry.title, TITLE_CHAR_LIMIT);
         SetStars(WholeNumber.TryParse(entry.star, out var stars) ? stars : 0);
-        var lib = PexoLib.pexoLib;
-        if (lib != null && entry.thumbnailUrl.Length > 0) lib.DownloadImage(entry.thumbnailUrl, entry.title, picture =>
+        if (entry.thumbnailUrl.Length > 0) PexoLib.DownloadImage(entry.thumbnailUrl, entry.title, picture =>
         {
             if (picture == null) return;
             if (IsDestroyed) picture.Destroy();

@@ -14,8 +14,9 @@ public sealed class LevelAdsController : SceneComponent
     static LevelAdsController() => EngineStatics.Register(() => isPopupLevelAds = false);
 
     public SceneObject? levelAdsBtn, downloadBtn, loading;
-    /// <summary>The popup.</summary>
+    /// <summary>The popup, and its panel that scales in.</summary>
     public SceneObject? levelAds;
+    public Animator? levelAdsPanel;
     public WebPicture? icon;
     public UIImage? imageAds;
 
@@ -51,6 +52,7 @@ public sealed class LevelAdsController : SceneComponent
         AudioClipManager.instance?.PopupApprear();
         isPopupLevelAds = true;
         Show(levelAds, true);
+        levelAdsPanel?.Play(CoinManager.POPUP_SHOW_ANIMATION);
         var lib = PexoLib.pexoLib;
         if (icon != null) Arrived(icon);
         else
@@ -58,7 +60,7 @@ public sealed class LevelAdsController : SceneComponent
             Show(loading, true);
             Show(downloadBtn, false);
             var url = lib?.dataInfo.levelAds.image ?? "";
-            if (lib != null && url.Length > 0) lib.DownloadImage(url, "LevelAd", picture =>
+            if (url.Length > 0) PexoLib.DownloadImage(url, "LevelAd", picture =>
             {
                 if (picture == null) return;
                 if (IsDestroyed) picture.Destroy();

@@ -5,8 +5,8 @@ namespace LanternKits.Meta;
 
 /// <summary>
 /// The home screen's screens of other games: the featured games, the list of more games and the house ad over the
-/// whole screen. Once a run, a player who has won the first level is shown the featured games, or the house ad
-/// when there are none.
+/// whole screen. A player who has won the first level is shown the featured games once a run, when the home screen
+/// opens, and the house ad once a run when its picture is in and the home screen is bare; never both on one visit.
 /// </summary>
 public sealed class PexoAdsController : SceneComponent
 {
@@ -35,22 +35,32 @@ public sealed class PexoAdsController : SceneComponent
 
     static bool WonFirstLevel => Utilities.PlayerPrefs.GetBool(SaveKeys.LevelUnlocked(2), false);
 
-    protected internal override void Start()
+    // A screen of other games was shown by itself on this visit of the home screen.
+    bool shownHere;
+
+    protected internal override void Start() => ShowFeaturedOnce();
+
+    void ShowFeaturedOnce()
     {
-        if (WonFirstLevel && HasFeatured && isFirstTime)
-        {
-            isFirstTime = false;
-            ShowSmartMoreApps();
-        }
+        if (!WonFirstLevel || !HasFeatured || !isFirstTime) return;
+        isFirstTime = false;
+        shownHere = true;
+        ShowSmartMoreApps();
     }
 
-    // The house ad waits for its picture and for the bare home screen.
+    // Replies come while the home screen shows: the featured games first (they come before any picture), else the
+    // house ad once its picture is in; either waits for the bare home screen.
     protected internal override void Update()
     {
-        if (!isFirstTime || Lib?.FullSceenImage == null || !WonFirstLevel) return;
+        if (shownHere || !WonFirstLevel) return;
         var home = HomeScene.home;
         if (home == null || home.state != Configurations.State.NOTHING || home.MenuOpen) return;
-        ShowFullScreen();
+        ShowFeaturedOnce();
+        if (shownHere || !HomeScene.EnterFirstTime || Lib?.FullSceenImage == null) return;
+        shownHere = true;
+        isFirstTime = false;
+        sprite = Lib.FullSceenImage;
+        home.ShowFullScreen();
     }
 
     public static bool HasFeatured => Lib is { smartMoreApps.Count: > 0 };

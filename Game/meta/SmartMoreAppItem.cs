@@ -15,9 +15,7 @@ public sealed class SmartMoreAppItem : SceneComponent
     {
         if (imageUrl.Length == 0) return;
         if (SceneObject.Exists(loading)) loading!.SetActive(true);
-        var lib = PexoLib.pexoLib;
-        if (lib == null) return;
-        lib.DownloadImage(imageUrl, name, picture =>
+        PexoLib.DownloadImage(imageUrl, name, picture =>
         {
             // The download has logged why it failed.
             if (picture == null) return;

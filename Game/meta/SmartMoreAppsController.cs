@@ -27,7 +27,7 @@ public sealed class SmartMoreAppsController : SceneComponent
             item.imageUrl = entries[i].image;
             item.gameObject.SetActive(true);
             item.LoadItem();
+            isLoaded = true;
         }
-        isLoaded = true;
     }
 }

@@ -10,7 +10,7 @@ public static class InstallOffersSetup
 {
     static readonly Vector2 PopupSize = new(420f, 580f);
     static readonly Vector2 EntrySize = new(372f, 92f);
-    const float ROW = 100f, LIST_TOP = -112f;
+    const float ROW = 100f, LIST_TOP = -100f;
     const int ROWS = 4;
 
     public static SceneObject Build(CartController cart, SceneObject popup)

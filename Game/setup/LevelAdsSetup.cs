@@ -23,9 +23,12 @@ public static class LevelAdsSetup
         controller.levelAdsBtn = button;
 
         var screen = UiKit.Fill(menus, "LevelAds").gameObject;
+        screen.SetActive(false);
         UiKit.Dim(screen, "Dim", 0.6f).raycastTarget = true;
         var popup = UiKit.Box(screen, "Popup", Vector2.Zero, PopupSize).gameObject;
-        popup.AddComponent<Animator>().controller = UiClips.Popup;
+        var pop = popup.AddComponent<Animator>();
+        pop.controller = UiClips.Popup;
+        controller.levelAdsPanel = pop;
         UiKit.Panel(popup);
         var ribbon = UiKit.Image(popup, "Ribbon", UiKit.RIBBON, new Vector2(0f, PopupSize.Y / 2f - 6f), new Vector2(380f, 87f));
         UiKit.Label(ribbon.gameObject, "Title", new Vector2(0f, 4f), new Vector2(280f, 42f), GameTexts.TryGameTitle, 30f, Color.white, outline: Palette.Ink);
@@ -37,7 +40,6 @@ public static class LevelAdsSetup
         get.gameObject.SetActive(false);
         controller.downloadBtn = get.gameObject;
         UiKit.IconButton(popup, "CloseButton", new Vector2(PopupSize.X / 2f - 20f, PopupSize.Y / 2f - 20f), CORNER, "ui/icon_close", controller.CloseLevelAds);
-        screen.SetActive(false);
         controller.levelAds = screen;
         return controller;
     }

@@ -21,6 +21,10 @@ public static class PromotionKit
     public static (UIImage picture, SceneObject spinner) PictureSlot(SceneObject parent, string name, Vector2 at, Vector2 size, float frameScale = 0.25f)
     {
         var slot = UiKit.Box(parent, name, at, size).gameObject;
+        // A picture of another shape leaves the dusk backing at its sides.
+        var back = UiKit.Fill(slot, "Back").gameObject.AddComponent<UIImage>();
+        back.color = Palette.DuskViolet;
+        back.raycastTarget = false;
         var picture = UiKit.Picture(UiKit.Fill(slot, "Picture").gameObject, EMPTY, Palette.DuskPlum);
         picture.preserveAspect = true;
         var frame = UiKit.Sliced(UiKit.Fill(slot, "Frame").gameObject, FRAME, new Vector4(FRAME_BORDER), Palette.PaperBorder);

@@ -22,8 +22,8 @@ public static class PromotionScreensSetup
     /// <summary>The list is laid out in its own units, drawn at this many canvas units each: 960×1600 fill the canvas.</summary>
     const float LIST_SCALE = 0.5f;
     static readonly Vector2 ListSize = new(960f, 1600f);
-    static readonly Vector2 EntrySize = new(456f, 280f);
-    const float COLUMN_X = 236f;
+    static readonly Vector2 EntrySize = new(440f, 280f);
+    const float COLUMN_X = 228f;
     const int LIST_ROWS = 4;
 
     public static void Build(HomeScene home, SceneObject homeCanvas, CartController shop)
@@ -52,6 +52,8 @@ public static class PromotionScreensSetup
     static SceneObject HouseAd(HomeScene home, SceneObject canvas)
     {
         var screen = UiKit.Fill(canvas, "FullScreen").gameObject;
+        // Built hidden, so that nothing in it starts before it is first shown.
+        screen.SetActive(false);
         UiKit.Dim(screen, "Dim", 0.85f);
         var box = UiKit.Box(screen, "HouseAd", Vector2.Zero, HouseAdSize).gameObject;
         var pop = box.AddComponent<Animator>();
@@ -64,7 +66,6 @@ public static class PromotionScreensSetup
         home.fullScreenImage = picture;
         PromotionKit.Tappable(picture.gameObject, picture, home.ClickImageFull);
         UiKit.IconButton(box, "CloseButton", new Vector2(HouseAdSize.X / 2f - 16f, HouseAdSize.Y / 2f - 16f), CORNER, "ui/icon_close", home.CloseFullScreen);
-        screen.SetActive(false);
         return screen;
     }
 
@@ -72,6 +73,8 @@ public static class PromotionScreensSetup
     static SceneObject Featured(PexoAdsController ads, SceneObject canvas)
     {
         var screen = UiKit.Fill(canvas, "SmartMoreApp").gameObject;
+        // Built hidden, so that nothing in it starts before it is first shown.
+        screen.SetActive(false);
         UiKit.Dim(screen, "Dim", 0.6f);
         var panel = UiKit.Box(screen, "Panel", Vector2.Zero, FeaturedSize).gameObject;
         var pop = panel.AddComponent<Animator>();
@@ -90,7 +93,6 @@ public static class PromotionScreensSetup
         ads.moreGamesBtn = UiKit.TextButton(panel, "MoreGamesButton", new Vector2(0f, -FeaturedSize.Y / 2f + 62f), new Vector2(250f, 80f),
             UiKit.BUTTON_BLUE, GameTexts.MoreGames, ads.MoreAppShow, 28f).gameObject;
         UiKit.IconButton(panel, "CloseButton", new Vector2(FeaturedSize.X / 2f - 20f, FeaturedSize.Y / 2f - 20f), CORNER, "ui/icon_close", ads.HideSmartMoreApps);
-        screen.SetActive(false);
         return screen;
     }
 
@@ -115,6 +117,8 @@ public static class PromotionScreensSetup
     static MoreApp MoreGames(PexoAdsController ads, SceneObject canvas)
     {
         var screen = UiKit.Fill(canvas, "MoreApp").gameObject;
+        // Built hidden, so that nothing in it starts before it is first shown.
+        screen.SetActive(false);
         var back = screen.AddComponent<UIImage>();
         back.color = MapSceneSetup.Dusk;
         back.raycastTarget = true;
@@ -141,7 +145,6 @@ public static class PromotionScreensSetup
         var ribbon = UiKit.Image(header, "Ribbon", UiKit.RIBBON, new Vector2(0f, -4f), new Vector2(640f, 146f));
         UiKit.Label(ribbon.gameObject, "Title", new Vector2(0f, 8f), new Vector2(460f, 72f), GameTexts.MoreGames, 56f, Color.white, outline: Palette.Ink);
         UiKit.IconButton(header, "CloseButton", new Vector2(ListSize.X / 2f - 80f, 0f), 110f, "ui/icon_close", ads.MoreAppHide);
-        screen.SetActive(false);
         return moreApp;
     }
 
@@ -159,11 +162,11 @@ public static class PromotionScreensSetup
         var face = UiKit.Inner(o);
         PromotionKit.Tappable(o, face, item.ItemClick);
         var side = right ? 1f : -1f;
-        var (picture, spinner) = PromotionKit.PictureSlot(o, "Slot", new Vector2(side * 112f, 0f), new Vector2(208f, 208f), 0.45f);
+        var (picture, spinner) = PromotionKit.PictureSlot(o, "Slot", new Vector2(side * 106f, 0f), new Vector2(204f, 204f), 0.45f);
         item.image = picture;
         item.loading = spinner;
         spinner.SetActive(true);
-        var textX = -side * 106f;
+        var textX = -side * 104f;
         item.Title = UiKit.Label(o, "Title", new Vector2(textX, 92f), new Vector2(220f, 50f), "", 40f, Palette.Ink);
         var stars = UiKit.Box(o, "Stars", new Vector2(textX - 64f, 48f), new Vector2(16f, 16f)).gameObject;
         // Stars sit 15 of the row's star units apart; the row is drawn twice as big.
