@@ -14,10 +14,10 @@ public sealed partial class CartController
     /// <summary>Coins paid for a video (the promotion configuration may pay another amount).</summary>
     public int videoReward = CoinManager.FREECOIN_WATCH_VIDEO;
 
-    /// <summary>The service's amounts once its reply has come, the scene's until then.</summary>
-    int RateReward => PexoLib.pexoLib is { freeCoinArrived: true } lib ? lib.rewardInfo.rate_reward.coin : rateReward;
+    /// <summary>The promotion configuration's amounts (its defaults until a reply comes), the scene's without one.</summary>
+    int RateReward => PexoLib.pexoLib is { } lib ? lib.rewardInfo.rate_reward.coin : rateReward;
 
-    int VideoRewardCoins => PexoLib.pexoLib is { freeCoinArrived: true } lib ? lib.rewardInfo.video_reward.coin : videoReward;
+    int VideoRewardCoins => PexoLib.pexoLib is { } lib ? lib.rewardInfo.video_reward.coin : videoReward;
 
     /// <summary>Shows the shop and opens the free-coins popup (the map's entry).</summary>
     public void ShowFreeCoinPopup(int index)

@@ -122,29 +122,35 @@ public sealed class StoreTests
     sealed class FakePromotion : IPromotionService
     {
         public bool Connected, Watched;
-        public readonly List<string> Pages = new();
         public bool IsInternetConnection() => Connected;
-        public bool OpenStorePage(string packageName) { Pages.Add(packageName); return Connected; }
+        public bool OpenStorePage(string packageName) => Connected;
         public bool IsRewardedVideoReady() => Connected;
         public void ShowRewardedVideo(Action<bool> finished) => finished(Watched);
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void FreeCoinsArePaidOnlyWhenThePlatformCanEarnThem(bool connected, bool watched)
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    [InlineData(true, true, false)]     // the service names no page to rate on: no rating offer
+    public void FreeCoinsArePaidOnlyWhenThePlatformCanEarnThem(bool connected, bool watched, bool ratePage)
     {
         var (scene, cart) = Open(10);
         var promotion = new FakePromotion { Connected = connected, Watched = watched };
         PlatformServices.Promotion = promotion;
         var analytics = new RecordingAnalytics();
         PlatformServices.Analytics = analytics;
+        var opener = new LoggingUrlOpener();
+        PlatformServices.Opener = opener;
+        var rating = Setup.PromotionSetup.Ensure().rewardInfo.rate_reward;
+        rating.url = ratePage ? "https://rate.test/lantern-kits" : "";
+        rating.coin = 7;
+        var rates = connected && ratePage;
         cart.ShowFreeCoinPopup(3);
         Settle(scene, cart, cart.GetFreeCoinPopup);
-        Assert.Equal(connected, Showing(cart.rateApp?.gameObject));
+        Assert.Equal(rates, Showing(cart.rateApp?.gameObject));
         Assert.Equal(connected, Showing(cart.watchVideo?.gameObject));
-        Assert.Equal(!connected, Showing(cart.noConnectionNote));
+        Assert.Equal(!rates, Showing(cart.noConnectionNote));
 
         cart.ShowVideoRewardA();
         scene.Host.RunSeconds(2.5f);
@@ -152,9 +158,9 @@ public sealed class StoreTests
         Assert.Equal(afterVideo, StoredPreferences.GetInt(PreferenceKeys.COIN));
 
         cart.GetRewardRateApp();
-        Assert.Equal(afterVideo + (connected ? cart.rateReward : 0), StoredPreferences.GetInt(PreferenceKeys.COIN));
-        Assert.Equal(connected, Utilities.PlayerPrefs.GetBool(SaveKeys.RATED));
-        Assert.Equal(connected, analytics.Seen.Contains("Game Play Rating|Rating|Click"));
-        Assert.Equal(connected ? 1 : 0, promotion.Pages.Count);
+        Assert.Equal(afterVideo + (rates ? 7 : 0), StoredPreferences.GetInt(PreferenceKeys.COIN));
+        Assert.Equal(rates, Utilities.PlayerPrefs.GetBool(SaveKeys.RATED));
+        Assert.Equal(rates, analytics.Seen.Contains("Game Play Rating|Rating|Click"));
+        Assert.Equal(rates ? new[] { rating.url } : Array.Empty<string>(), opener.Opened);
     }
 }
