@@ -68,6 +68,7 @@ public sealed partial class HomeScene
         state = Configurations.State.FULLSCREEN;
         StartSequence(WaitForFullScreenImage());
         PexoLib.LogScreen("Home Fullscreen");
+        Log.Info("House ad shown");
     }
 
     IEnumerator WaitForFullScreenImage()

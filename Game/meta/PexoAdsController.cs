@@ -77,6 +77,7 @@ public sealed class PexoAdsController : SceneComponent
         }
         Show(moreGamesBtn, HasMoreGames);
         Show(SmartMoreApp, true);
+        Log.Info("Featured games shown");
         SmartPanel?.Play(CoinManager.POPUP_SHOW_ANIMATION);
     }
 

@@ -80,4 +80,48 @@ public sealed class PromotionWindowTests : IDisposable
         Assert.Contains("Promotion: 4 other games", game.Output);
         Assert.Contains("Promotion: 2 install offers", game.Output);
     }
+
+    string Opened => Path.Combine(folder, "opened.txt");
+
+    /// <summary>A system opener that only writes down the address it was given: a folder to put first on PATH.</summary>
+    string FakeOpenerFolder()
+    {
+        var bin = Path.Combine(folder, "bin");
+        Directory.CreateDirectory(bin);
+        var script = Path.Combine(bin, "xdg-open");
+        File.WriteAllText(script, $"#!/bin/sh\nprintf '%s\\n' \"$1\" >> '{Opened}'\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return bin;
+    }
+
+    bool WasOpened(string address) => SlowClick.WaitUntil(() => File.Exists(Opened) && File.ReadAllLines(Opened).Contains(address), Patience);
+
+    [Fact]
+    public void AFeaturedGameAndTheHouseAdOpenTheirPagesWhenClicked()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need a display: run them through ./test.");
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "PlayerPrefs.txt"), "LevelUnlocked-2 : True : System.Boolean ; LevelStar-1 : 2 : System.Int32");
+        var path = FakeOpenerFolder() + ":" + Environment.GetEnvironmentVariable("PATH");
+        using var game = GameProcess.Start(["--data-dir", data, "--scene", "home", "--log-input", "--promo-url", baseUrl],
+            new Dictionary<string, string?> { ["PATH"] = path });
+        var window = Xdotool.WaitForWindow("Lantern Kits");
+        Assert.True(game.WaitForLine("Featured games shown", Patience), game.Output);
+        Thread.Sleep(1500);
+        SlowClick.At(game, window, 112, 490, Patience);   // the first tile under the big picture
+        Assert.True(WasOpened(baseUrl + "/games/paper-boats"), game.Output);
+
+        Xdotool.Run("key", "Escape");                       // the featured games close
+        Thread.Sleep(800);
+        SlowClick.At(game, window, 270, 640, Patience);   // Play: the map
+        Assert.True(game.WaitForLine("Map opens on level 2", Patience), game.Output);
+        Thread.Sleep(1200);
+        Xdotool.Run("key", "Escape");                       // back home, where the house ad waits
+        Assert.True(game.WaitForLine("House ad shown", Patience), game.Output);
+        Thread.Sleep(1000);
+        SlowClick.At(game, window, 270, 480, Patience);   // the house ad's picture
+        Assert.True(WasOpened(baseUrl + "/games/lantern-kits"), game.Output);
+        Assert.False(game.HasExited, game.Output);
+    }
 }
