@@ -22,16 +22,8 @@ public static class LevelAdsSetup
         button.SetActive(false);
         controller.levelAdsBtn = button;
 
-        var screen = UiKit.Fill(menus, "LevelAds").gameObject;
-        screen.SetActive(false);
-        UiKit.Dim(screen, "Dim", 0.6f).raycastTarget = true;
-        var popup = UiKit.Box(screen, "Popup", Vector2.Zero, PopupSize).gameObject;
-        var pop = popup.AddComponent<Animator>();
-        pop.controller = UiClips.Popup;
+        var (screen, popup, pop) = PromotionKit.Popup(menus, "LevelAds", PopupSize, GameTexts.TryGameTitle);
         controller.levelAdsPanel = pop;
-        UiKit.Panel(popup);
-        var ribbon = UiKit.Image(popup, "Ribbon", UiKit.RIBBON, new Vector2(0f, PopupSize.Y / 2f - 6f), new Vector2(380f, 87f));
-        UiKit.Label(ribbon.gameObject, "Title", new Vector2(0f, 4f), new Vector2(280f, 42f), GameTexts.TryGameTitle, 30f, Color.white, outline: Palette.Ink);
         var (picture, spinner) = PromotionKit.PictureSlot(popup, "Slot", new Vector2(0f, 30f), PictureSize, 0.3f);
         controller.imageAds = picture;
         controller.loading = spinner;

@@ -56,6 +56,24 @@ public static class PromotionKit
         return glow.gameObject;
     }
 
+    /// <summary>
+    /// A popup over a dimmed screen, built hidden so nothing in it starts before it first shows: the screen, the
+    /// panel with its titled ribbon, and the panel's animator that scales it in.
+    /// </summary>
+    public static (SceneObject screen, SceneObject panel, Animator pop) Popup(SceneObject parent, string name, Vector2 size, string title)
+    {
+        var screen = UiKit.Fill(parent, name).gameObject;
+        screen.SetActive(false);
+        UiKit.Dim(screen, "Dim", 0.6f).raycastTarget = true;
+        var panel = UiKit.Box(screen, "Panel", Vector2.Zero, size).gameObject;
+        var pop = panel.AddComponent<Animator>();
+        pop.controller = UiClips.Popup;
+        UiKit.Panel(panel);
+        var ribbon = UiKit.Image(panel, "Ribbon", UiKit.RIBBON, new Vector2(0f, size.Y / 2f - 6f), new Vector2(380f, 87f));
+        UiKit.Label(ribbon.gameObject, "Title", new Vector2(0f, 4f), new Vector2(280f, 42f), title, 30f, Color.white, outline: Palette.Ink);
+        return (screen, panel, pop);
+    }
+
     /// <summary>Makes a box a button over its own picture or panel.</summary>
     public static UIButton Tappable(SceneObject o, UIGraphic face, Action onClick)
     {

@@ -72,17 +72,8 @@ public static class PromotionScreensSetup
     /// <summary>The featured games: the big picture on top, six tiles under it, and the way to the whole list.</summary>
     static SceneObject Featured(PexoAdsController ads, SceneObject canvas)
     {
-        var screen = UiKit.Fill(canvas, "SmartMoreApp").gameObject;
-        // Built hidden, so that nothing in it starts before it is first shown.
-        screen.SetActive(false);
-        UiKit.Dim(screen, "Dim", 0.6f);
-        var panel = UiKit.Box(screen, "Panel", Vector2.Zero, FeaturedSize).gameObject;
-        var pop = panel.AddComponent<Animator>();
-        pop.controller = UiClips.Popup;
+        var (screen, panel, pop) = PromotionKit.Popup(canvas, "SmartMoreApp", FeaturedSize, GameTexts.FeaturedGames);
         ads.SmartPanel = pop;
-        UiKit.Panel(panel);
-        var ribbon = UiKit.Image(panel, "Ribbon", UiKit.RIBBON, new Vector2(0f, FeaturedSize.Y / 2f - 6f), new Vector2(380f, 87f));
-        UiKit.Label(ribbon.gameObject, "Title", new Vector2(0f, 4f), new Vector2(280f, 42f), GameTexts.FeaturedGames, 30f, Color.white, outline: Palette.Ink);
         var controller = panel.AddComponent<SmartMoreAppsController>();
         controller.itemList.Add(FeaturedItem(panel, "BigAd", new Vector2(0f, 170f), BigAdSize));
         for (var i = 0; i < TILES; i++)
