@@ -38,6 +38,8 @@ public sealed class InstallAppItem : SceneComponent
         if (isLoaded && iteminfo != null && Cached() == null) ShowIcon();
     }
 
+    bool asking;
+
     WebPicture? Cached()
     {
         var cache = PexoLib.pexoLib?.IconInstallAppList;
@@ -54,18 +56,28 @@ public sealed class InstallAppItem : SceneComponent
             return;
         }
         var offer = iteminfo;
-        if (offer == null || offer.iconUrl.LastIndexOf('.') <= 2) return;
+        // One download at a time: an entry scrolled out and in again while its icon comes does not ask twice.
+        if (offer == null || asking || offer.iconUrl.LastIndexOf('.') <= 2) return;
+        asking = true;
         PexoLib.DownloadAnyImage(offer.iconUrl, offer.name, picture =>
         {
+            asking = false;
             if (picture == null) return;
             if (IsDestroyed) picture.Destroy();
-            else StartSequence(Arrived(offer, picture));
+            else if (isActiveAndEnabled) StartSequence(Arrived(offer, picture));
+            // An entry out of view keeps its picture at once.
+            else Keep(offer, picture);
         });
     }
 
     IEnumerator Arrived(InstallItem offer, WebPicture picture)
     {
         yield return Wait.Seconds(0.5f);
+        Keep(offer, picture);
+    }
+
+    void Keep(InstallItem offer, WebPicture picture)
+    {
         var cache = PexoLib.pexoLib?.IconInstallAppList;
         // The slot keeps the first picture that arrived; a later copy is let go.
         if (cache != null && offer.id >= 0 && offer.id < cache.Count)

@@ -36,7 +36,9 @@ public sealed class Item : SceneComponent
         {
             if (picture == null) return;
             if (IsDestroyed) picture.Destroy();
-            else StartSequence(ShowPicture(picture));
+            else if (isActiveAndEnabled) StartSequence(ShowPicture(picture));
+            // A row out of view shows its picture when it scrolls in.
+            else waiting = picture;
         });
     }
 
@@ -76,10 +78,20 @@ public sealed class Item : SceneComponent
         if (SceneObject.Exists(loading)) SceneObject.Destroy(loading);
     }
 
+    WebPicture? waiting;
+
+    protected internal override void OnEnable()
+    {
+        if (waiting == null) return;
+        StartSequence(ShowPicture(waiting));
+        waiting = null;
+    }
+
     protected internal override void OnDestroy()
     {
         sprite?.Destroy();
-        sprite = null;
+        waiting?.Destroy();
+        sprite = waiting = null;
     }
 
     public void ItemClick()

@@ -34,7 +34,7 @@ public static class PromotionScreensSetup
         home.MoreAppBTN = UiKit.IconButton(more, "MoreAppButton", Vector2.Zero, CORNER, "ui/icon_moreapps", home.MoreAppShow);
         home.moreLight.SetActive(false);
         home.MoreAppBTN.gameObject.SetActive(false);
-        var free = UiKit.Anchored(homeCanvas, "FreeCoinsCorner", new Vector2(1f, 1f), new Vector2(-12f, -76f), new Vector2(CORNER, CORNER)).gameObject;
+        var free = UiKit.Anchored(homeCanvas, "FreeCoinsCorner", new Vector2(0f, 1f), new Vector2(12f, -164f), new Vector2(CORNER, CORNER)).gameObject;
         home.FreeCoinBTN = UiKit.IconButton(free, "FreeCoinButton", Vector2.Zero, CORNER, "ui/icon_freecoins", home.ShowFreeCoins);
         home.FreeCoinBTN.gameObject.SetActive(false);
 

@@ -215,10 +215,15 @@ public sealed class PromotionScreensTests : IDisposable
     [Fact]
     public void ALongListScrollsByWholeRowsAndADragOpensNoGame()
     {
+        // Pictures from the fake service, which is asked for nothing else.
+        PlatformServices.Web = new FakePromotionWeb();
         OpenHome();
-        Lib.MoreApp = Enumerable.Range(0, 11).Select(i => new MoreVo { title = "Game " + i, appUrl = "http://a.io/" + i }).ToList();
+        Lib.MoreApp = Enumerable.Range(0, 11)
+            .Select(i => new MoreVo { title = "Game " + i, appUrl = "http://a.io/" + i, thumbnailUrl = FakePromotionWeb.Base + $"/pictures/app{i}.png" })
+            .ToList();
         Ads.MoreAppShow();
         host.Run(13);
+        Settle();
         var items = Ads.MoreApp!.MoreAppItem;
         bool[] InView() => items.Select(o => o.activeSelf).ToArray();
         Assert.Equal(Enumerable.Range(0, 11).Select(i => i < 8), InView());
@@ -240,6 +245,9 @@ public sealed class PromotionScreensTests : IDisposable
         host.Step();
         Assert.Equal(Enumerable.Range(0, 11).Select(i => i >= 4), InView());
         Assert.Empty(opener.Opened);
+        // Rows out of view when their pictures came show them as they scroll in.
+        host.RunSeconds(1f);
+        Assert.All(items.Skip(4), o => Assert.NotNull(o.GetComponent<Item>()!.image!.sprite?.Picture));
 
         host.TapOn(items[10]);
         Assert.Equal(new[] { "http://a.io/10" }, opener.Opened);
