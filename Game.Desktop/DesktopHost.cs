@@ -24,6 +24,7 @@ sealed class DesktopHost
     const double FrameUploadMs = 12.0, MinUploadMs = 2.0;
 
     readonly LaunchOptions options;
+    readonly KeyTaps keys = new();
     readonly DrawList drawList = new();
     readonly FrameChange change = new();
     readonly Stopwatch clock = Stopwatch.StartNew();
@@ -87,7 +88,7 @@ sealed class DesktopHost
                 box = Fit();
                 EnsureTarget(box);
                 SampleInput(box);
-                habits.Update();
+                habits.Update(keys);
                 World.Current.Frame(FrameTime(start));
                 var items = drawList.Collect();
                 var updated = clock.Elapsed;
@@ -181,9 +182,10 @@ sealed class DesktopHost
     {
         var pointer = box.ToGame(Raylib.GetMousePosition());
         MouseButtonEvents.Deliver(box);
-        var back = KeyboardReader.Read(out var held, out var wentDown, out var repeated);
+        keys.Collect();
+        var back = KeyboardReader.Read(keys, out var held, out var wentDown, out var repeated);
         Input.Sample(pointer, Raylib.IsMouseButtonDown(MouseButton.Left), back);
-        Input.ReportScroll(Raylib.GetMouseWheelMove(), WindowHabits.PageKeys());
+        Input.ReportScroll(Raylib.GetMouseWheelMove(), (keys.Tapped(KeyboardKey.PageUp) ? 1 : 0) - (keys.Tapped(KeyboardKey.PageDown) ? 1 : 0));
         Input.ReportKeys(held, wentDown, repeated);
         if (!options.LogInput) return;
         // Where the game takes the press or release: a quick click's edges come a frame apart, each where it happened.

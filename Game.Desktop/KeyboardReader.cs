@@ -5,7 +5,7 @@ namespace LanternKits.Desktop;
 
 /// <summary>
 /// Reads the window's keys once a frame into the game's keys: what is held, what went down since the last frame
-/// (the key queue also catches a tap shorter than a frame) and what the keyboard repeats; Escape is the back key.
+/// (the key queue, read by <see cref="KeyTaps"/>, also catches a tap shorter than a frame) and what the keyboard repeats; Escape is the back key.
 /// The letters are read where the key sits, so A and D turn the aim on any layout that has them there.
 /// </summary>
 static class KeyboardReader
@@ -25,35 +25,22 @@ static class KeyboardReader
         (KeyboardKey.Kp7, KeyCode.Alpha7), (KeyboardKey.Kp8, KeyCode.Alpha8), (KeyboardKey.Kp9, KeyCode.Alpha9),
     };
 
-    /// <summary>The keys of this frame; true when Escape went down.</summary>
-    public static bool Read(out ulong held, out ulong wentDown, out ulong repeated)
+    /// <summary>The keys of this frame (the presses <paramref name="keys"/> collected); true when Escape went down.</summary>
+    public static bool Read(KeyTaps keys, out ulong held, out ulong wentDown, out ulong repeated)
     {
         held = wentDown = repeated = 0;
-        var back = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            if (key == (int)KeyboardKey.Escape) back = true;
-            wentDown |= BitOf((KeyboardKey)key);
-        }
+        var back = keys.Tapped(KeyboardKey.Escape);
         // Alt+Enter switches fullscreen; it presses no button.
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var alt = keys.Held(KeyboardKey.LeftAlt) || keys.Held(KeyboardKey.RightAlt);
         for (var i = 0; i < Map.Length; i++)
         {
             var (key, code) = Map[i];
             if (alt && code == KeyCode.Return) continue;
             var bit = Input.Bit(code);
             if (Raylib.IsKeyDown(key)) held |= bit;
-            if (Raylib.IsKeyPressed(key)) wentDown |= bit;
+            if (keys.Tapped(key)) wentDown |= bit;
             if (Raylib.IsKeyPressedRepeat(key)) repeated |= bit;
         }
-        if (alt) wentDown &= ~Input.Bit(KeyCode.Return);
         return back;
-    }
-
-    static ulong BitOf(KeyboardKey key)
-    {
-        for (var i = 0; i < Map.Length; i++)
-            if (Map[i].key == key) return Input.Bit(Map[i].code);
-        return 0;
     }
 }

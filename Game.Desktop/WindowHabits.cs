@@ -38,10 +38,10 @@ sealed class WindowHabits
     }
 
     /// <summary>Once a frame: F11 or Alt+Enter toggles fullscreen; a windowed place is noted for the next run.</summary>
-    public void Update()
+    public void Update(KeyTaps keys)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Toggle();
+        var alt = keys.Held(KeyboardKey.LeftAlt) || keys.Held(KeyboardKey.RightAlt);
+        if (keys.Tapped(KeyboardKey.F11) || (alt && (keys.Tapped(KeyboardKey.Enter) || keys.Tapped(KeyboardKey.KpEnter)))) Toggle();
         if (!fullscreen) Note();
     }
 
@@ -102,7 +102,4 @@ sealed class WindowHabits
         place = (n[0], n[1], n[2], n[3], n[4] == 1);
         return true;
     }
-
-    /// <summary>Page up and down this frame, as the map's page scroll.</summary>
-    public static int PageKeys() => (Raylib.IsKeyPressed(KeyboardKey.PageUp) ? 1 : 0) - (Raylib.IsKeyPressed(KeyboardKey.PageDown) ? 1 : 0);
 }

@@ -200,6 +200,7 @@ public sealed partial class LevelSelectController : SceneComponent
     IEnumerator MovingIcon()
     {
         FinishedMoveSquirrelIcon = false;
+        Log.Info($"Marker walks from level {newButtonID - 1} to {newButtonID}");
         var from = LastButtonPos + ICON_OFFSET;
         var to = newButtonPos + ICON_OFFSET;
         for (var t = 0f; t < walkSeconds; t += Time.deltaTime)

@@ -181,6 +181,7 @@ public sealed partial class GameplayController
         var shown = coinNum;
         coinNum = shown + bonusCoin;
         gameSceneController?.OpenMenu(gameSceneController.WinMenu);
+        Log.Info($"Win menu of level {GlobalData.GetCurrentLevel()}");
         for (var i = 0; i < star && i < StarDisplay.Length; i++)
         {
             if (SceneObject.Exists(StarDisplay[i])) StarDisplay[i]!.SetActive(true);

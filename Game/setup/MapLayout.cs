@@ -18,6 +18,9 @@ public static class MapLayout
         new(540, 720), new(320, 612), new(250, 500), new(470, 400), new(740, 300), new(820, 190), new(600, 84),
     };
 
+    /// <summary>Where the town gate stands over the start of the path in the first section: left, top, right, bottom.</summary>
+    public static readonly (float left, float top, float right, float bottom) GateArea = (360f, 584f, 720f, 780f);
+
     /// <summary>The path as cubic pieces (start, control, control, end), from the bottom edge to the top edge.</summary>
     public static readonly (Vector2 from, Vector2 c1, Vector2 c2, Vector2 to)[] Path = MakePath();
 

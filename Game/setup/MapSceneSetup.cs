@@ -75,7 +75,7 @@ public static class MapSceneSetup
         ground.raycastTarget = false;
         loader.FirstGround = Section(grounds, "FirstGround", null, 0);
         loader.FirstMap = Section(pictures, "FirstMap", "map/section_first", 0);
-        loader.FirstScenery = Scenery(loader.FirstMap, loader.FirstGround, looks);
+        loader.FirstScenery = Scenery(loader.FirstMap, loader.FirstGround, looks, FirstSectionClear);
         loader.FirstButtons = Buttons(Section(buttons, "FirstButtons", null, 0), loader);
         for (var i = 0; i < BranchPairSetup.SECTION_OBJECTS; i++)
         {
@@ -138,7 +138,8 @@ public static class MapSceneSetup
     /// The dressing of one section: two ground boxes under its picture (the lower and the upper world), the garland
     /// and the scenery on the picture's spots, in the order the spots are drawn.
     /// </summary>
-    static SectionScenery Scenery(RectTransform picture, RectTransform ground, (Color[] grounds, Sprite?[][] pieces, float[] slots, float[] spots) looks)
+    static SectionScenery Scenery(RectTransform picture, RectTransform ground, (Color[] grounds, Sprite?[][] pieces, float[] slots, float[] spots) looks,
+        (float left, float top, float right, float bottom)[]? keepClear = null)
     {
         var s = picture.gameObject.AddComponent<SectionScenery>();
         s.Grounds = looks.grounds;
@@ -157,6 +158,8 @@ public static class MapSceneSetup
         for (var i = 0; i < s.Spots.Length; i++)
         {
             var (at, reach) = MapLayout.Spots[i];
+            if (keepClear != null && Array.Exists(keepClear, a => at.X + reach > a.left && at.X - reach < a.right && at.Y + reach > a.top && at.Y - reach < a.bottom))
+                continue;
             var k = reach / MapLayout.SCENERY_REACH;
             // The picture's middle is above the piece's standing middle by the art's own offset.
             var centre = FromPicture(at) + new Vector2((MapLayout.SCENERY_PICTURE / 2f - MapLayout.SceneryMiddle.X) * k, (MapLayout.SceneryMiddle.Y - MapLayout.SCENERY_PICTURE / 2f) * k);
@@ -168,6 +171,13 @@ public static class MapSceneSetup
         }
         return s;
     }
+
+    /// <summary>The first section keeps its town gate and the first world's sign beside it free of scenery (picture pixels).</summary>
+    static readonly (float left, float top, float right, float bottom)[] FirstSectionClear =
+    {
+        MapLayout.GateArea,
+        (SECTION_WIDTH / 2f + SIGN_SIDE - SignSize.X / 2f - 20f, SECTION_HEIGHT - FIRST_SIGN_HEIGHT - SignSize.Y / 2f, SECTION_WIDTH, SECTION_HEIGHT),
+    };
 
     static UIImage GroundBox(RectTransform ground, string name)
     {
@@ -231,7 +241,7 @@ public static class MapSceneSetup
         {
             var first = w * WorldLooks.WORLD_LEVELS + 1;
             var at = loader.PositionOf(first);
-            var centre = w == 0 ? new Vector2(at.X + SIGN_SIDE, MathF.Max(at.Y - 120f, SignSize.Y)) : SignPlace(loader, path, first);
+            var centre = w == 0 ? new Vector2(at.X + SIGN_SIDE, FIRST_SIGN_HEIGHT) : SignPlace(loader, path, first);
             var sign = Bottom(layer, "WorldSign" + (w + 1), centre, SignSize).gameObject;
             sign.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0.5f);
             UiKit.Picture(sign, UiKit.RIBBON, Palette.LanternRed);
@@ -270,7 +280,7 @@ public static class MapSceneSetup
         return best;
     }
 
-    const float SIGN_SIDE = 250f, SIGN_ABOVE = 100f;
+    const float SIGN_SIDE = 250f, SIGN_ABOVE = 100f, FIRST_SIGN_HEIGHT = 70f;
     static readonly Vector2 SignSize = new(300f, 70f);
 
     /// <summary>The glow's slow turn behind the current level.</summary>

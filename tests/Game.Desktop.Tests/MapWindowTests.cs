@@ -1,6 +1,9 @@
 namespace LanternKits.Desktop.Tests;
 
-/// <summary>The way through the game in the real window with the real pointer: home, map, play dialog, a level, pause, settings, quit.</summary>
+/// <summary>
+/// The way through the game in the real window with the real pointer: home, map, play dialog, a level, a win and on
+/// to the next level, pause, settings, quit, and fullscreen.
+/// </summary>
 public sealed class MapWindowTests : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
@@ -47,6 +50,82 @@ public sealed class MapWindowTests : IDisposable
         Xdotool.Run("key", "Escape");                   // resumes
         Thread.Sleep(800);
         Assert.False(game.HasExited, game.Output);
+    }
+
+    [Fact]
+    public void AfterAWinNextLevelOpensTheMapWhereTheMarkerWalksOnAndTheNextLevelsPlayDialogOpens()
+    {
+        NeedDisplay();
+        // The bot wins level 1 and, the level over, leaves the pointer to the person at the mouse.
+        using var game = GameProcess.Start(["--data-dir", Data, "--autoplay", "--level", "1", "--seed", "1", "--log-input"]);
+        var window = Xdotool.WaitForWindow("Lantern Kits");
+        Assert.True(game.WaitForLine("Win menu of level 1", TimeSpan.FromMinutes(3)), $"the bot did not win level 1:\n{game.Output}");
+        Thread.Sleep(1500);                             // the stars are lit
+        Click(game, window, 270, 590);                  // Next level
+        Expect(game, "Map opens on level 1");
+        Expect(game, "Marker walks from level 1 to 2");
+        Expect(game, "Play dialog of level 2");
+        Assert.False(game.HasExited, game.Output);
+    }
+
+    [Fact]
+    public void FullscreenFillsTheScreenTakesClicksWhereTheGameIsDrawnAndGoesBack()
+    {
+        NeedDisplay();
+        SaveWithLevelTwoOpen();
+        // Fullscreen is the window manager's to grant: a small one runs for this test.
+        using var manager = StartWindowManager();
+        try
+        {
+            using var game = GameProcess.Start(["--data-dir", Data, "--scene", "map", "--log-input"]);
+            var window = Xdotool.WaitForWindow("Lantern Kits");
+            Expect(game, "Map opens on level 2");
+            var screen = Xdotool.Run("getdisplaygeometry").Replace(' ', 'x');
+            string Geometry() => Xdotool.Run("getwindowgeometry", window);
+
+            Key(window, "F11");
+            Assert.True(WaitUntil(() => Geometry().Contains("Geometry: " + screen)), Geometry());
+            // The game is drawn as large as the screen allows, in the middle: level 1 by the gate, at twice the size.
+            var (w, h) = (int.Parse(screen.Split('x')[0]), int.Parse(screen.Split('x')[1]));
+            var k = Math.Min(w / 540f, h / 960f);
+            Click(game, window, (int)(w / 2f), (int)((h - 960 * k) / 2 + 890 * k));
+            Expect(game, "Play dialog of level 1");
+            Xdotool.Run("key", "Escape");
+
+            Key(window, "F11");
+            Assert.True(WaitUntil(() => Geometry().Contains("Geometry: 540x960")), Geometry());
+            // A quick Alt+Enter, pressed and let go between two frames, counts as well.
+            Xdotool.Run("windowactivate", "--sync", window);
+            Xdotool.Run("key", "alt+Return");
+            Assert.True(WaitUntil(() => Geometry().Contains("Geometry: " + screen)), Geometry());
+            Assert.False(game.HasExited, game.Output);
+        }
+        finally
+        {
+            manager.Kill();
+            manager.WaitForExit();
+        }
+    }
+
+    static System.Diagnostics.Process StartWindowManager()
+    {
+        var manager = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("openbox")
+        {
+            UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true,
+        });
+        Assert.NotNull(manager);
+        Thread.Sleep(1000);
+        if (manager.HasExited) Assert.Fail("openbox did not start: " + manager.StandardError.ReadToEnd());
+        return manager;
+    }
+
+    /// <summary>A key held for a few frames on the focused game window.</summary>
+    static void Key(string window, string key)
+    {
+        Xdotool.Run("windowactivate", "--sync", window);
+        Xdotool.Run("keydown", key);
+        Thread.Sleep(150);
+        Xdotool.Run("keyup", key);
     }
 
     [Fact]

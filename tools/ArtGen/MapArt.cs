@@ -123,18 +123,19 @@ static partial class MapArt
 
     static void Gate(SKCanvas c)
     {
-        // A festival gate over the start of the path.
+        // A festival gate over the start of the path, filling the gate's area of the layout.
         var red = new SKColor(0xC8, 0x32, 0x32);
-        float y = 760;
+        var (left, top, right, bottom) = MapLayout.GateArea;
+        float x = (left + right) / 2, y = bottom - 20;
         Figure.Paint(c, 4, f =>
         {
-            f.Add(Shapes.RoundRect(420, y - 150, 24, 170, 6), red);
-            f.Add(Shapes.RoundRect(636, y - 150, 24, 170, 6), red);
-            f.Add(Shapes.RoundRect(400, y - 128, 280, 20, 6), red);
-            f.Add(Shapes.RoundedPolygon(8, new SKPoint(380, y - 150), new SKPoint(700, y - 150), new SKPoint(720, y - 176), new SKPoint(360, y - 176)), Palette.Darken(red, 0.3f));
+            f.Add(Shapes.RoundRect(x - 120, y - 150, 24, 170, 6), red);
+            f.Add(Shapes.RoundRect(x + 96, y - 150, 24, 170, 6), red);
+            f.Add(Shapes.RoundRect(x - 140, y - 128, 280, 20, 6), red);
+            f.Add(Shapes.RoundedPolygon(8, new SKPoint(left + 20, y - 150), new SKPoint(right - 20, y - 150), new SKPoint(right, top), new SKPoint(left, top)), Palette.Darken(red, 0.3f));
         });
-        BubbleArt.LanternIcon(c, 470, y - 86, 0.6f, Palette.LanternYellow, true);
-        BubbleArt.LanternIcon(c, 610, y - 86, 0.6f, Palette.LanternYellow, true);
+        BubbleArt.LanternIcon(c, x - 70, y - 86, 0.6f, Palette.LanternYellow, true);
+        BubbleArt.LanternIcon(c, x + 70, y - 86, 0.6f, Palette.LanternYellow, true);
     }
 
     /// <summary>A round paper lantern filling the button: caps, ribs and a warm light inside when lit.</summary>

@@ -129,8 +129,10 @@ public sealed class AutoPlayer : PointerBot
             held = false;
             sweeping = false;
             phase = Phase.Waiting;
+            if (pace == Pace.Human) HandPointerBack();
             return;
         }
+        TakePointer();
         if (!ctrl.gameStarted)
         {
             // A hurried player taps through the intro's pan.

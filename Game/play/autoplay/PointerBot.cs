@@ -14,6 +14,18 @@ public abstract class PointerBot : SceneComponent, IPointerDriver
 
     protected internal override void OnEnable() => Input.Driver = this;
 
+    /// <summary>With nothing to play (a menu, the map), the person's own mouse works the game meanwhile.</summary>
+    protected void HandPointerBack()
+    {
+        if (Input.Driver == this) Input.Driver = null;
+    }
+
+    /// <summary>Takes the pointer again for the next level, unless another driver has it.</summary>
+    protected void TakePointer()
+    {
+        if (Input.Driver == null) Input.Driver = this;
+    }
+
     protected internal override void OnDisable()
     {
         if (Input.Driver == this) Input.Driver = null;

@@ -143,6 +143,8 @@ public sealed class WorldMapTests : IDisposable
                 // Each piece of scenery belongs to the world of the level whose button is nearest to it in height.
                 for (var k = 0; k < scenery.Spots.Length; k++)
                 {
+                    // The first section leaves its gate clear.
+                    if (scenery.Spots[k] == null && section == 0) continue;
                     var slot = Enumerable.Range(0, levels.Count).MinBy(j => MathF.Abs(scenery.SlotHeights[j] - scenery.SpotHeights[k]));
                     var world = WorldLooks.WorldOf(levels[slot]);
                     Assert.True(Showing(scenery.Spots[k]!.gameObject), $"section {section}: spot {k} is empty");
