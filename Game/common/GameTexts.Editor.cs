@@ -14,6 +14,7 @@ public static partial class GameTexts
     public const string Turn = "Turn", Previous = "←", Next = "→", Less = "-", More = "+";
     public const string Unsaved = "Unsaved changes: press again to leave them.";
     public const string NoProver = "The bot cannot play here: ";
+    public const string ClearAll = "Clear";
     public const string ProveFirst = "Prove the level first.";
     public const string ProveStopped = "The bot stopped before its games were over.";
     public const string Applied = "The bot's numbers are in.";

@@ -23,10 +23,12 @@ public sealed partial class LevelEditor
         Gift,
         Smoke,
         Cannon,
+        Eraser,
     }
 
     Settings SettingsOf(BrushFamily f)
     {
+        if (f.Action == BrushAction.Erase) return Settings.Eraser;
         if (f.Action != BrushAction.Bubble) return Settings.None;
         var k = f.Kinds[0];
         if (f.HidesBubble) return Settings.Hidden;
@@ -96,6 +98,9 @@ public sealed partial class LevelEditor
                 Show(used++, null, null, GameTexts.Frequency + GameTexts.Less, true);
                 Show(used++, null, null, GameTexts.Frequency + GameTexts.More, true);
                 for (var c = 0; c < LevelDraft.COLOURS; c++) Show(used++, EditorKindArt.Colour(c), null, "", d.cannonColours[v][c]);
+                break;
+            case Settings.Eraser:
+                Show(used++, null, null, GameTexts.ClearAll, true);
                 break;
         }
         for (var i = used; i < optionSlots.Length; i++) optionSlots[i].button.gameObject.SetActive(false);
@@ -181,6 +186,10 @@ public sealed partial class LevelEditor
                         else d.cannonFreq[p] = Math.Clamp(d.cannonFreq[p] + (slot == 4 ? -1 : 1), 0, MapData.MAX_CANNON_FREQ);
                     });
                 else Editing.Change(d => Flip(d.cannonColours[p], slot - 6));
+                break;
+            case Settings.Eraser:
+                // A new level starts from an empty grid; undo brings the old one back.
+                Editing.Change(d => d.cells.Clear());
                 break;
         }
         RefreshOptions();

@@ -68,6 +68,7 @@ public sealed partial class LevelEditor : SceneComponent
         Redraw();
         if (LevelEditorSession.Notice is { } notice) Say(notice);
         LevelEditorSession.Notice = null;
+        Log.Info("Editor opens " + title.text);
     }
 
     protected internal override void Update()
@@ -146,6 +147,7 @@ public sealed partial class LevelEditor : SceneComponent
     public void Save()
     {
         var path = LevelEditorSession.Save(out var problems);
+        Log.Info(path != null ? "Editor saved " + path : "Editor refused to save: " + problems[0]);
         Say(path != null ? GameTexts.SavedAs(Path.GetFileName(path)) : GameTexts.CannotSave(problems[0], problems.Count - 1));
         shownVersion = -1;
     }
