@@ -60,23 +60,46 @@ sealed class DrawPainter : IDisposable
     void PaintSprite(in DrawItem item)
     {
         var file = item.sprite?.File;
-        Texture2D texture;
-        if (item.sprite?.Picture is { } picture)
+        SpriteTexture picture;
+        if (item.sprite?.Picture is { } downloaded)
         {
-            if (!pictures.TryGet(picture, out texture)) return;
+            // A downloaded picture is painted whole, as it came.
+            if (!pictures.TryGet(downloaded, out var texture)) return;
+            picture = new SpriteTexture(texture, new Rectangle(0, 0, texture.Width, texture.Height), false);
         }
-        else if (file == null || !textures.TryGet(file, out texture))
+        else if (file == null || !textures.TryGet(file, out picture))
         {
             PaintDisc(in item);
             return;
         }
-        var src = item.source;
-        Raylib.DrawTexturePro(texture,
-            new Rectangle(src.X, src.Y, src.Width, src.Height),
-            new Rectangle(item.position.X, item.position.Y, item.size.X, item.size.Y),
-            item.pivot * item.size,
-            item.rotation,
-            item.color.ToRaylib());
+        var src = new Rectangle(item.source.X, item.source.Y, item.source.Width, item.source.Height);
+        var dest = new Rectangle(item.position.X, item.position.Y, item.size.X, item.size.Y);
+        var origin = item.pivot * item.size;
+        var tint = item.color.ToRaylib();
+        if (picture.Opaque && tint.A == 255)
+        {
+            PaintOpaque(picture.Texture, src, dest, origin, item.rotation, tint);
+            return;
+        }
+        if (!SpriteCut.Trim(picture.Visible, picture.Texture.Width, picture.Texture.Height, ref src, ref dest, ref origin)) return;
+        Raylib.DrawTexturePro(picture.Texture, src, dest, origin, item.rotation, tint);
+    }
+
+    /// <summary>
+    /// A picture without a transparent pixel, in an opaque colour, replaces what is under it: it is painted
+    /// without blending, and point-sampled where its pixels (or those of one of its smaller copies) fall
+    /// exactly on the screen's, which samples the same texels as filtering would, for less work.
+    /// </summary>
+    static void PaintOpaque(Texture2D texture, Rectangle src, Rectangle dest, Vector2 origin, float rotation, Raylib_cs.Color tint)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var aligned = rotation == 0f && SpriteCut.OnPixels(texture.Width, texture.Height, texture.Mipmaps, src, dest, origin);
+        if (aligned) Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        Raylib.DrawTexturePro(texture, src, dest, origin, rotation, tint);
+        Rlgl.DrawRenderBatchActive();
+        if (aligned) Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>A sprite without a picture: a disc of its colour filling its rectangle's shorter side.</summary>

@@ -22,11 +22,13 @@ sealed class TextureCache : IDisposable
         public int State;
         public Image Image;
         public bool Ok;
+        public Rectangle Visible;
+        public bool Opaque;
         public readonly ManualResetEventSlim Done = new(false);
         public Pending(string file) => File = file;
     }
 
-    readonly Dictionary<string, Texture2D> textures = new();
+    readonly Dictionary<string, SpriteTexture> textures = new();
     readonly HashSet<string> failed = new();
     readonly Dictionary<string, Pending> pending = new();
     readonly ConcurrentQueue<Pending> decoded = new();
@@ -95,7 +97,7 @@ sealed class TextureCache : IDisposable
         }
     }
 
-    public bool TryGet(string file, out Texture2D texture)
+    public bool TryGet(string file, out SpriteTexture texture)
     {
         if (textures.TryGetValue(file, out texture)) return true;
         if (failed.Contains(file)) return false;
@@ -125,6 +127,7 @@ sealed class TextureCache : IDisposable
             var image = Raylib.LoadImage(p.File);
             if (image.Data == null) return;
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            Measure(image, out p.Visible, out p.Opaque);
             p.Image = MipChain.Build(image);
             p.Ok = true;
         }
@@ -133,6 +136,30 @@ sealed class TextureCache : IDisposable
             Volatile.Write(ref p.State, 2);
             p.Done.Set();
         }
+    }
+
+    /// <summary>The box round the pixels that are not fully transparent, and whether all are opaque (RGBA only).</summary>
+    static unsafe void Measure(Image image, out Rectangle visible, out bool opaque)
+    {
+        int w = image.Width, h = image.Height, left = w, top = h, right = -1, bottom = -1;
+        var pixels = (byte*)image.Data;
+        var allOpaque = true;
+        for (var y = 0; y < h; y++)
+        {
+            var row = pixels + (long)y * w * 4 + 3;
+            for (var x = 0; x < w; x++)
+            {
+                var a = row[x * 4];
+                if (a != 255) allOpaque = false;
+                if (a == 0) continue;
+                if (x < left) left = x;
+                if (x > right) right = x;
+                if (y < top) top = y;
+                bottom = y;
+            }
+        }
+        opaque = allOpaque;
+        visible = right < 0 ? default : new Rectangle(left, top, right - left + 1, bottom - top + 1);
     }
 
     /// <summary>Uploads a decoded picture (render thread only); one already uploaded is let go.</summary>
@@ -157,7 +184,7 @@ sealed class TextureCache : IDisposable
         }
         // Bilinear within the nearest of the smaller copies: crisp, and one lookup a pixel.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        textures[p.File] = texture;
+        textures[p.File] = new SpriteTexture(texture, p.Visible, p.Opaque);
     }
 
     public void Dispose()
@@ -167,7 +194,7 @@ sealed class TextureCache : IDisposable
         catch (AggregateException) { }
         while (decoded.TryDequeue(out var p))
             if (p.Ok) Raylib.UnloadImage(p.Image);
-        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+        foreach (var t in textures.Values) Raylib.UnloadTexture(t.Texture);
         textures.Clear();
     }
 }
