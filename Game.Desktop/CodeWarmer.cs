@@ -22,6 +22,7 @@ static class CodeWarmer
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only the types and methods that are in the build are compiled; none is looked up by name.")]
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only the types and methods that are in the build are compiled; none is looked up by name.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Only the types and methods that are in the build are compiled; none is looked up by name.")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only the types and methods that are in the build are compiled; none is looked up by name.")]
     static void Run()
     {
