@@ -30,10 +30,12 @@ static class PromoArt
         {
             var g = Games[i];
             Save(folder, $"app{i + 1}", 200, 200, c => Card(c, sprites, g, 200, 200, title: false));
-            if (i > 0) Save(folder, $"tile{i}", 240, 240, c => Card(c, sprites, g, 240, 240, title: true));
+            // The featured tiles carry their button over their foot: the title goes at the top.
+            if (i > 0) Save(folder, $"tile{i}", 240, 240, c => Card(c, sprites, g, 240, 240, title: true, titleOnTop: true));
         }
-        Save(folder, "bigad", 480, 300, c => Card(c, sprites, Games[0], 480, 300, title: true));
-        Save(folder, "levelad", 420, 560, c => Card(c, sprites, Games[3], 420, 560, title: true));
+        // Shaped as the screens show them: the big ad twice as wide as high, the level ad a little wider than high.
+        Save(folder, "bigad", 480, 240, c => Card(c, sprites, Games[0], 480, 240, title: true));
+        Save(folder, "levelad", 432, 396, c => Card(c, sprites, Games[3], 432, 396, title: true));
         Save(folder, "fullscreen", 540, 960, c => FullScreen(c, sprites));
         Save(folder, "share", 300, 300, c =>
         {
@@ -82,11 +84,11 @@ static class PromoArt
     }
 
     /// <summary>A game's card: its sky, its motif big in the middle ringed by its bubbles, the title below.</summary>
-    static void Card(SKCanvas c, SpriteShelf sprites, Game g, int w, int h, bool title)
+    static void Card(SKCanvas c, SpriteShelf sprites, Game g, int w, int h, bool title, bool titleOnTop = false)
     {
         Background(c, w, h, g.Top, g.Bottom, Math.Min(w, h) * 0.12f);
         var s = Math.Min(w, h);
-        var cy = title ? h * 0.42f : h * 0.5f;
+        var cy = !title ? h * 0.5f : titleOnTop ? h * 0.55f : h * 0.42f;
         Draw.Glow(c, w / 2f, cy, s * 0.42f, Palette.Alpha(Palette.WindowGlow, 0.5f));
         for (var i = 0; i < 6; i++)
         {
@@ -95,28 +97,29 @@ static class PromoArt
         }
         sprites.Draw(c, g.Motif, w / 2f, cy, s * (title ? 0.4f : 0.5f));
         if (!title) return;
-        Title(c, g.Title, w / 2f, h * 0.8f, Math.Min(s * 0.14f, w * 1.5f / g.Title.Length));
+        Title(c, g.Title, w / 2f, titleOnTop ? h * 0.15f : h * 0.8f, Math.Min(s * 0.14f, w * 1.5f / g.Title.Length));
         if (h > w) Line(c, g.Line, w / 2f, h * 0.9f, s * 0.06f);
     }
 
     /// <summary>The house ad: Moon Garden over the whole screen, with the cat and her kits looking up at the moon.</summary>
     static void FullScreen(SKCanvas c, SpriteShelf sprites)
     {
-        const int w = 540, h = 960;
+        // The house ad's shape on screen (440 by 680), at a larger size.
+        const int w = 540, h = 834;
         Background(c, w, h, new SKColor(0x14, 0x18, 0x48), new SKColor(0x3E, 0x8A, 0x7A), 28);
-        Draw.Glow(c, 380, 200, 160, Palette.Alpha(Palette.WindowGlow, 0.45f));
-        using (var moon = Shapes.Circle(380, 200, 70)) Draw.Fill(c, moon, Palette.Cream);
+        Draw.Glow(c, 380, 170, 150, Palette.Alpha(Palette.WindowGlow, 0.45f));
+        using (var moon = Shapes.Circle(380, 170, 64)) Draw.Fill(c, moon, Palette.Cream);
         var rng = new Random(5);
         for (var i = 0; i < 14; i++)
             sprites.Draw(c, i % 3 == 0 ? "bubbles/vine" : i % 3 == 1 ? "bubbles/green" : "bubbles/yellow",
-                40 + (float)rng.NextDouble() * 460, 560 + (float)rng.NextDouble() * 200, 60 + (float)rng.NextDouble() * 40);
-        sprites.Draw(c, "cat/thang_0", 270, 690, 300);
-        Title(c, "Moon Garden", 270, 380, 64);
-        Line(c, "A new game from the makers of Lantern Kits", 270, 450, 19);
-        using var button = Shapes.RoundRect(150, 860, 240, 64, 32);
-        using (var fill = Draw.Linear(0, 860, 0, 924, (Palette.Lighten(Palette.Green, 0.3f), 0f), (Palette.Green, 1f))) Draw.Fill(c, button, fill);
+                40 + (float)rng.NextDouble() * 460, 470 + (float)rng.NextDouble() * 190, 60 + (float)rng.NextDouble() * 40);
+        sprites.Draw(c, "cat/thang_0", 270, 590, 280);
+        Title(c, "Moon Garden", 270, 320, 64);
+        Line(c, "A new game from the makers of Lantern Kits", 270, 385, 19);
+        using var button = Shapes.RoundRect(150, 746, 240, 60, 30);
+        using (var fill = Draw.Linear(0, 746, 0, 806, (Palette.Lighten(Palette.Green, 0.3f), 0f), (Palette.Green, 1f))) Draw.Fill(c, button, fill);
         Draw.Stroke(c, button, Palette.Ink, 4);
-        Line(c, "Play free", 270, 892, 28);
+        Line(c, "Play free", 270, 776, 28);
     }
 
     /// <summary>The game's sprites, read once from their files.</summary>
