@@ -1,4 +1,5 @@
 using LanternKits.Board;
+using LanternKits.Bubbles;
 using LanternKits.Play;
 using LanternKits.Play.Autoplay;
 
@@ -13,9 +14,10 @@ static class LevelTools
         {
             case "check":
                 if (args.Count > 1) return NoOptions(args);
-                // The files first, then what a player sees of each level when its intro ends.
+                // The files first, then what a player sees of each level when its intro ends, then the tutorial's steps.
                 var files = LevelCheck.Run(Console.Out);
-                return LevelViewCheck.Run(Console.Out) | files;
+                var views = LevelViewCheck.Run(Console.Out);
+                return TutorialCheck.Run(Console.Out) | views | files;
             case "prove":
                 var rest = new List<string>();
                 for (var i = 1; i < args.Count; i++) rest.Add(args[i]);

@@ -44,6 +44,25 @@ public static class LevelCheck
         return bad == 0 ? 0 : 1;
     }
 
+    /// <summary>
+    /// What a level holds, by the names this check prints: its kinds and markers, "lantern-red" (and blue, green,
+    /// yellow) for each lantern it fills, and "lanterns" when it has any.
+    /// </summary>
+    public static HashSet<string> FeaturesOf(MapData data)
+    {
+        var features = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var r in data.bubbleData)
+        {
+            features.Add(KindName(r[2]));
+            if (r[3] > 0) features.Add(MarkerName(r[3]));
+        }
+        foreach (var (fill, name) in new[] { (data.bombFill, "lantern-red"), (data.horzFill, "lantern-blue"),
+                     (data.snakeFill, "lantern-green"), (data.fireFill, "lantern-yellow") })
+            if (fill > 0f) features.Add(name);
+        if (data.bombFill > 0f || data.horzFill > 0f || data.snakeFill > 0f || data.fireFill > 0f) features.Add("lanterns");
+        return features;
+    }
+
     /// <summary>What is wrong with a loaded level, in words; empty for a good level.</summary>
     public static List<string> Problems(MapData data)
     {

@@ -159,8 +159,8 @@ public sealed partial class Bubble
         c?.UpdateTarget();
     }
 
-    /// <summary>Where an object shows in the world; the kit counter is a HUD widget, seen through the main camera.</summary>
-    static Vector3 WorldPointOf(SceneObject o)
+    /// <summary>Where an object shows in the world; a HUD widget (the kit counter, a booster button) is seen through the main camera.</summary>
+    internal static Vector3 WorldPointOf(SceneObject o)
     {
         var rect = o.GetComponent<RectTransform>();
         var cam = Camera.Main;

@@ -30,7 +30,8 @@ public sealed partial class TutorialController
     /// <summary>Points the next arrow at the button and, the first time for this promotion, adds one to the booster's count.</summary>
     public void SetBoosterProperties(SceneObject obj, string keyitem, string promotion)
     {
-        arrowPos = obj.transform.position;
+        // The bar is a HUD widget: the arrow, in the world, goes where the button shows.
+        arrowPos = Bubble.WorldPointOf(obj);
         if (StoredPreferences.GetInt(promotion, 0) != 0) return;
         StoredPreferences.SetInt(promotion, 1);
         var n = StoredPreferences.GetInt(keyitem, 0) + 1;

@@ -23,9 +23,14 @@ public sealed partial class TutorialController : SceneComponent
 
     /// <summary>How long play is blocked when a step appears, and how long a timed step stays.</summary>
     public const float LOCK_SECONDS = 0.8f, FINISH_SECONDS = 6f;
-    /// <summary>An arrow handed a booster's button points this far above it.</summary>
-    public const float BUTTON_ARROW_RISE = 0.5f, ARROW_DROP = 0.4f;
+    /// <summary>
+    /// An arrow handed a booster's button stands this far to its left, its tip on the button's edge: the bar is a
+    /// column at the right of the board, so from above it would sit under the next button up.
+    /// </summary>
+    public const float BUTTON_ARROW_REACH = 0.85f, ARROW_DROP = 0.4f;
     const string SHOWN_KEY = "TutorialShown_";
+    /// <summary>The log line of a step shown: "Tutorial step: 5 afterFirstThrow tutorial_1_5_2".</summary>
+    public const string SHOWN_LOG = "Tutorial step: ";
 
     /// <summary>The steps, read once a run.</summary>
     public List<TutorialItem> list = new();
@@ -94,6 +99,7 @@ public sealed partial class TutorialController : SceneComponent
             var shownKey = ShownKey(s);
             if (StoredPreferences.GetInt(shownKey, 0) != 0) continue;
             StoredPreferences.SetInt(shownKey, 1);
+            Log.Info(SHOWN_LOG + level + " " + moment + " " + s.text);
             ItemShowing = s;
             GiveFreeBooster(s.sui);
             switch (s.dismissMethod)
@@ -143,6 +149,8 @@ public sealed partial class TutorialController : SceneComponent
         helpContent.SetActive(true);
         CreateTutorialArrow(s);
         isShowingHelp = true;
+        // An aim held as the step comes up would throw on its release, under the step.
+        _gamePlayController?.CallOffAim();
     }
 
     /// <summary>Breaks a text between words into lines of at most about <paramref name="letters"/> letters.</summary>
@@ -205,7 +213,7 @@ public sealed partial class TutorialController : SceneComponent
             Vector3 p;
             if (arrowPos != Vector3.Zero)
             {
-                p = arrowPos + new Vector3(0f, BUTTON_ARROW_RISE, 0f);
+                p = new Vector3(arrowPos.X - BUTTON_ARROW_REACH, arrowPos.Y, arrow.transform.position.Z);
                 arrowPos = Vector3.Zero;
             }
             else p = new Vector3(a.xloc, a.yloc - ARROW_DROP, arrow.transform.position.Z);
@@ -218,7 +226,8 @@ public sealed partial class TutorialController : SceneComponent
             else if (arrowTemplate != null)
             {
                 var copy = SceneObject.Instantiate(arrowTemplate, p, angle, helpContent?.transform.Parent);
-                copy.transform.localScale = Vector3.One;
+                // Every arrow of a step is drawn the same size as the first.
+                copy.transform.localScale = arrow.transform.localScale;
                 copy.SetActive(true);
             }
         }

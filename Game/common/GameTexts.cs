@@ -210,8 +210,7 @@ public static partial class GameTexts
 
     static readonly HashSet<string> EmptyTutorialLines = new()
     {
-        "tutorial_1_1_3", "tutorial_2_4_1", "tutorial_10_2_1", "tutorial_13_1_1", "tutorial_15_1_1", "tutorial_17_1_1",
-        "tutorial_17_2_1", "tutorial_18_10_1", "tutorial_24_1_1", "tutorial_27_1_1", "tutorial_37_1_1", "tutorial_43_1_1",
+        "tutorial_1_1_3", "tutorial_2_4_1", "tutorial_10_2_1", "tutorial_27_1_1", "tutorial_37_1_1", "tutorial_43_1_1",
         "tutorial_47_1_1",
     };
 
@@ -259,6 +258,12 @@ public static partial class GameTexts
         ["tutorial_8_1_1"] = "Don't pop the dog's bubble, or he will steal 2 of your bubbles!",
         ["tutorial_9_1_1"] = "Pop the + bubble to get 2 more bubbles!",
         ["tutorial_10_1_1"] = "Don't pop the Death bubbles, or the level is over!",
+        ["tutorial_13_1_1"] = "Watch out! Cannons fire new bubbles onto the board between your throws!",
+        ["tutorial_15_1_1"] = "Clouds hold bubbles up! Land a bubble next to a cloud to pop it, and what it held falls.",
+        ["tutorial_17_1_1"] = "Pop a bubble next to a gift to open it and see what is inside!",
+        ["tutorial_17_2_1"] = "Pop a bubble with a lantern sign, and the lantern of its colour fills at once!",
+        ["tutorial_18_10_1"] = "Smoke comes and goes with every throw. Land a bubble next to it to blow it away!",
         ["tutorial_22_1_1"] = "Whoa, look! New bubble colours. Pop them!",
+        ["tutorial_24_1_1"] = "Keep away from the lantern-drain bubble: touching it empties all your lanterns!",
     };
 }

@@ -29,8 +29,12 @@ public static partial class GlobalData
     }
 
     /// <summary>The steps of a tutorial file; a step with a fault is logged and left out.</summary>
-    public static List<TutorialItem> ParseTutorialList(string json)
+    public static List<TutorialItem> ParseTutorialList(string json) => ParseTutorialList(json, out _);
+
+    /// <summary>The steps of a tutorial file, and how many the file holds (read or not).</summary>
+    public static List<TutorialItem> ParseTutorialList(string json, out int written)
     {
+        written = 0;
         var steps = new List<TutorialItem>();
         JsonDocument doc;
         try
@@ -55,6 +59,7 @@ public static partial class GlobalData
             foreach (var step in list.EnumerateArray())
             {
                 index++;
+                written = index;
                 try
                 {
                     steps.Add(ParseTutorialStep(step));

@@ -64,9 +64,7 @@ public sealed partial class GameplayController
         if (ShopIsOpen)
         {
             // An aim held when a popup opens is called off, so no release later throws from under the popup.
-            if (_usingArrow) RestGuide();
-            _usingArrow = false;
-            _displayingArrow = false;
+            CallOffAim();
             return;
         }
         if (Input.GetMouseButtonDown(0))
@@ -278,6 +276,14 @@ public sealed partial class GameplayController
     }
 
     /// <summary>Points the aim guide straight up again and refreshes the aim display.</summary>
+    /// <summary>Drops an aim in progress, so that the release of the pointer throws nothing.</summary>
+    public void CallOffAim()
+    {
+        if (_usingArrow) RestGuide();
+        _usingArrow = false;
+        _displayingArrow = false;
+    }
+
     void RestGuide()
     {
         if (SceneObject.Exists(_shootArrow)) _shootArrow!.transform.localRotation = GUIDE_REST_ANGLE;

@@ -158,6 +158,7 @@ public sealed class AutoPlayer : PointerBot
                     Tap(new Vector2(Screen.width / 2f, Screen.height / 2f));
                     return;
                 }
+                if (Ready(ctrl, board) && TutorialLantern(ctrl)) return;
                 readyFrames = Ready(ctrl, board) && stillFrames >= STILL_FRAMES ? readyFrames + 1 : 0;
                 if (readyFrames < 2) return;
                 phase = Phase.Thinking;
@@ -326,6 +327,27 @@ public sealed class AutoPlayer : PointerBot
                 }
                 break;
         }
+    }
+
+    /// <summary>A step that waits for a lantern's power or a lantern's fill gets the tap it asks for.</summary>
+    bool TutorialLantern(GameplayController ctrl)
+    {
+        var use = TutorialLanterns.ToUse(ctrl);
+        if (use > 0)
+        {
+            LanternTaps++;
+            Tap(LanternChoice.ScreenPoint(ctrl.bottles!, use));
+            phase = Phase.LanternWait;
+            timer = 0f;
+            return true;
+        }
+        var fill = TutorialLanterns.ToFill(ctrl);
+        if (fill == 0) return false;
+        FillsBought++;
+        Tap(LanternChoice.ScreenPoint(ctrl.bottles!, fill));
+        phase = Phase.FillOffer;
+        timer = 0f;
+        return true;
     }
 
     /// <summary>Compares where the last shot came to rest with where the plan said it would.</summary>

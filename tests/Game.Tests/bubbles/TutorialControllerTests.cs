@@ -79,6 +79,25 @@ public sealed class TutorialControllerTests
         Assert.False(TutorialController.isWaitingClick);
     }
 
+    [Theory]
+    [InlineData(DismissMethod.eitherFiveSecondOrClick)]
+    [InlineData(DismissMethod.swapClick)]
+    public void AnAimHeldAsAStepAppearsThrowsNothingOnItsRelease(DismissMethod dismiss)
+    {
+        var (scene, tutorial) = Started(Step(dismiss));
+        var (loaded, shots) = (scene.Controller._loadedBubble, scene.Controller.SHOOT_COUNT);
+        scene.Press(scene.AimPoint(80f));
+        Assert.Equal(shots + 1, scene.Controller.SHOOT_COUNT);
+
+        tutorial.ShowTutorial(LevelNumber, TutorialAppear.afterReadyGo);
+        scene.Host.RunSeconds(1f);
+        scene.Release(scene.AimPoint(80f));
+        scene.Host.RunSeconds(1f);
+
+        Assert.True(scene.Controller._loadedBubble == loaded && !loaded!.isMoving, "the loaded bubble left under the step");
+        Assert.True(tutorial.helpContent!.activeSelf, "the release dismissed the step");
+    }
+
     [Fact]
     public void AStepIsShownOnceForAPlayer()
     {
@@ -95,7 +114,7 @@ public sealed class TutorialControllerTests
     }
 
     [Fact]
-    public void ASuperAimStepGivesOneOnlyTheFirstTimeAndPointsAboveTheButton()
+    public void ASuperAimStepGivesOneOnlyTheFirstTimeAndPointsAtTheButton()
     {
         var (scene, tutorial) = Started();
         var key = CoinManager.KeyOf(Configurations.BoosterItem.SUPERAIM);
@@ -112,7 +131,7 @@ public sealed class TutorialControllerTests
 
             Assert.Equal(before + 1, StoredPreferences.GetInt(key, 0));
             Assert.Equal(1, StoredPreferences.GetInt(TutorialController.PROMO_SUPERAIM, 0));
-            var expected = button.transform.position + new Vector3(0f, TutorialController.BUTTON_ARROW_RISE, 0f);
+            var expected = Bubble.WorldPointOf(button) - new Vector3(TutorialController.BUTTON_ARROW_REACH, 0f, 0f);
             Assert.Equal((expected.X, expected.Y), (tutorial.arrow!.transform.position.X, tutorial.arrow.transform.position.Y));
             TutorialController.isWaitingClick = false;
             scene.Host.RunSeconds(1f);

@@ -71,13 +71,39 @@ public class TutorialListTests
         => Assert.Equal((world, level), TutorialController.WorldAndLevel(number));
 
     [Fact]
-    public void TheShippedTutorialLoadsWithoutFaults()
+    public void TheShippedTutorialLoadsWithoutFaultsAndEveryStepFitsItsLevel()
     {
         new HeadlessHost();
 
         GlobalData.LoadTutorial();
+        var report = new StringWriter();
+        var result = TutorialCheck.Run(report);
 
         Assert.NotEmpty(GlobalData.lstTutorial);
         Assert.False(Log.Contains("Tutorial"), string.Join("\n", Log.Recent));
+        Assert.True(result == 0, report.ToString());
+    }
+
+    // Level 121 brings the first cannons, 120 has none; level 5 fills the red lantern only; 211 the new colours.
+    [Theory]
+    [InlineData("tutorial_13_1_1", 121, "", "")]
+    [InlineData("tutorial_13_1_1", 120, "", "the level has no cannon")]
+    [InlineData("tutorial_22_1_1", 211, "", "")]
+    [InlineData("tutorial_1_5_2", 5, "red", "")]
+    [InlineData("tutorial_1_5_2", 5, "green", "names the lantern-green")]
+    [InlineData("tutorial_1_8_2", 5, "", "the level has no lantern-green")]
+    [InlineData("tutorial_1_1_1", 301, "", "no such level")]
+    [InlineData("tutorial_10_2_1", 1, "", "text tutorial_10_2_1 is empty")]
+    [InlineData("tutorial_99_1_1", 1, "", "no text tutorial_99_1_1")]
+    public void TheCheckFindsAStepThatDoesNotFitItsLevel(string text, int number, string lantern, string problem)
+    {
+        new HeadlessHost();
+        var (world, level) = TutorialController.WorldAndLevel(number);
+        var step = new TutorialItem { world = world, level = level, text = text, fillBomb = lantern == "red", fillSnake = lantern == "green" };
+        var data = new LanternKits.Board.MapData();
+        var found = TutorialCheck.Problems(step, data.LoadData(number) ? data : null);
+
+        if (problem.Length == 0) Assert.Empty(found);
+        else Assert.Contains(found, p => p.Contains(problem));
     }
 }
