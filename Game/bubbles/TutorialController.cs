@@ -29,6 +29,9 @@ public sealed partial class TutorialController : SceneComponent
     /// </summary>
     public const float BUTTON_ARROW_REACH = 0.85f, ARROW_DROP = 0.4f;
     const string SHOWN_KEY = "TutorialShown_";
+    public const string SCALE_DOWN_CLIP = "CanvasScaleDown";
+    /// <summary>The character comes a moment after the panel; the panel takes this long to go.</summary>
+    public const float CAT_DELAY = 0.3f, PANEL_GOES = 0.5f;
     /// <summary>The log line of a step shown: "Tutorial step: 5 afterFirstThrow tutorial_1_5_2".</summary>
     public const string SHOWN_LOG = "Tutorial step: ";
 
@@ -36,8 +39,17 @@ public sealed partial class TutorialController : SceneComponent
     public List<TutorialItem> list = new();
     public BoosterManager? booster;
     public UIButton? PauseButton;
-    /// <summary>The picture panel; no pictures are listed yet, so every step shows as a text bubble.</summary>
+    /// <summary>The picture panel, with its clip "CanvasScaleDown" that sends it away.</summary>
     public SceneObject? tutorial;
+    /// <summary>Picture and text of the picture panel.</summary>
+    public SpriteRenderer? tutorialSprite;
+    public TextMesh? tutorialText;
+    /// <summary>Pictures, by the index of their name in <see cref="TutorialList"/>.</summary>
+    public Sprite?[] TutorialIcon = Array.Empty<Sprite?>();
+    /// <summary>Where the character (the controller's first child) peeks out, from the panel's middle.</summary>
+    public Vector3 characterOffset;
+    /// <summary>The picture panel's lines break at about this many letters.</summary>
+    public int panelLetters = 18;
     public TutorialItem? ItemShowing;
     public TextMesh? txt;
     public SceneObject? helpContent;
@@ -66,6 +78,7 @@ public sealed partial class TutorialController : SceneComponent
     protected internal override void Awake()
     {
         instance = this;
+        Character?.SetActive(false);
         GlobalData.LoadTutorial();
         list = GlobalData.lstTutorial;
     }
@@ -125,10 +138,12 @@ public sealed partial class TutorialController : SceneComponent
                     SetPause(false);
                     break;
             }
-            if (moment == TutorialAppear.laternFill) FillNamedLanterns(s);
+            var picture = GetIndexOf(s.useArtPrefab);
+            if (picture < 0 && moment == TutorialAppear.laternFill) FillNamedLanterns(s);
             else
             {
-                ShowHelp(s);
+                if (picture < 0) ShowHelp(s);
+                else ShowPanel(s, picture);
                 if (moment == TutorialAppear.laternIsFull)
                 {
                     Bottle.isShowed = true;
@@ -151,6 +166,39 @@ public sealed partial class TutorialController : SceneComponent
         isShowingHelp = true;
         // An aim held as the step comes up would throw on its release, under the step.
         _gamePlayController?.CallOffAim();
+    }
+
+    /// <summary>The index of a picture name, or -1 (also for an empty name).</summary>
+    public int GetIndexOf(string name) => string.IsNullOrEmpty(name) ? -1 : Array.IndexOf(TutorialList, name);
+
+    void ShowPanel(TutorialItem s, int picture)
+    {
+        if (tutorial == null) return;
+        if (tutorialSprite != null) tutorialSprite.sprite = picture < TutorialIcon.Length ? TutorialIcon[picture] : null;
+        if (tutorialText != null) tutorialText.text = Wrap(GameTexts.Tutorial(s.text), panelLetters);
+        var at = new Vector3(s.xloc, s.yloc, tutorial.transform.position.Z);
+        tutorial.transform.position = at;
+        tutorial.transform.localScale = panelScale;
+        tutorial.SetActive(true);
+        var cat = Character;
+        if (cat != null) cat.transform.position = new Vector3(at.X + characterOffset.X, at.Y + characterOffset.Y, cat.transform.position.Z);
+        StartSequence(ShowCat());
+        isShowingHelp = true;
+        CreateTutorialArrow(s);
+        _gamePlayController?.CallOffAim();
+    }
+
+    /// <summary>The panel's size when shown; its clip shrinks it away.</summary>
+    public Vector3 panelScale = Vector3.One;
+
+    /// <summary>The guide, the controller's first child.</summary>
+    SceneObject? Character => transform.childCount > 0 ? transform.GetChild(0).gameObject : null;
+
+    /// <summary>The character comes out a moment after the panel.</summary>
+    public IEnumerator ShowCat()
+    {
+        yield return Wait.Seconds(CAT_DELAY);
+        Character?.SetActive(true);
     }
 
     /// <summary>Breaks a text between words into lines of at most about <paramref name="letters"/> letters.</summary>
@@ -265,6 +313,14 @@ public sealed partial class TutorialController : SceneComponent
     public IEnumerator Hide(TutorialItem item)
     {
         while (waitDone == 0) yield return Wait.Frame;
+        if (!string.IsNullOrEmpty(item.useArtPrefab) && tutorial != null && tutorial.activeSelf)
+        {
+            tutorial.GetComponent<LegacyAnimation>()?.Play(SCALE_DOWN_CLIP);
+            Character?.SetActive(false);
+            yield return Wait.Seconds(PANEL_GOES);
+            tutorial.SetActive(false);
+        }
+        // A picture step's further arrows go with it too, as a text step's do.
         var parent = helpContent?.transform.Parent;
         if (parent != null)
             for (var i = parent.childCount - 1; i >= 2; i--) SceneObject.Destroy(parent.GetChild(i).gameObject);

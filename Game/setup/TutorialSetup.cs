@@ -15,9 +15,24 @@ public static class TutorialSetup
     /// <summary>Words wrap at about this many letters a line to stay inside the bubble.</summary>
     public const int LINE_LETTERS = 30;
 
+    // The picture panel: the picture in the window at its left, the words at its right, the cat over its top edge.
+    const string PANEL_ART = "ui/tutorial_panel", CAT_ART = "ui/tutorial_cat";
+    const float PANEL_SCALE = 0.62f, PICTURE_SCALE = 1.25f;
+    const int CAT_ORDER = 43, PANEL_LETTERS = 18;
+    static readonly Vector3 PictureAt = new(-2.0f, 0.07f, 0f), PanelTextAt = new(1.0f, 0.1f, 0f);
+    static readonly Vector3 CharacterOffset = new(1.25f, 1.25f, 0f);
+
+    /// <summary>The pictures a step may name ("@useArtPrefab"), and the art each shows.</summary>
+    static readonly (string name, string art)[] Pictures =
+    {
+        ("fire", "bubbles/fire"), ("water", "bubbles/water"), ("vine", "bubbles/vine"), ("sun", "bubbles/sun"),
+    };
+
     public static TutorialController Build(GameplayController controller)
     {
         var o = new SceneObject("Tutorial");
+        // The guide comes first: the controller shows and hides its first child.
+        Piece("Character", o, CAT_ART, PANEL_SCALE, CAT_ORDER).SetActive(false);
         var layer = new SceneObject("TutorialLayer", o);
         var help = new SceneObject("HelpContent", layer);
         help.transform.localScale = new Vector3(BUBBLE_SCALE, BUBBLE_SCALE, 1f);
@@ -31,7 +46,22 @@ public static class TutorialSetup
         var arrow = Arrow(layer);
         arrow.SetActive(false);
 
+        var (panel, picture, panelText) = Panel(o);
+
         var tutorial = o.AddComponent<TutorialController>();
+        tutorial.tutorial = panel;
+        tutorial.tutorialSprite = picture;
+        tutorial.tutorialText = panelText;
+        tutorial.panelLetters = PANEL_LETTERS;
+        tutorial.panelScale = new Vector3(PANEL_SCALE, PANEL_SCALE, 1f);
+        tutorial.characterOffset = CharacterOffset;
+        tutorial.TutorialList = new string[Pictures.Length];
+        tutorial.TutorialIcon = new Sprite?[Pictures.Length];
+        for (var i = 0; i < Pictures.Length; i++)
+        {
+            tutorial.TutorialList[i] = Pictures[i].name;
+            tutorial.TutorialIcon[i] = Sprites.Get(Pictures[i].art);
+        }
         tutorial._gamePlayController = controller;
         tutorial.lineLetters = LINE_LETTERS;
         tutorial.helpContent = help;
@@ -41,14 +71,35 @@ public static class TutorialSetup
         return tutorial;
     }
 
-    static SceneObject Arrow(SceneObject? parent)
+    static (SceneObject panel, SpriteRenderer picture, TextMesh text) Panel(SceneObject parent)
     {
-        var a = new SceneObject("Arrow", parent);
-        a.transform.position = new Vector3(0f, 0f, DEPTH);
-        a.transform.localScale = new Vector3(ARROW_SCALE, ARROW_SCALE, 1f);
-        var r = a.AddComponent<SpriteRenderer>();
-        r.sprite = Sprites.Get(ARROW_ART);
-        r.sortingOrder = ARROW_ORDER;
-        return a;
+        var panel = Piece("TutorialPanel", parent, PANEL_ART, PANEL_SCALE, BUBBLE_ORDER);
+        var pictureObject = new SceneObject("Picture", panel);
+        pictureObject.transform.localPosition = PictureAt;
+        pictureObject.transform.localScale = new Vector3(PICTURE_SCALE, PICTURE_SCALE, 1f);
+        var picture = pictureObject.AddComponent<SpriteRenderer>();
+        picture.sortingOrder = TEXT_ORDER;
+        var text = SceneBasics.CreateText("Text", "", Vector3.Zero, TEXT_SIZE, Palette.Ink, bold: true, parent: panel);
+        text.transform.localPosition = PanelTextAt;
+        text.sortingOrder = TEXT_ORDER;
+        var clip = new AnimationClip(TutorialController.PANEL_GOES, name: TutorialController.SCALE_DOWN_CLIP);
+        clip.Scale().Key(0f, new Vector3(PANEL_SCALE, PANEL_SCALE, 1f)).Key(TutorialController.PANEL_GOES, new Vector3(0.05f, 0.05f, 1f), Ease.EaseIn);
+        panel.AddComponent<LegacyAnimation>().AddClip(clip, TutorialController.SCALE_DOWN_CLIP);
+        panel.SetActive(false);
+        return (panel, picture, text);
+    }
+
+    static SceneObject Arrow(SceneObject? parent) => Piece("Arrow", parent, ARROW_ART, ARROW_SCALE, ARROW_ORDER);
+
+    /// <summary>One picture of the tutorial, in front of the board.</summary>
+    static SceneObject Piece(string name, SceneObject? parent, string art, float scale, int order)
+    {
+        var o = new SceneObject(name, parent);
+        o.transform.position = new Vector3(0f, 0f, DEPTH);
+        o.transform.localScale = new Vector3(scale, scale, 1f);
+        var r = o.AddComponent<SpriteRenderer>();
+        r.sprite = Sprites.Get(art);
+        r.sortingOrder = order;
+        return o;
     }
 }

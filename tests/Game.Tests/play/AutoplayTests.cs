@@ -12,7 +12,8 @@ namespace LanternKits.Tests.Play;
 /// <summary>The autoplay bot in the real game scene: it wins, aims where it means to, and keeps out of trouble.</summary>
 public sealed class AutoplayTests : IDisposable
 {
-    const int Level = 7;
+    // Fixture levels borrow the number of a level without tutorial steps, which would wait for taps.
+    const int Level = 4;
     const int R = Bubble.RED, B = Bubble.BLUE, Y = Bubble.YELLOW, G = Bubble.GREEN;
 
     public AutoplayTests() => SceneManager.ResetAll();
