@@ -305,7 +305,8 @@ public sealed class WindowTests : IDisposable
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "preferences.txt"), "i|rainbow|1\ni|superaim|2\n");
         var shot = Path.Combine(folder, "booster.png");
-        using var game = GameProcess.Start(Args("--log-input", "--level", "12", "--frames", "700", "--screenshot", shot));
+        // Level 23 has no tutorial step to take the click or hand out a booster.
+        using var game = GameProcess.Start(Args("--log-input", "--level", "23", "--frames", "700", "--screenshot", shot));
         var window = Xdotool.WaitForWindow("Lantern Kits");
         Assert.True(game.WaitForLine("Play begins", Patience), game.Output);
 
@@ -330,7 +331,7 @@ public sealed class WindowTests : IDisposable
         Directory.CreateDirectory(data);
         var preferences = Path.Combine(data, "preferences.txt");
         File.WriteAllText(preferences, "i|coin|50\n");
-        var game = GameProcess.Start(Args("--log-input", "--level", "12"));
+        var game = GameProcess.Start(Args("--log-input", "--level", "23"));
         try
         {
             var window = Xdotool.WaitForWindow("Lantern Kits");
