@@ -6,6 +6,8 @@ namespace LanternKits.Common;
 public static partial class GameTexts
 {
     public const string Editor = "Editor";
+    /// <summary>The pause menu's way out of a level tried out from the editor.</summary>
+    public const string BackToEditor = "Editor";
     public const string Undo = "Undo", Redo = "Redo", Save = "Save", Prove = "Prove", Apply = "Apply", Home = "Home";
     public const string Moves = "Moves", ForcedFirst = "1st", ForcedSecond = "2nd", Runs = "Games";
     public const string StarOne = "Star 1", StarTwo = "Star 2", StarThree = "Star 3";
