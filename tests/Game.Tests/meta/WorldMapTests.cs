@@ -160,6 +160,26 @@ public sealed class WorldMapTests : IDisposable
     }
 
     [Fact]
+    public void NoWorldSignCoversALevelButtonOrItsStars()
+    {
+        OpenMap();
+        for (var w = 1; w <= 30; w++)
+        {
+            var sign = SceneObject.Find("WorldSign" + w)!.GetComponent<RectTransform>()!;
+            // The ribbon and the world's name under it, in map units.
+            var (at, size) = (sign.anchoredPosition, sign.sizeDelta);
+            float left = at.X - size.X / 2f - 20f, right = at.X + size.X / 2f + 20f, bottom = at.Y - size.Y / 2f - 38f, top = at.Y + size.Y / 2f;
+            for (var level = Math.Max(1, w * 10 - 20); level <= Math.Min(300, w * 10 + 10); level++)
+            {
+                // A button is a lantern of about 60 units' reach, its stars below it.
+                var b = Loader.PositionOf(level);
+                var clear = b.X + 60f < left || b.X - 60f > right || b.Y - 95f > top || b.Y + 60f < bottom;
+                Assert.True(clear, $"world {w}'s sign at {at} covers level {level} at {b}");
+            }
+        }
+    }
+
+    [Fact]
     public void TheStarCounterSumsTheBestStars()
     {
         Unlock(40, n => n % 4);
