@@ -18,6 +18,9 @@ public static class MapLayout
         new(540, 720), new(320, 612), new(250, 500), new(470, 400), new(740, 300), new(820, 190), new(600, 84),
     };
 
+    /// <summary>The band of a section the path, its posts and the gate lie in: the path picture covers only this.</summary>
+    public const float PATH_LEFT = 120f, PATH_RIGHT = 900f;
+
     /// <summary>Where the town gate stands over the start of the path in the first section: left, top, right, bottom.</summary>
     public static readonly (float left, float top, float right, float bottom) GateArea = (360f, 584f, 720f, 780f);
 

@@ -73,16 +73,18 @@ public static class MapSceneSetup
         var ground = foot.gameObject.AddComponent<UIImage>();
         ground.color = looks.grounds[0];
         ground.raycastTarget = false;
-        loader.FirstGround = Section(grounds, "FirstGround", null, 0);
-        loader.FirstMap = Section(pictures, "FirstMap", "map/section_first", 0);
+        loader.FirstGround = Section(grounds, "FirstGround", 0);
+        loader.FirstMap = Section(pictures, "FirstMap", 0);
+        PathPicture(loader.FirstMap, "map/section_first");
         loader.FirstScenery = Scenery(loader.FirstMap, loader.FirstGround, looks, FirstSectionClear);
-        loader.FirstButtons = Buttons(Section(buttons, "FirstButtons", null, 0), loader);
+        loader.FirstButtons = Buttons(Section(buttons, "FirstButtons", 0), loader);
         for (var i = 0; i < BranchPairSetup.SECTION_OBJECTS; i++)
         {
-            loader.MapGrounds[i] = Section(grounds, "MapGround" + i, null, i + 1);
-            loader.MapPictures[i] = Section(pictures, "MapPicture" + i, "map/section", i + 1);
+            loader.MapGrounds[i] = Section(grounds, "MapGround" + i, i + 1);
+            loader.MapPictures[i] = Section(pictures, "MapPicture" + i, i + 1);
+            PathPicture(loader.MapPictures[i]!, "map/section");
             loader.Scenery[i] = Scenery(loader.MapPictures[i]!, loader.MapGrounds[i]!, looks);
-            loader.MapList[i] = Section(buttons, "MapList" + i, null, i + 1);
+            loader.MapList[i] = Section(buttons, "MapList" + i, i + 1);
             loader.Buttons[i] = Buttons(loader.MapList[i]!, loader);
         }
 
@@ -179,6 +181,14 @@ public static class MapSceneSetup
         (SECTION_WIDTH / 2f + SIGN_SIDE - SignSize.X / 2f - 20f, SECTION_HEIGHT - FIRST_SIGN_HEIGHT - SignSize.Y / 2f, SECTION_WIDTH, SECTION_HEIGHT),
     };
 
+    /// <summary>The path's band of a section picture, under the section's garland and scenery.</summary>
+    static void PathPicture(RectTransform section, string art)
+    {
+        var band = Bottom(section.gameObject, "Path", new Vector2((MapLayout.PATH_LEFT + MapLayout.PATH_RIGHT) / 2f - SECTION_WIDTH / 2f, 0f),
+            new Vector2(MapLayout.PATH_RIGHT - MapLayout.PATH_LEFT, SECTION_HEIGHT));
+        UiKit.Picture(band.gameObject, art, Color.clear);
+    }
+
     static UIImage GroundBox(RectTransform ground, string name)
     {
         var image = Bottom(ground.gameObject, name, Vector2.Zero, new Vector2(SECTION_WIDTH, SECTION_HEIGHT)).gameObject.AddComponent<UIImage>();
@@ -195,13 +205,9 @@ public static class MapSceneSetup
 
     static SceneObject Layer(SceneObject canvas, string name) => UiKit.Fill(canvas, name).gameObject;
 
-    /// <summary>A section-sized box at section <paramref name="section"/>, with its picture when one is named.</summary>
-    static RectTransform Section(SceneObject layer, string name, string? art, int section)
-    {
-        var rt = Bottom(layer, name, new Vector2(0f, section * SECTION_HEIGHT), new Vector2(SECTION_WIDTH, SECTION_HEIGHT));
-        if (art != null) UiKit.Picture(rt.gameObject, art, Dusk);
-        return rt;
-    }
+    /// <summary>A section-sized box at section <paramref name="section"/>.</summary>
+    static RectTransform Section(SceneObject layer, string name, int section)
+        => Bottom(layer, name, new Vector2(0f, section * SECTION_HEIGHT), new Vector2(SECTION_WIDTH, SECTION_HEIGHT));
 
     /// <summary>The seven buttons of a section in slot order.</summary>
     static SelectLevel?[] Buttons(RectTransform section, BranchPairSetup loader)

@@ -25,8 +25,9 @@ static partial class MapArt
             $"Its seven button places, slot 0 (the lowest level of the section) first, in pixels from the picture's top-left: {slots}. " +
             "The path leaves every section at the middle of its top edge and enters at the middle of its bottom edge, so any section fits on any other. " +
             "Scenery pieces (map/scenery) stand on spots clear of the path, each world with its own set.");
-        w.Add("map/section", W, H, "The path of every section above the first, over the ground of its world.", c => Section(c, false));
-        w.Add("map/section_first", W, H, "The first section (levels 1-7): the path starting under the town gate.", c => Section(c, true));
+        int pathWidth = (int)(MapLayout.PATH_RIGHT - MapLayout.PATH_LEFT);
+        w.Add("map/section", pathWidth, H, $"The path of every section above the first, over the ground of its world (the band of the section from x = {MapLayout.PATH_LEFT:0} to {MapLayout.PATH_RIGHT:0}).", c => Section(c, false));
+        w.Add("map/section_first", pathWidth, H, "The first section (levels 1-7): the path starting under the town gate.", c => Section(c, true));
         w.Add("map/world_border", W, 140, "A garland of flags and lanterns strung across the map where one world ends and the next begins.", WorldBorder);
         PaintScenery(w);
         w.Add("map/level_button", 120, 120, "A level's button: a lit round paper lantern; the level number is drawn on it by the game.", c => Button(c, false));
@@ -53,14 +54,21 @@ static partial class MapArt
 
     static void Section(SKCanvas c, bool first)
     {
+        // Only the band the path winds through is drawn (less to paint each frame); section pixels as elsewhere.
+        c.Translate(-MapLayout.PATH_LEFT, 0);
         var rng = new Random(first ? 100 : 101);
-        // Soft light and dark patches, kept clear of the top and bottom edges so sections join cleanly; as alpha, so
-        // they suit any world's ground.
-        for (int i = 0; i < 120; i++)
+        var near = MapLayout.PathPoints(16f);
+        // Trodden ground along the path: soft light and dark patches that fade with the distance from it, kept clear
+        // of the top and bottom edges so sections join cleanly; as alpha, so they suit any world's ground.
+        for (int i = 0; i < 160; i++)
         {
-            float x = (float)rng.NextDouble() * W, y = 50 + (float)rng.NextDouble() * (H - 100);
-            var tone = i % 3 == 0 ? Palette.Alpha(SKColors.Black, 0.10f) : Palette.Alpha(SKColors.White, 0.06f);
-            Draw.Circle(c, x, y, 10 + (float)rng.NextDouble() * 26, tone, 6);
+            float x = MapLayout.PATH_LEFT + 30 + (float)rng.NextDouble() * (MapLayout.PATH_RIGHT - MapLayout.PATH_LEFT - 60), y = 50 + (float)rng.NextDouble() * (H - 100);
+            float r = 10 + (float)rng.NextDouble() * 22, d = float.MaxValue;
+            foreach (var q in near) d = MathF.Min(d, MathF.Sqrt((q.X - x) * (q.X - x) + (q.Y - y) * (q.Y - y)));
+            float fade = Math.Clamp(1f - (d - 50f) / 90f, 0f, 1f);
+            if (fade <= 0f || MathF.Min(x - MapLayout.PATH_LEFT, MapLayout.PATH_RIGHT - x) < r + 12) continue;
+            var tone = i % 3 == 0 ? Palette.Alpha(SKColors.Black, 0.12f * fade) : Palette.Alpha(SKColors.White, 0.07f * fade);
+            Draw.Circle(c, x, y, r, tone, 6);
         }
         using var line = PathLine();
         // The path: a soft shadow, a stone band and stepping-stone marks.
