@@ -80,11 +80,13 @@ public sealed class MapWindowTests : IDisposable
             using var game = GameProcess.Start(["--data-dir", Data, "--scene", "map", "--log-input"]);
             var window = Xdotool.WaitForWindow("Lantern Kits");
             Expect(game, "Map opens on level 2");
+            Thread.Sleep(1200);                         // the map settles on the marker
             var screen = Xdotool.Run("getdisplaygeometry").Replace(' ', 'x');
             string Geometry() => Xdotool.Run("getwindowgeometry", window);
 
             Key(window, "F11");
             Assert.True(WaitUntil(() => Geometry().Contains("Geometry: " + screen)), Geometry());
+            Thread.Sleep(800);                          // the game takes the new size on its next frames
             // The game is drawn as large as the screen allows, in the middle: level 1 by the gate, at twice the size.
             var (w, h) = (int.Parse(screen.Split('x')[0]), int.Parse(screen.Split('x')[1]));
             var k = Math.Min(w / 540f, h / 960f);
