@@ -26,6 +26,7 @@ public static class TutorialSetup
     static readonly (string name, string art)[] Pictures =
     {
         ("fire", "bubbles/fire"), ("water", "bubbles/water"), ("vine", "bubbles/vine"), ("sun", "bubbles/sun"),
+        ("lantern-sign", "ui/tutorial_lantern_sign"),
     };
 
     public static TutorialController Build(GameplayController controller)

@@ -43,6 +43,11 @@ static partial class UiArt
                 }
             }
         });
+        w.Add("ui/tutorial_lantern_sign", 160, 160, "Picture for a tutorial panel: a blue bubble carrying the lantern sign, as a lantern-fill bubble looks on the board.", c =>
+        {
+            c.DrawBitmap(w.Get("bubbles/blue").Image, 16, 16);
+            c.DrawBitmap(w.Get("markers/lantern").Image, 38, 38);
+        });
         w.Add("ui/tutorial_arrow", 128, 160, "Gold pointer arrow of a tutorial step, tip up at the top middle; the game turns it to point down, left or right.", c =>
         {
             using var arrow = Shapes.RoundedPolygon(8,

@@ -176,5 +176,40 @@ public sealed class TutorialControllerTests
         Assert.Equal(shots, scene.Controller.SHOOT_COUNT);
     }
 
+    [Fact]
+    public void APictureStepShowsItsPanelThenTheCatAndATapSendsBothAway()
+    {
+        var step = Step(DismissMethod.eitherFiveSecondOrClick, arrows: Arrow(0f, 0f));
+        step.useArtPrefab = "fire";
+        var (scene, tutorial) = Started(step);
+        var (panel, cat) = (tutorial.tutorial!, tutorial.transform.GetChild(0).gameObject);
+
+        tutorial.ShowTutorial(LevelNumber, TutorialAppear.afterReadyGo);
+        Assert.True(panel.activeSelf && !tutorial.helpContent!.activeSelf);
+        Assert.Same(tutorial.TutorialIcon[tutorial.GetIndexOf("fire")], tutorial.tutorialSprite!.sprite);
+        Assert.False(cat.activeSelf, "the cat came before the panel");
+        scene.Host.RunSeconds(1f);
+        Assert.True(cat.activeSelf, "no cat");
+
+        scene.Press(scene.AimPoint(90f));
+        scene.Host.RunSeconds(0.2f);
+        Assert.False(cat.activeSelf);
+        Assert.True(panel.activeSelf, "the panel went at once, without shrinking away");
+        scene.Host.RunSeconds(0.5f);
+        Assert.False(panel.activeSelf || tutorial.arrow!.activeSelf);
+    }
+
+    [Fact]
+    public void AStepNamingAnUnknownPictureShowsItsTextBubble()
+    {
+        var step = Step(DismissMethod.afterClick);
+        step.useArtPrefab = "no-such-picture";
+        var (_, tutorial) = Started(step);
+
+        tutorial.ShowTutorial(LevelNumber, TutorialAppear.afterReadyGo);
+
+        Assert.True(tutorial.helpContent!.activeSelf && !tutorial.tutorial!.activeSelf);
+    }
+
     static float Round(float f) => MathF.Round(f, 1);
 }
