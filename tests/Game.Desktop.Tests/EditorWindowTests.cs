@@ -1,4 +1,5 @@
 using System.Text.Json;
+using LanternKits.Editor;
 
 namespace LanternKits.Desktop.Tests;
 
@@ -12,18 +13,29 @@ public sealed class EditorWindowTests : IDisposable
 
     string Data => Path.Combine(folder, "data");
 
+    /// <summary>A level whose top row is row 10, full of blue bubbles, with a kit hanging below it.</summary>
+    string TopRowLevel()
+    {
+        var draft = new LevelDraft();
+        for (var x = 0; x < LevelDraft.COLUMNS; x++) draft.cells[(x, 10)] = EditorCell.Of(0);
+        draft.cells[(5, 9)] = new EditorCell(1, Board.MapData.KIT_MARKER, -1);
+        var path = Path.Combine(folder, "top-row.json");
+        File.WriteAllText(path, draft.ToFileText());
+        return path;
+    }
+
     [Fact]
-    public void AClickOnThePaletteAndADragAcrossTheTopRowRepaintItAndSaveKeepsItAsThePlayersOwnLevel()
+    public void AClickOnThePaletteAndADragAcrossTheTopRowRepaintItAndSaveKeepsItAmongThePlayersLevels()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "The window tests need a display: run them through ./test, which starts a virtual screen.");
-        using var game = GameProcess.Start(["editor", "--level", "12", "--data-dir", Data, "--log-input"]);
+        using var game = GameProcess.Start(["editor", "--file", TopRowLevel(), "--data-dir", Data, "--log-input"]);
         var window = Xdotool.WaitForWindow("Lantern Kits");
-        Assert.True(game.WaitForLine("Editor opens Level 12", Patience), game.Output);
+        Assert.True(game.WaitForLine("Editor opens top-row.json", Patience), game.Output);
         Thread.Sleep(500);
         SlowClick.At(game, window, 244, 776, Patience);       // the purple bubble in the palette
 
-        // Level 12's top row (row 10, where it hangs) from its left end to its right, in small steps with the button held.
+        // The top row (row 10, where the level hangs) from its left end to its right, in small steps with the button held.
         Xdotool.Run("mousemove", "--window", window, "22", "378", "mousedown", "1");
         for (var x = 34; x <= 346; x += 12)
         {
@@ -35,7 +47,8 @@ public sealed class EditorWindowTests : IDisposable
         SlowClick.At(game, window, 270, 84, Patience);        // Save
         Assert.True(game.WaitForLine("Editor saved", Patience), game.Output);
 
-        var saved = Path.Combine(Data, "levels", "level-12-1.json");
+        // Not a file of the player's levels: saved as a new one of theirs, playing as level 1.
+        var saved = Path.Combine(Data, "levels", "level-1-1.json");
         using var level = JsonDocument.Parse(File.ReadAllText(saved));
         var top = level.RootElement.GetProperty("Level").GetProperty("Bubble").EnumerateArray()
             .Where(b => b.GetProperty("@grid_y").GetString() == "10").Select(b => b.GetProperty("@typeID").GetString()).ToList();

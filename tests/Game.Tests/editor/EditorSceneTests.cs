@@ -70,6 +70,7 @@ public sealed class EditorSceneTests : IDisposable
     public void ASavedLevelPlaysInTheGameSceneAndLeavingTheGameComesBackToTheEditor()
     {
         var editor = Open(12);
+        var shippedMoves = LevelEditorSession.Editing!.Draft.moves;
         Tap("MovesMore");
         Tap("MovesMore");
         Tap("SaveButton");
@@ -79,16 +80,16 @@ public sealed class EditorSceneTests : IDisposable
         Tap("PlayButton");
         Assert.True(host.RunUntil(() => GameplayController.Instance?.PuzzleBoard?.isDoneLoading() == true, 20f));
         Assert.True(host.RunUntil(() => GameplayController.Instance!.MovesLeft > 0, 20f));
-        Assert.Equal(17, GameplayController.Instance!.MovesLeft);
+        Assert.Equal(shippedMoves + 2, GameplayController.Instance!.MovesLeft);
         Assert.Equal(records, GameplayController.Instance.PuzzleBoard!.GetBubbleList().Count);
 
         GameSceneController.instance!.GoToHomeScene();
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == LevelEditorSession.SCENE, 10f));
         host.Run(2);
-        Assert.Equal(17, LevelEditorSession.Editing.Draft.moves);
+        Assert.Equal(shippedMoves + 2, LevelEditorSession.Editing.Draft.moves);
         // The shipped level 12 plays as it always did.
         Assert.True(GlobalData.TryGetMapData(12, out var shipped));
-        Assert.Equal(15, shipped.moves);
+        Assert.Equal(shippedMoves, shipped.moves);
         Assert.False(Utilities.PlayerPrefs.HasKey(SaveKeys.LevelStar(12)));
     }
 }
