@@ -19,6 +19,7 @@ public static class CommandLine
         Options:
           --level N          start straight into level N
           --endless          start straight into the endless mode
+          --endless-in-danger  endless boards start under the danger line, so a game is over in seconds (for tests)
           --scene NAME       start in the scene home, map or game (game: level 1 unless --level says)
           --seed S           seed the game's random numbers with the integer S
           --data-dir DIR     keep progress and settings in DIR instead of the user's data folder
@@ -95,7 +96,7 @@ public static class CommandLine
             var name = eq < 0 ? word : word[..eq];
             string? inline = eq < 0 ? null : word[(eq + 1)..];
 
-            if (name is "--help" or "--version" or "--log-input" or "--autoplay" or "--bot-boosters" or "--endless")
+            if (name is "--help" or "--version" or "--log-input" or "--autoplay" or "--bot-boosters" or "--endless" or "--endless-in-danger")
             {
                 if (inline != null) return Invalid(options, $"{name} takes no value");
                 if (name == "--help") return new ParsedCommand(CommandKind.Help, options);
@@ -105,6 +106,7 @@ public static class CommandLine
                     "--autoplay" => options with { Autoplay = true },
                     "--bot-boosters" => options with { BotBoosters = true },
                     "--endless" => options with { Endless = true },
+                    "--endless-in-danger" => options with { EndlessInDanger = true },
                     _ => options with { LogInput = true },
                 };
                 continue;

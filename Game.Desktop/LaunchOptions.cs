@@ -25,6 +25,8 @@ public sealed record LaunchOptions
     public string? File { get; init; }
     /// <summary>Start straight into the endless mode.</summary>
     public bool Endless { get; init; }
+    /// <summary>Endless boards start under the danger line (a quick game over for tests).</summary>
+    public bool EndlessInDanger { get; init; }
     /// <summary>Folder for numbered pictures of the frames (absolute path); null records nothing.</summary>
     public string? RecordDir { get; init; }
     /// <summary>With <see cref="RecordDir"/>, keep every this many frames.</summary>

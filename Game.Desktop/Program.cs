@@ -1,4 +1,5 @@
 using System.Reflection;
+using LanternKits.Board;
 using LanternKits.Fuzz;
 using LanternKits.Platform;
 using LanternKits.Play.Autoplay;
@@ -90,6 +91,7 @@ public static class Program
         return new DesktopHost(options).Run(() =>
         {
             if (options.Seed is { } seed) GameRandom.Seed(seed);
+            if (options.EndlessInDanger) BoardTemplates.EndlessStartY = BubbleBoardEndless.DANGER_START_Y;
             if (options.Editor)
             {
                 if (GameSetup.BootEditor(options.Level, options.File) is { } error)

@@ -102,7 +102,7 @@ public sealed partial class BubbleBoardEndless
             if (n.ID == EndlessPalette.THUNDER) ActiveThunderEffect(n);
             else if (n.ID == EndlessPalette.PLASMA)
             {
-                ActivePlasmaEffect(b.ID);
+                ActivePlasmaEffect(EndlessPalette.ColourOf(b.ID));
                 AddToProcessList(n);
             }
         }
@@ -151,7 +151,7 @@ public sealed partial class BubbleBoardEndless
         for (var i = 0; i < _bubbleList.Count; i++)
         {
             var b = _bubbleList[i];
-            if (b.ID != color) continue;
+            if (EndlessPalette.ColourOf(b.ID) != color) continue;
             b.dieDelayCount = delay++;
             AddToProcessList(b);
         }

@@ -20,8 +20,9 @@ public sealed partial class BubbleBoardEndless
 
     /// <summary>
     /// Depth-first walk over the links from <paramref name="bubble"/> into <paramref name="container"/>: by colour
-    /// a neighbour joins when it is of the same kind and not frozen, otherwise any neighbour joins. Each joining
-    /// bubble records its distance from the walk's root. <paramref name="times"/> limits the depth (−1: none).
+    /// a neighbour joins when it shows the same colour (a changing or rescue bubble counts as its colour, a special
+    /// only as its own kind) and is not frozen, otherwise any neighbour joins. Each joining bubble records its
+    /// distance from the walk's root. <paramref name="times"/> limits the depth (−1: none).
     /// </summary>
     public void GetConnectedBubble(Bubble bubble, List<Bubble> container, int times, int condition, int counter)
     {
@@ -32,7 +33,7 @@ public sealed partial class BubbleBoardEndless
         {
             var n = links[i];
             if (n == null || container.Contains(n)) continue;
-            if (condition == SEARCH_COLOUR && (n.ID != bubble.ID || n.FrostedState != 0)) continue;
+            if (condition == SEARCH_COLOUR && (EndlessPalette.ColourOf(n.ID) != EndlessPalette.ColourOf(bubble.ID) || n.FrostedState != 0)) continue;
             n.dieDelayCount = Math.Abs(n._positionX - root._positionX) + Math.Abs(n._positionY - root._positionY);
             n.rootDelay = root;
             container.Add(n);
@@ -50,6 +51,8 @@ public sealed partial class BubbleBoardEndless
             if (EndlessPalette.IsColour(shot.ID)) MatchColourShot(shot, ctrl);
             else if (shot.ID == EndlessPalette.CHANGING_SHOT) ChooseChangingColour(shot);
             else if (shot.ID == EndlessPalette.BLAST_SHOT) Blast(shot, ctrl);
+            // The shot is done with (a changing shot that found its pair is matched next frame).
+            if (_lastFlyingBubble == null) StartSequence(ChangeAfterShot());
         }
 
         popScratch.Clear();
@@ -110,13 +113,14 @@ public sealed partial class BubbleBoardEndless
         for (var i = 0; i < links.Count && chosen == -1; i++)
         {
             var n = links[i];
-            if (!EndlessPalette.IsColour(n.ID)) continue;
-            last = n.ID;
+            var colour = EndlessPalette.ColourOf(n.ID);
+            if (!EndlessPalette.IsColour(colour)) continue;
+            last = colour;
             _connectedList.Clear();
             n.rootDelay = n;
             _connectedList.Add(n);
             GetConnectedBubble(n, _connectedList, NO_DEPTH_LIMIT, SEARCH_COLOUR, 0);
-            if (_connectedList.Count >= CHANGING_MATCH_COUNT) chosen = n.ID;
+            if (_connectedList.Count >= CHANGING_MATCH_COUNT) chosen = colour;
         }
         _connectedList.Clear();
         if (chosen != -1)

@@ -68,7 +68,7 @@ public sealed partial class BubbleBoardEndless
         mapData = new MapData();
         mapData.LoadEndlessMapData();
         var p = transform.position;
-        transform.position = new Vector3(GameplayController.LeftWall - 0.05f + Bubble.BUBBLE_RADIUS / 2f, START_Y, p.Z);
+        transform.position = new Vector3(GameplayController.LeftWall - 0.05f + Bubble.BUBBLE_RADIUS / 2f, startY, p.Z);
         _currentRowCount = 0;
         currentLoadState = 0;
     }

@@ -53,6 +53,10 @@ public sealed partial class BubbleBoardEndless : IBubbleBoard
     public const int COLUMNS = 12;
     /// <summary>World y the board starts at, and the height above which no new row is needed.</summary>
     public const float START_Y = 3f, TOP_FILL_Y = 4f;
+    /// <summary>A start with the lowest row already under the danger line: the countdown runs from the first frame.</summary>
+    public const float DANGER_START_Y = BottomLimit - 1f;
+    /// <summary>World y the board starts at; the template may start it elsewhere.</summary>
+    public float startY = START_Y;
 
     public GameplayController? Controller => _gameplayController;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using LanternKits.Board;
 using LanternKits.Common;
 using LanternKits.Platform;
 
@@ -31,6 +30,11 @@ public sealed partial class Bubble
         dataValue = value;
         var replacement = -1;
 
+        if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
+        {
+            ShowEndlessKind();
+            return;
+        }
         if (typeId == QUESTION)
         {
             dataValue = QUESTION;
@@ -40,7 +44,7 @@ public sealed partial class Bubble
         }
         else
         {
-            ShowingPart = CopyPart(BubblePrefabManager.GetPrefab(PictureKind(typeId), ref replacement), transform, Vector3.Zero, unitScale: false);
+            ShowingPart = CopyPart(BubblePrefabManager.GetPrefab(typeId, ref replacement), transform, Vector3.Zero, unitScale: false);
         }
         TakeBodyParts();
 
@@ -77,10 +81,6 @@ public sealed partial class Bubble
     }
 
     /// <summary>Adds the mark of an element bubble kind (5 fire, 6 water, 7 vine, 8 sun); with all four the dragon birds get ready.</summary>
-    /// <summary>The catalogue kind drawn for a kind: the endless board numbers its kinds apart.</summary>
-    static int PictureKind(int kind)
-        => GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE ? EndlessPalette.ViewKind(kind) : kind;
-
     public void UpdateEffectID(int ID)
     {
         // Endless kinds carry no element powers: its colour numbers overlap the puzzle's element kinds.

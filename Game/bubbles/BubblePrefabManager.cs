@@ -40,6 +40,9 @@ public sealed partial class BubblePrefabManager : SceneComponent
     public ObjectTemplate? dragonEffect, scoredTextPrefab;
     /// <summary>The lantern sign of the lantern-fill marker.</summary>
     public ObjectTemplate? LanternFill;
+    /// <summary>Bodies of the endless board's kinds, by picture slot, and the ring a changing bubble wears.</summary>
+    public ObjectTemplate?[] EndlessPrefabs = new ObjectTemplate?[Board.EndlessPalette.SLOTS];
+    public ObjectTemplate? ChangingRing;
 
     // Turned copies of the lock, chain and bumper templates, made once per kind.
     readonly Dictionary<int, (ObjectTemplate source, ObjectTemplate turned)> turnedTemplates = new();
@@ -63,6 +66,14 @@ public sealed partial class BubblePrefabManager : SceneComponent
         var c = instance;
         if (c == null || c.IsDestroyed) return null;
         return c.Lookup(id, ref replacement);
+    }
+
+    /// <summary>The body of an endless kind, or null while no catalogue exists.</summary>
+    public static ObjectTemplate? GetEndlessPrefab(int kind)
+    {
+        var c = instance;
+        if (c == null || c.IsDestroyed) return null;
+        return c.EndlessPrefabs[Board.EndlessPalette.PictureSlot(kind)];
     }
 
     /// <summary>A random colour index: 0-3, or 0-5 (purple and pink too) from level 211 on.</summary>

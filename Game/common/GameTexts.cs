@@ -30,13 +30,17 @@ public static partial class GameTexts
 
     // Endless play
     public const string BestCaption = "BEST";
-    public const string GameOver = "Game over";
+    public const string GameOverHeader = "Game Over";
     public const string NewBest = "New best!";
     public const string PlayAgain = "Play again";
 
     public static string ComboTimes(int combo) => "Combo ×" + combo.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The danger warning with the seconds left before the board wins.</summary>
+    /// <summary>How long an endless game lasted, as minutes and seconds.</summary>
+    public static string Survived(int seconds)
+        => "Survived " + (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+
     public static string DangerSeconds(int seconds) => "Too low! " + seconds.ToString(CultureInfo.InvariantCulture);
 
     // End of a level

@@ -16,15 +16,19 @@ public sealed class EndlessMode : SceneComponent
     public const int POOL_SIZE = 20;
     /// <summary>The first two launcher colours, which every board in play holds.</summary>
     public const int FIRST_COLOUR = 1, SECOND_COLOUR = 2;
-    /// <summary>One more colour comes in with every this many points, up to the colours that have their own pictures.</summary>
-    public const int POINTS_PER_COLOUR = 15000, MOST_COLOURS = 6;
+    /// <summary>One more colour comes in with every this many points, up to all nine.</summary>
+    public const int POINTS_PER_COLOUR = 5000, MOST_COLOURS = EndlessPalette.MAX_COLOURS;
     /// <summary>The combo read-out shows from this many in a row.</summary>
     public const int SHOWN_COMBO = 2;
     public const string BEST_SCORE_KEY = "EndlessBestScore";
+    /// <summary>Logged when the game-over panel opens, followed by the score and the best.</summary>
+    public const string GAME_OVER_LOG = "Endless game over";
 
     // Filled by the scene set-up.
     public SceneObject? comboBadge, dangerBadge, dangerGlow, gameOverMenu, newBestMark;
-    public UIText? txtCombo, txtDanger, txtFinalScore, txtBestScore;
+    public UIText? txtCombo, txtDanger, txtFinalScore, txtBestScore, txtSurvived;
+    /// <summary>Seconds of play so far in this game.</summary>
+    public float playSeconds;
 
     GameplayController? controller;
     int shownCombo = -1, shownSeconds = -1;
@@ -50,6 +54,7 @@ public sealed class EndlessMode : SceneComponent
     {
         var ctrl = controller;
         if (ctrl == null || ctrl.gameEnded) return;
+        if (ctrl.InPlay) playSeconds += Time.deltaTime;
         var pool = ctrl.lstQueueBubble;
         // Topped up from the front, so the pool's count never again equals the size that asks for the fixed first colours.
         while (pool != null && pool.Count < POOL_SIZE - 2) pool.Insert(0, ctrl.CreateQueueBubble());
@@ -118,7 +123,9 @@ public sealed class EndlessMode : SceneComponent
         }
         if (txtFinalScore != null) txtFinalScore.text = score.ToString("#,##0", CultureInfo.InvariantCulture);
         if (txtBestScore != null) txtBestScore.text = best.ToString("#,##0", CultureInfo.InvariantCulture);
+        if (txtSurvived != null) txtSurvived.text = GameTexts.Survived((int)playSeconds);
         if (SceneObject.Exists(newBestMark)) newBestMark!.SetActive(isNewBest);
+        Log.Info($"{GAME_OVER_LOG}: score {score}, best {best}, {(int)playSeconds} s");
         if (SceneObject.Exists(dangerBadge)) dangerBadge!.SetActive(false);
         if (SceneObject.Exists(dangerGlow)) dangerGlow!.SetActive(false);
         flow?.OpenMenu(gameOverMenu);

@@ -6,6 +6,11 @@ namespace LanternKits.Setup;
 /// <summary>The templates of the two boards.</summary>
 public static class BoardTemplates
 {
+    /// <summary>Where endless boards start; a test run may start them in danger to reach the game over quickly.</summary>
+    public static float EndlessStartY = BubbleBoardEndless.START_Y;
+
+    static BoardTemplates() => EngineStatics.Register(() => EndlessStartY = BubbleBoardEndless.START_Y);
+
     public static ObjectTemplate CreateModePuzzlePrefab(ObjectTemplate bubblePrefab) => new("ModePuzzlePrefab", () =>
     {
         var o = new SceneObject("BubbleBoard");
@@ -19,7 +24,9 @@ public static class BoardTemplates
     public static ObjectTemplate CreateModeEndlessPrefab(ObjectTemplate bubblePrefab) => new("ModeEndlessPrefab", () =>
     {
         var o = new SceneObject("BubbleBoardEndless");
-        o.AddComponent<BubbleBoardEndless>().BubblePrefab = bubblePrefab;
+        var board = o.AddComponent<BubbleBoardEndless>();
+        board.BubblePrefab = bubblePrefab;
+        board.startY = EndlessStartY;
         return o;
     });
 }

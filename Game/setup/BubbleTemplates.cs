@@ -24,6 +24,17 @@ public static class BubbleTemplates
     static readonly string[] ColourArt = { "bubbles/blue", "bubbles/red", "bubbles/yellow", "bubbles/green", "bubbles/purple", "bubbles/pink" };
 
     /// <summary>
+    /// The endless pictures by slot: colours 1..9 (red, yellow, green and blue first, as a game starts with
+    /// four), then iron, thunder, anchor, plasma, the changing and blast shots and the five resources.
+    /// </summary>
+    static readonly string[] EndlessArt =
+    {
+        "bubbles/red", "bubbles/yellow", "bubbles/green", "bubbles/blue", "bubbles/purple", "bubbles/pink", "bubbles/orange", "bubbles/cyan", "bubbles/pearl",
+        "bubbles/iron", "bubbles/thunder", "bubbles/anchor", "bubbles/plasma", "bubbles/changing_shot", "bubbles/blast_shot",
+        "bubbles/resource_coin", "bubbles/resource_gem", "bubbles/resource_star", "bubbles/resource_heart", "bubbles/resource_bell",
+    };
+
+    /// <summary>
     /// The object every bubble is made from: the bubble component, a body that stays put until the bubble falls,
     /// a collider, its tween helper, the bubble scale.
     /// </summary>
@@ -77,6 +88,8 @@ public static class BubbleTemplates
         c.DogPrefab = Figure("markers/dog");
         c.PlusPrefab = Figure("markers/plus");
         c.LanternFill = Figure("markers/lantern");
+        for (var i = 0; i < EndlessArt.Length; i++) c.EndlessPrefabs[i] = Body(EndlessArt[i]);
+        c.ChangingRing = Figure("bubbles/changing_ring");
         BubbleLifeTemplates.Fill(c);
         return c;
     }

@@ -20,6 +20,8 @@ public static class EndlessSetup
     static readonly Vector2 DangerPosition = new(0f, -150f), DangerSize = new(360f, 70f);
     static readonly Color DangerRed = Color.FromHex("#e8302a");
     static readonly Vector2 WideButton = new(230f, 86f);
+    /// <summary>The game-over panel's buttons, from the middle of the screen.</summary>
+    public static readonly Vector2 PlayAgainAt = new(0f, -86f), HomeAt = new(-36f, -176f);
     const float ICON_BUTTON = 76f;
     static readonly string[] LevelOnly = { "Level", "KitCounter", "StarBar" };
 
@@ -66,6 +68,10 @@ public static class EndlessSetup
         mode.dangerBadge = danger;
 
         mode.gameOverMenu = GameOverMenu(flow, mode);
+        // The pause menu's way out leads home here, as there is no map to go back to.
+        var pause = flow.PauseMenu;
+        var exitName = pause != null ? Child(pause, "MapName")?.GetComponent<UIText>() : null;
+        if (exitName != null) exitName.text = GameTexts.Home;
     }
 
     static SceneObject? Child(SceneObject parent, string name)
@@ -79,23 +85,24 @@ public static class EndlessSetup
     {
         var canvas = new SceneObject("EndlessMenus").AddComponent<Canvas>();
         canvas.sortingOrder = EndMenusSetup.MENU_ORDER;
-        var menu = EndMenusSetup.Menu(canvas.gameObject, "GameOverMenu", "ui/header_lose", GameTexts.GameOver);
-        UiKit.Label(menu, "GameOverText", new Vector2(0f, 150f), new Vector2(340f, 40f), GameTexts.GameOver, 34f, Palette.Ink);
+        var menu = EndMenusSetup.Menu(canvas.gameObject, "GameOverMenu", "ui/header_game_over", GameTexts.GameOverHeader);
+        mode.txtSurvived = UiKit.Label(menu, "SurvivedText", new Vector2(0f, 160f), new Vector2(340f, 40f), "", 30f, Palette.Ink);
 
-        var well = UiKit.Box(menu, "ScoreWell", new Vector2(0f, 64f), new Vector2(300f, 76f)).gameObject;
+        var well = UiKit.Box(menu, "ScoreWell", new Vector2(0f, 84f), new Vector2(300f, 76f)).gameObject;
         UiKit.Inner(well);
         UiKit.Label(well, "ScoreCaption", new Vector2(0f, 20f), new Vector2(200f, 22f), GameTexts.ScoreCaption, 18f, Palette.PaperBorder);
         mode.txtFinalScore = UiKit.Label(well, "FinalScore", new Vector2(0f, -10f), new Vector2(260f, 42f), "0", 38f, Palette.Ink);
 
-        var best = UiKit.Box(menu, "BestWell", new Vector2(0f, -22f), new Vector2(300f, 64f)).gameObject;
+        var best = UiKit.Box(menu, "BestWell", new Vector2(0f, 0f), new Vector2(300f, 64f)).gameObject;
         UiKit.Label(best, "BestCaption", new Vector2(0f, 16f), new Vector2(200f, 20f), GameTexts.BestCaption, 16f, Palette.PaperBorder);
         mode.txtBestScore = UiKit.Label(best, "BestScore", new Vector2(0f, -10f), new Vector2(260f, 34f), "0", 30f, Palette.Ink);
         var mark = UiKit.Label(best, "NewBest", new Vector2(118f, 20f), new Vector2(130f, 26f), GameTexts.NewBest, 18f, DangerRed);
         mark.gameObject.SetActive(false);
         mode.newBestMark = mark.gameObject;
 
-        UiKit.TextButton(menu, "PlayAgainButton", new Vector2(0f, -110f), WideButton, UiKit.BUTTON_GREEN, GameTexts.PlayAgain, flow.RestartLevel);
-        UiKit.IconButton(menu, "HomeButton", new Vector2(0f, -196f), ICON_BUTTON, "ui/icon_map", flow.GoToHomeScene);
+        UiKit.TextButton(menu, "PlayAgainButton", PlayAgainAt, WideButton, UiKit.BUTTON_GREEN, GameTexts.PlayAgain, flow.RestartLevel);
+        UiKit.IconButton(menu, "HomeButton", HomeAt, ICON_BUTTON, "ui/icon_map", flow.GoToHomeScene);
+        UiKit.Label(menu, "HomeName", HomeAt + new Vector2(84f, 0f), new Vector2(100f, 30f), GameTexts.Home, 24f, Palette.PaperBorder);
         return menu;
     }
 }

@@ -103,7 +103,7 @@ public static class HomeSceneSetup
     }
 
     static readonly Vector2 ShopPosition = new(0f, -250f), ShopSize = new(200f, 80f);
-    static readonly Vector2 EndlessPosition = new(0f, -345f);
+    public static readonly Vector2 EndlessPosition = new(0f, -345f);
     /// <summary>The level editor's button, under the coins in the top corner.</summary>
     static readonly Vector2 EditorButtonSize = new(130f, 52f);
 

@@ -34,6 +34,7 @@ public class CommandLineTests
         Assert.True(Parse("--autoplay --bot-boosters").Options.BotBoosters);
         Assert.True(Parse("--endless --autoplay").Options.Endless);
         Assert.Equal("http://127.0.0.1:8765", Parse("--promo-url http://127.0.0.1:8765").Options.PromoUrl);
+        Assert.True(Parse("--scene home --endless-in-danger").Options.EndlessInDanger);
     }
 
     [Theory]

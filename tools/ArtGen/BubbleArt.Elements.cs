@@ -61,10 +61,10 @@ static partial class BubbleArt
         Palette.Red, Palette.Fire, Palette.Yellow, Palette.Green, Palette.Water, Palette.Blue, Palette.Purple, Palette.Pink, Palette.Red,
     }.Select(col => Palette.Alpha(col, alpha)).ToArray();
 
-    public static void RainbowBody(SKCanvas c, float cx, float cy, float r)
+    public static void RainbowBody(SKCanvas c, float cx, float cy, float r, SKColor[]? colours = null)
     {
         using var disc = Shapes.Circle(cx, cy, r);
-        using (var sweep = SKShader.CreateSweepGradient(new SKPoint(cx, cy), RainbowColours(1f), null))
+        using (var sweep = SKShader.CreateSweepGradient(new SKPoint(cx, cy), colours ?? RainbowColours(1f), null))
             Draw.Fill(c, disc, sweep);
         using (var soften = Draw.Radial(cx, cy, r, (Palette.Alpha(SKColors.White, 0.8f), 0f), (Palette.Alpha(SKColors.White, 0.15f), 0.6f), (SKColors.White.WithAlpha(0), 1f)))
             Draw.Fill(c, disc, soften);

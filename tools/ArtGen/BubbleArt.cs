@@ -19,6 +19,9 @@ static partial class BubbleArt
         new("green", Palette.Green, "leaf", "kind 3; lantern colour 3; aim dot 3"),
         new("purple", Palette.Purple, "gem", "kind 69, also shown for kind 4; aim dot 6"),
         new("pink", Palette.Pink, "flower", "kind 70; aim dot 5"),
+        new("orange", Palette.Orange, "paw", "endless colour 7"),
+        new("cyan", Palette.Cyan, "fish", "endless colour 8"),
+        new("pearl", Palette.Pearl, "moon", "endless colour 9"),
     };
 
     public static void Paint(ArtWriter w)
@@ -29,6 +32,7 @@ static partial class BubbleArt
                 c => Gloss.Bubble(c, C, C, R, b.Color, () => Symbol(c, b.Symbol, b.Color)));
         PaintElements(w);
         PaintSpecials(w);
+        PaintEndless(w);
         PaintFrames(w);
         PaintSmoke(w);
     }
@@ -41,6 +45,12 @@ static partial class BubbleArt
         using var path = SymbolPath(symbol, cx, cy, s);
         var pale = Palette.Lighten(color, 0.82f);
         var edge = Palette.Alpha(Palette.Darken(color, 0.45f), 0.55f);
+        if (IsLight(color))
+        {
+            // A pale symbol would vanish on a pearl: it is drawn dusky with a white edge instead.
+            pale = new SKColor(0x8A, 0x6E, 0xA8);
+            edge = Palette.Alpha(SKColors.White, 0.9f);
+        }
         Draw.Stroke(c, path, edge, 5f * s);
         Draw.Fill(c, path, Palette.Alpha(pale, 0.95f));
     }
@@ -54,6 +64,8 @@ static partial class BubbleArt
         "moon" => Shapes.Moon(cx, cy, 26 * s),
         "gem" => GemSymbol(cx, cy + 2 * s, s),
         "flower" => HollowFlower(cx, cy, s),
+        "paw" => PawSymbol(cx, cy, s),
+        "fish" => FishSymbol(cx, cy + 2 * s, s),
         _ => throw new ArgumentException(symbol),
     };
 
@@ -68,6 +80,32 @@ static partial class BubbleArt
         facets.MoveTo(cx - 8 * s, cy - 8 * s); facets.LineTo(cx, cy + 22 * s); facets.LineTo(cx + 8 * s, cy - 8 * s);
         using var cuts = Shapes.Stroked(facets, 3.5f * s);
         return gem.Op(cuts, SKPathOp.Difference);
+    }
+
+    static bool IsLight(SKColor c) => 0.299f * c.Red + 0.587f * c.Green + 0.114f * c.Blue > 215;
+
+    /// <summary>A cat's paw print: a broad pad under four toes.</summary>
+    static SKPath PawSymbol(float cx, float cy, float s)
+    {
+        var paw = Shapes.Puffs((cx, cy + 12 * s, 15 * s), (cx - 9 * s, cy + 15 * s, 11 * s), (cx + 9 * s, cy + 15 * s, 11 * s));
+        foreach (var (dx, dy) in new[] { (-22f, -4f), (-9f, -18f), (9f, -18f), (22f, -4f) })
+        {
+            using var toe = Shapes.Ellipse(cx + dx * s, cy + dy * s, 7.5f * s, 9f * s);
+            using var merged = paw.Op(toe, SKPathOp.Union);
+            paw.Dispose();
+            paw = new SKPath(merged);
+        }
+        return paw;
+    }
+
+    /// <summary>A fish swimming left, with a tail and an eye cut out.</summary>
+    static SKPath FishSymbol(float cx, float cy, float s)
+    {
+        using var body = Shapes.Ellipse(cx - 5 * s, cy, 22 * s, 14 * s);
+        using var tail = Shapes.RoundedPolygon(3 * s, new SKPoint(cx + 12 * s, cy), new SKPoint(cx + 30 * s, cy - 15 * s), new SKPoint(cx + 30 * s, cy + 15 * s));
+        using var fish = body.Op(tail, SKPathOp.Union);
+        using var eye = Shapes.Circle(cx - 16 * s, cy - 3 * s, 3.6f * s);
+        return fish.Op(eye, SKPathOp.Difference);
     }
 
     /// <summary>Five petals round an open centre: the body shows through it, as the drop and leaf let it.</summary>

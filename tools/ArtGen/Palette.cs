@@ -27,6 +27,10 @@ static class Palette
     public static readonly SKColor Green = new(0x2E, 0xBE, 0x6A);
     public static readonly SKColor Purple = new(0x8C, 0x3A, 0xC8);
     public static readonly SKColor Pink = new(0xFF, 0x88, 0xCC);
+    // The endless board's three more: orange, cyan and a white pearl, far from the six in hue or brightness.
+    public static readonly SKColor Orange = new(0xFF, 0x8A, 0x1C);
+    public static readonly SKColor Cyan = new(0x12, 0xC4, 0xD0);
+    public static readonly SKColor Pearl = new(0xEE, 0xE6, 0xF0);
 
     // Elements.
     public static readonly SKColor Fire = new(0xFF, 0x7A, 0x1E);

@@ -40,6 +40,8 @@ var stacks = new List<(string, string)>
     ("bubbles/purple", "bubbles/lock_c"), ("bubbles/pink", "bubbles/chain_c"), ("bubbles/green", "bubbles/ice_overlay"), ("bubbles/red", "bubbles/question"),
     ("bubbles/blue", "bubbles/power_fire"), ("bubbles/red", "bubbles/power_water"), ("bubbles/yellow", "bubbles/power_vine"), ("bubbles/purple", "bubbles/power_sun"),
     ("bubbles/green", "bubbles/overlay_rainbow"), ("bubbles/pink", "bubbles/overlay_dragon"), ("bubbles/smoke_body", "bubbles/smoke_0"),
+    ("bubbles/red", "bubbles/changing_ring"), ("bubbles/cyan", "bubbles/changing_ring"), ("bubbles/pearl", "bubbles/changing_ring"),
+    ("bubbles/orange", "markers/kit_trapped"), ("bubbles/pearl", "markers/kit_trapped"),
 };
 foreach (var extra in MarkerArt.Stacks) stacks.Add(extra);
 

@@ -30,7 +30,8 @@ public sealed class EndlessShotPlanner
         var bestScore = float.MinValue;
         for (var a = ShotPlanner.MIN_ANGLE + 4f; a <= ShotPlanner.MAX_ANGLE - 4f; a += ANGLE_STEP)
         {
-            if (!Landing(board, from, a, out var x, out var y)) continue;
+            // An aim the pointer cannot reach on the play area is no aim at all.
+            if (!Landing(board, from, a, out var x, out var y) || !ShotPlanner.ScreenPointFor(ctrl, a, out _)) continue;
             var score = Rate(board, x, y, shot.ID);
             if (score > bestScore)
             {
@@ -83,7 +84,7 @@ public sealed class EndlessShotPlanner
         return 100f * (group - 1) - 10f * height;
     }
 
-    /// <summary>Bubbles of a kind that a shot in (x, y) would join, the shot included.</summary>
+    /// <summary>Bubbles showing a colour that a shot in (x, y) would join, the shot included.</summary>
     int GroupSize(BubbleBoardEndless board, int x, int y, int kind)
     {
         groupScratch.Clear();
@@ -98,7 +99,7 @@ public sealed class EndlessShotPlanner
                 BubbleBoardEndless.NeighbourCell(cx, cy, d, out var nx, out var ny);
                 if (groupScratch.Contains((nx, ny))) continue;
                 var n = board.GetBubbleAtGrid(nx, ny);
-                if (n == null || n.ID != kind) continue;
+                if (n == null || EndlessPalette.ColourOf(n.ID) != kind) continue;
                 groupScratch.Add((nx, ny));
                 queue.Enqueue((nx, ny));
             }
