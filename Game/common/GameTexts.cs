@@ -38,8 +38,11 @@ public static partial class GameTexts
 
     /// <summary>The danger warning with the seconds left before the board wins.</summary>
     /// <summary>How long an endless game lasted, as minutes and seconds.</summary>
-    public static string Survived(int seconds)
-        => "Survived " + (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+    public static string Survived(int seconds) => "Survived " + Clock(seconds);
+
+    /// <summary>Minutes and seconds, as "1:05".</summary>
+    public static string Clock(int seconds)
+        => (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 
     public static string DangerSeconds(int seconds) => "Too low! " + seconds.ToString(CultureInfo.InvariantCulture);
 

@@ -26,12 +26,14 @@ public sealed class EndlessMode : SceneComponent
 
     // Filled by the scene set-up.
     public SceneObject? comboBadge, dangerBadge, dangerGlow, gameOverMenu, newBestMark;
-    public UIText? txtCombo, txtDanger, txtFinalScore, txtBestScore, txtSurvived;
+    public UIText? txtCombo, txtDanger, txtFinalScore, txtBestScore, txtSurvived, txtClock;
+    /// <summary>One mark per colour, shown while that colour is in play.</summary>
+    public SceneObject?[] colourDots = new SceneObject?[EndlessPalette.MAX_COLOURS];
     /// <summary>Seconds of play so far in this game.</summary>
     public float playSeconds;
 
     GameplayController? controller;
-    int shownCombo = -1, shownSeconds = -1;
+    int shownCombo = -1, shownSeconds = -1, shownClock = -1, shownColours = -1;
     float glowClock;
 
     public static int BestScore => Utilities.PlayerPrefs.GetInt(BEST_SCORE_KEY, 0);
@@ -59,6 +61,7 @@ public sealed class EndlessMode : SceneComponent
         // Topped up from the front, so the pool's count never again equals the size that asks for the fixed first colours.
         while (pool != null && pool.Count < POOL_SIZE - 2) pool.Insert(0, ctrl.CreateQueueBubble());
         RaiseColours();
+        ShowClock();
         ShowCombo();
         ShowDanger();
     }
@@ -70,6 +73,18 @@ public sealed class EndlessMode : SceneComponent
         if (board == null) return;
         var wanted = Math.Min(MOST_COLOURS, EndlessPalette.START_COLOURS + score / POINTS_PER_COLOUR);
         if (board.bubbleTypes < wanted) board.increaseBubbleType();
+        if (board.bubbleTypes == shownColours) return;
+        shownColours = board.bubbleTypes;
+        for (var i = 0; i < colourDots.Length; i++)
+            if (SceneObject.Exists(colourDots[i])) colourDots[i]!.SetActive(i < shownColours);
+    }
+
+    void ShowClock()
+    {
+        var seconds = (int)playSeconds;
+        if (seconds == shownClock) return;
+        shownClock = seconds;
+        if (txtClock != null) txtClock.text = GameTexts.Clock(seconds);
     }
 
     void ShowCombo()

@@ -53,6 +53,9 @@ public static class BubbleTemplates
         return o;
     });
 
+    /// <summary>The picture of endless colour 1..9.</summary>
+    public static string EndlessColourArt(int colour) => EndlessArt[EndlessPalette.PictureSlot(colour)];
+
     /// <summary>Creates the scene's kind catalogue with every template filled.</summary>
     public static BubblePrefabManager CreateCatalogue(Transform? parent = null)
     {

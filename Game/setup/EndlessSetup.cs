@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternKits.Board;
 using LanternKits.Common;
 using LanternKits.Meta;
 using LanternKits.Platform;
@@ -14,7 +15,11 @@ namespace LanternKits.Setup;
 public static class EndlessSetup
 {
     static readonly Vector2 BestPosition = new(92f, 23f), BestSize = new(200f, 48f);
-    static readonly Vector2 ComboPosition = new(0f, -30f), ComboSize = new(220f, 30f);
+    // The bar's lower row, where a level's star bar runs: the time played, the combo, the colours in play.
+    static readonly Vector2 ClockPosition = new(-157f, -30f), ClockSize = new(90f, 30f);
+    static readonly Vector2 ComboPosition = new(-25f, -30f), ComboSize = new(150f, 30f);
+    static readonly Vector2 ColoursPosition = new(129f, -30f), ColoursSize = new(146f, 30f);
+    const float COLOUR_DOT = 14f, COLOUR_STEP = 15f;
     /// <summary>The glow covers the view below the danger line (world y −1 is 80 units under the middle of 800).</summary>
     static readonly Vector2 GlowPosition = new(0f, -250f), GlowSize = new(2000f, 340f);
     static readonly Vector2 DangerPosition = new(0f, -150f), DangerSize = new(360f, 70f);
@@ -43,6 +48,20 @@ public static class EndlessSetup
             mode.txtCombo = UiKit.Label(combo, "ComboText", Vector2.Zero, ComboSize, "", 22f, Palette.Glow, outline: Palette.Ink);
             combo.SetActive(false);
             mode.comboBadge = combo;
+
+            var clock = UiKit.Box(bar, "EndlessClock", ClockPosition, ClockSize).gameObject;
+            UiKit.Pill(clock);
+            mode.txtClock = UiKit.Label(clock, "ClockText", Vector2.Zero, ClockSize, GameTexts.Clock(0), 22f, Color.white, outline: Palette.Ink);
+
+            var colours = UiKit.Box(bar, "EndlessColours", ColoursPosition, ColoursSize).gameObject;
+            UiKit.Pill(colours);
+            for (var i = 0; i < mode.colourDots.Length; i++)
+            {
+                var at = new Vector2((i - (mode.colourDots.Length - 1) / 2f) * COLOUR_STEP, 0f);
+                var dot = UiKit.Image(colours, "Colour" + (i + 1), BubbleTemplates.EndlessColourArt(i + 1), at, new Vector2(COLOUR_DOT, COLOUR_DOT)).gameObject;
+                dot.SetActive(i < EndlessPalette.START_COLOURS);
+                mode.colourDots[i] = dot;
+            }
         }
 
         // No moves to count, and the lanterns and boosters belong to the levels.

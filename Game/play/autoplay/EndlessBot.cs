@@ -16,7 +16,8 @@ public sealed class EndlessBot : PointerBot
     /// <summary>Aims at random angles rather than planning.</summary>
     public bool random;
     public int seed = 1;
-    public const float THINK_TIME = 0.6f, HOLD_TIME = 0.4f;
+    // Quick enough to keep up with the creep, slow enough to follow each aim.
+    public const float THINK_TIME = 0.3f, HOLD_TIME = 0.25f;
 
     readonly EndlessShotPlanner planner = new();
     float timer;

@@ -8,7 +8,7 @@ namespace LanternKits.Play.Autoplay;
 /// <summary>
 /// Picks the endless bot's aim: it follows each aim of a sweep up the play area, off the walls, to the first board
 /// bubble it would touch, finds the cell the shot would take and rates it: a group of three or more of the shot's
-/// colour is best, the lower on the board the better (that is where the danger is), and short of that, a place
+/// colour is best, the more it cuts loose and the lower on the board the better (that is where the danger is), and short of that, a place
 /// beside bubbles of its colour.
 /// </summary>
 public sealed class EndlessShotPlanner
@@ -19,6 +19,8 @@ public sealed class EndlessShotPlanner
 
     readonly List<(int x, int y)> groupScratch = new();
     readonly Queue<(int x, int y)> queue = new();
+    readonly HashSet<Bubble> popping = new(), held = new();
+    readonly List<Bubble> walk = new();
 
     /// <summary>The best aim in degrees (90 is straight up).</summary>
     public float Choose(GameplayController ctrl, BubbleBoardEndless board)
@@ -80,8 +82,41 @@ public sealed class EndlessShotPlanner
     {
         var group = GroupSize(board, x, y, kind);
         var height = board.transform.position.Y + board.RowPitch * y;
-        if (group >= BubbleBoardEndless.MATCH_COUNT) return 1000f + 60f * group - 40f * height;
+        if (group >= BubbleBoardEndless.MATCH_COUNT) return 1000f + 60f * group + 80f * Drops(board) - 40f * height;
         return 100f * (group - 1) - 10f * height;
+    }
+
+    /// <summary>
+    /// How many bubbles would fall once the group just found pops: those no longer linked, past the group, to the
+    /// newest row or an anchor (iron holds nothing), as the board's drop pass finds them.
+    /// </summary>
+    int Drops(BubbleBoardEndless board)
+    {
+        popping.Clear();
+        held.Clear();
+        walk.Clear();
+        for (var i = 0; i < groupScratch.Count; i++)
+        {
+            var b = board.GetBubbleAtGrid(groupScratch[i].x, groupScratch[i].y);
+            if (b != null) popping.Add(b);
+        }
+        var newest = board._currentRowCount - 1;
+        var list = board._bubbleList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (popping.Contains(b) || b.ID == EndlessPalette.IRON || (b._positionY != newest && b.ID != EndlessPalette.ANCHOR)) continue;
+            if (held.Add(b)) walk.Add(b);
+        }
+        for (var i = 0; i < walk.Count; i++)
+        {
+            var links = walk[i].linkedBubbles;
+            for (var j = 0; j < links.Count; j++)
+                if (links[j] != null && !popping.Contains(links[j]) && held.Add(links[j])) walk.Add(links[j]);
+        }
+        var drops = list.Count - popping.Count - held.Count;
+        walk.Clear();
+        return Math.Max(0, drops);
     }
 
     /// <summary>Bubbles showing a colour that a shot in (x, y) would join, the shot included.</summary>

@@ -1,0 +1,34 @@
+using LanternKits.Play;
+
+namespace LanternKits.Tests.Board;
+
+public sealed class EndlessHudTests
+{
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(4999, 4)]
+    [InlineData(5000, 5)]
+    [InlineData(12000, 6)]
+    [InlineData(100000, 9)]
+    public void Colours_come_in_one_per_five_thousand_points_up_to_nine_and_the_bar_marks_each(int score, int colours)
+    {
+        var scene = new EndlessScene();
+        var mode = scene.Controller.GetComponent<EndlessMode>()!;
+        scene.Manager.CurrentScore = score;
+        // One colour comes in a frame.
+        scene.Host.RunUntil(() => false, 0.2f);
+        Assert.Equal(colours, scene.Board.bubbleTypes);
+        Assert.Equal(colours, mode.colourDots.Count(d => d!.activeSelf));
+        Assert.True(mode.colourDots.Take(colours).All(d => d!.activeSelf), "the marks do not fill from the first colour");
+    }
+
+    [Fact]
+    public void The_clock_shows_the_time_played_in_minutes_and_seconds()
+    {
+        var scene = new EndlessScene();
+        var mode = scene.Controller.GetComponent<EndlessMode>()!;
+        mode.playSeconds = 64.5f;
+        scene.Host.RunUntil(() => false, 0.1f);
+        Assert.Equal("1:04", mode.txtClock!.text);
+    }
+}
