@@ -16,6 +16,8 @@ public sealed partial class BubblePrefabManager
     public ObjectTemplate? popBurst;
     /// <summary>Tint of a pop's droplets by colour index (blue, red, yellow, green, purple, pink).</summary>
     public Color[] PopColours = new Color[6];
+    /// <summary>Tint of a pop by endless colour 1..9, the endless board numbering its colours apart.</summary>
+    public Color[] EndlessPopColours = new Color[Board.EndlessPalette.MAX_COLOURS];
     /// <summary>Tint of a pop for every kind without a colour.</summary>
     public Color PlainPopColour = Color.white;
 
@@ -40,13 +42,23 @@ public sealed partial class BubblePrefabManager
         burst.SetActive(true);
     }
 
-    public Color PopColour(int kind) => kind switch
+    public Color PopColour(int kind)
     {
-        >= 0 and <= 3 => PopColours[kind],
-        Bubble.PURPLE or Bubble.KIND_4 => PopColours[4],
-        Bubble.PINK => PopColours[5],
-        _ => PlainPopColour,
-    };
+        if (Common.GlobalData.gameMode == Common.GlobalData.GameMode.ENDLESS_MODE) return EndlessPopColour(kind);
+        return kind switch
+        {
+            >= 0 and <= 3 => PopColours[kind],
+            Bubble.PURPLE or Bubble.KIND_4 => PopColours[4],
+            Bubble.PINK => PopColours[5],
+            _ => PlainPopColour,
+        };
+    }
+
+    Color EndlessPopColour(int kind)
+    {
+        var colour = Board.EndlessPalette.ColourOf(kind);
+        return colour >= 1 && colour <= EndlessPopColours.Length ? EndlessPopColours[colour - 1] : PlainPopColour;
+    }
 
     SceneObject TakePopBurst()
     {

@@ -51,7 +51,7 @@ public sealed class ArrowController : SceneComponent
     /// <summary>Direction in degrees a shot takes after the bumper on the aim line.</summary>
     public static float anglee;
 
-    public const int DOT_COLOURS = 7;
+    public const int DOT_COLOURS = 9;
     public const int NO_WALL = 0, LEFT_WALL = -1, RIGHT_WALL = 1, BUMPER = 2;
     public const int SHORT_EXTEND = 2, LONG_EXTEND = 20;
     /// <summary>Distance between dot slots along the guide.</summary>
@@ -277,15 +277,27 @@ public sealed class ArrowController : SceneComponent
     /// <summary>Paints the dots for the loaded bubble.</summary>
     public void UpdateDotColor(int id, int effectID)
     {
-        if (effectID == 0 && id == currentID) return;
-        currentID = DotColourIndex(id, effectID);
+        var index = DotColourIndex(id, effectID);
+        if (effectID == 0 && index == currentID) return;
+        currentID = index;
         ApplyDotSprite();
     }
 
-    /// <summary>Colour index of the dots for a bubble: its lantern colour, pink 5, purple 6, and 4 for a power or any other kind.</summary>
+    /// <summary>Dots of the endless colours 0..10 (red, yellow, green, blue, purple, pink, orange, cyan, pearl as white).</summary>
+    static readonly int[] EndlessDots = { 4, 1, 2, 3, 0, 6, 5, 7, 8, 4, 4 };
+
+    /// <summary>
+    /// Colour index of the dots for a bubble: its lantern colour, pink 5, purple 6, and 4 for a power or any other
+    /// kind; an endless bubble by the colour it shows.
+    /// </summary>
     public static int DotColourIndex(int id, int effectID)
     {
         if (effectID != 0) return 4;
+        if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE)
+        {
+            var colour = EndlessPalette.ColourOf(id);
+            return colour >= 0 && colour < EndlessDots.Length ? EndlessDots[colour] : 4;
+        }
         if (id >= Bubble.BLUE && id <= Bubble.GREEN) return id;
         if (id == Bubble.PURPLE) return 6;
         if (id == Bubble.PINK) return 5;

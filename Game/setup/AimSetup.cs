@@ -11,7 +11,7 @@ namespace LanternKits.Setup;
 public static class AimSetup
 {
     /// <summary>Dot images by colour index: the four lantern colours, white for powers, pink, purple.</summary>
-    public static readonly string[] DotArt = { "aim/blue", "aim/red", "aim/yellow", "aim/green", "aim/white", "aim/pink", "aim/purple" };
+    public static readonly string[] DotArt = { "aim/blue", "aim/red", "aim/yellow", "aim/green", "aim/white", "aim/pink", "aim/purple", "aim/orange", "aim/cyan" };
 
     /// <summary>Dot slots of the main line: 0.2 units apart, enough to cross the tallest view corner to corner.</summary>
     public const int LENGTH_NORMAL = 64;

@@ -21,6 +21,7 @@ public static class BubbleLifeTemplates
     {
         c.popBurst = PopBurst();
         for (var i = 0; i < c.PopColours.Length && i < Palette.BubblePops.Length; i++) c.PopColours[i] = Palette.BubblePops[i];
+        for (var i = 0; i < c.EndlessPopColours.Length && i < Palette.EndlessPops.Length; i++) c.EndlessPopColours[i] = Palette.EndlessPops[i];
         c.PlainPopColour = Palette.PlainPop;
         c.face = Face();
         c.Particle = Flash("KitCounterBurst", "effects/star_burst", 0.8f, 0.4f, 1.3f, FACE_ORDER);

@@ -22,6 +22,12 @@ public static class Palette
         Color.FromHex("#5aa6f0"), Color.FromHex("#ef5d4a"), Color.FromHex("#f7cf45"),
         Color.FromHex("#66c963"), Color.FromHex("#a56be0"), Color.FromHex("#f384c0"),
     };
+    /// <summary>Pops of the endless colours 1..9: red, yellow, green, blue, purple, pink, orange, cyan, pearl.</summary>
+    public static readonly Color[] EndlessPops =
+    {
+        BubblePops[1], BubblePops[2], BubblePops[3], BubblePops[0], BubblePops[4], BubblePops[5],
+        Color.FromHex("#ff9a3c"), Color.FromHex("#3fd0d8"), Color.FromHex("#f4eef6"),
+    };
     /// <summary>Pops of bubbles without a colour: a pale glimmer.</summary>
     public static readonly Color PlainPop = Color.FromHex("#f8ecd6");
 }

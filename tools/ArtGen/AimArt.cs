@@ -9,11 +9,12 @@ static class AimArt
     {
         ("blue", Palette.Blue, 0), ("red", Palette.Red, 1), ("yellow", Palette.Yellow, 2), ("green", Palette.Green, 3),
         ("white", new SKColor(0xF4, 0xF0, 0xFF), 4), ("pink", Palette.Pink, 5), ("purple", Palette.Purple, 6),
+        ("orange", Palette.Orange, 7), ("cyan", Palette.Cyan, 8),
     };
 
     public static void Paint(ArtWriter w)
     {
-        w.Describe("aim", "Aim-guide dots, 48x48 px (a bright core about 20 px across in a soft glow), one per colour index of the guide's dot set: 0 blue, 1 red, 2 yellow, 3 green, 4 white (powers and every other kind), 5 pink, 6 purple.");
+        w.Describe("aim", "Aim-guide dots, 48x48 px (a bright core about 20 px across in a soft glow), one per colour index of the guide's dot set: 0 blue, 1 red, 2 yellow, 3 green, 4 white (powers, every other kind and the endless pearl), 5 pink, 6 purple, 7 orange and 8 cyan (endless colours).");
         foreach (var (name, color, index) in Dots)
             w.Add($"aim/{name}", 48, 48, $"Aim dot, colour index {index}.", c =>
             {

@@ -44,6 +44,35 @@ public sealed class EndlessKindsTests
     }
 
     [Theory]
+    [InlineData(1, 0)]
+    [InlineData(4, 3)]
+    [InlineData(7, 6)]
+    [InlineData(3008, 7)]
+    [InlineData(901, 8)]
+    [InlineData(14, -1)]
+    public void A_pop_bursts_in_the_colour_the_bubble_shows(int kind, int endlessPop)
+    {
+        _ = new EndlessScene();
+        var expected = endlessPop >= 0 ? Setup.Palette.EndlessPops[endlessPop] : Setup.Palette.PlainPop;
+        Assert.Equal(expected, BubblePrefabManager.instance!.PopColour(kind));
+    }
+
+    [Theory]
+    [InlineData(1, "aim/red")]
+    [InlineData(4, "aim/blue")]
+    [InlineData(5, "aim/purple")]
+    [InlineData(3008, "aim/cyan")]
+    [InlineData(7, "aim/orange")]
+    [InlineData(9, "aim/white")]
+    public void The_aim_guide_dots_take_the_colour_of_the_loaded_bubble(int kind, string dot)
+    {
+        var scene = new EndlessScene();
+        var guide = scene.Controller._shootArrow!;
+        guide.UpdateDotColor(kind, 0);
+        Assert.Equal(dot, guide.colorPack[guide.currentID]?.Name);
+    }
+
+    [Theory]
     [InlineData("3001 3001", true)]
     [InlineData("101 3001", true)]
     [InlineData("101 101", true)]
