@@ -24,6 +24,11 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
     readonly Font regular;
     readonly Font bold;
     readonly bool ownsRegular, ownsBold;
+    /// <summary>Each weight's outline in one pass, once its picture is made; until then (and where it does not fit) the copies.</summary>
+    readonly FontRaster? regularRaster, boldRaster;
+    Font regularRim, boldRim;
+    /// <summary>How far the outline reaches, as a share of the font size, and the size below which its one-pixel least takes over.</summary>
+    const float RimShare = 0.05f, RimFromSize = 1f / RimShare;
     /// <summary>The bold weight is the rounded face's, which is drawn heavier.</summary>
     readonly bool heavyBold;
     // Reused UTF-8 buffer: the window library wants zero-terminated bytes, and drawing must not allocate.
@@ -37,7 +42,11 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
     {
         var choice = FontLocator.Choose();
         var codepoints = Codepoints();
-        return new Prepared(choice, FontRaster.Make(choice.Regular, RasterSize, codepoints), FontRaster.Make(choice.Bold, RasterSize, codepoints));
+        // The outline's reach in raster pixels, for texts big enough that it is a share of their size.
+        var reach = RimShare * RasterSize;
+        var boldReach = choice.IsFallback ? reach : (RimShare + HeavySpread) * RasterSize;
+        return new Prepared(choice, FontRaster.Make(choice.Regular, RasterSize, codepoints, reach, OutlineSteps),
+            FontRaster.Make(choice.Bold, RasterSize, codepoints, boldReach, OutlineSteps));
     });
 
     /// <param name="prepared">The faces already rasterised, or null to load them here.</param>
@@ -56,6 +65,8 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
         ownsBold = TryLoad(choice.Bold, ready?.Bold, out bold);
         if (!ownsBold) bold = regular;
         heavyBold = ownsBold && !choice.IsFallback;
+        if (ownsRegular) regularRaster = ready?.Regular;
+        if (ownsBold) boldRaster = ready?.Bold;
     }
 
     static bool TryLoad(string? file, FontRaster? raster, out Font font)
@@ -110,7 +121,7 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
         var blockHeight = size + (lineCount - 1) * lineStep;
         var tint = color.ToRaylib();
         var rim = outline.ToRaylib();
-        var rimWidth = MathF.Max(1f, size * 0.05f);
+        var rimWidth = MathF.Max(1f, size * RimShare);
         var weight = useBold && heavyBold ? size * HeavySpread : 0f;
 
         for (int start = 0, line = 0; start <= text.Length; line++)
@@ -122,7 +133,10 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
             Encode(text, start, end);
             fixed (byte* p = utf8)
             {
-                if (outline.a > 0f)
+                var rimFont = outline.a >= 1f && size >= RimFromSize ? Rim(useBold) : default;
+                if (rimFont.Texture.Id != 0)
+                    Raylib.DrawTextPro(rimFont, (sbyte*)p, at, origin, rotation, size, spacing, rim);
+                else if (outline.a > 0f)
                 {
                     for (var k = 0; k < OutlineSteps; k++)
                     {
@@ -142,6 +156,19 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
             }
             start = end + 1;
         }
+    }
+
+    /// <summary>The weight's outline font, uploaded the first time it is asked for once its picture is made; empty until then.</summary>
+    Font Rim(bool useBold)
+    {
+        if (useBold && ownsBold)
+        {
+            if (boldRim.Texture.Id == 0 && boldRaster != null && boldRaster.TryUploadRim(out var made)) boldRim = made;
+            return boldRim;
+        }
+        if (regularRim.Texture.Id == 0 && regularRaster != null && regularRaster.TryUploadRim(out var font)) regularRim = font;
+        // A face without its own bold draws bold as regular, and so its outline.
+        return regularRim;
     }
 
     /// <summary>Width of a run of one line, as <see cref="Draw"/> would lay it out (the UI wraps and shrinks labels by it).</summary>
@@ -174,6 +201,10 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        regularRaster?.Settle();
+        boldRaster?.Settle();
+        if (regularRim.Texture.Id != 0) Raylib.UnloadFont(regularRim);
+        if (boldRim.Texture.Id != 0) Raylib.UnloadFont(boldRim);
         if (ownsRegular) Raylib.UnloadFont(regular);
         if (ownsBold) Raylib.UnloadFont(bold);
     }
