@@ -32,6 +32,8 @@ sealed class DrawPainter : IDisposable
         {
             var item = items[i];
             if (item.clipTop != clip) clip = Clip(clip, item.clipTop);
+            // Fully transparent: blending it would leave every pixel as it was, at the cost of a full pass over them.
+            if (item.color.a <= 0f && (item.kind != DrawKind.Text || item.outline.a <= 0f)) continue;
             switch (item.kind)
             {
                 case DrawKind.Sprite: PaintSprite(in item); break;

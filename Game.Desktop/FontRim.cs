@@ -7,7 +7,7 @@ namespace LanternKits.Desktop;
 /// outline is one pass of glyphs instead of a copy for every step round it. A glyph's widened alpha is what the
 /// copies leave when blended one over the other: one less the product of what each lets through.
 /// </summary>
-static unsafe class FontRim
+public static unsafe class FontRim
 {
     /// <summary>Space round each glyph in the rim's picture: the reach and room for filtering at small sizes.</summary>
     public const int Padding = 16;
