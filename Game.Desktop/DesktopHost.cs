@@ -105,11 +105,7 @@ sealed class DesktopHost
                 {
                     PaintFrame(painter, items, box, record ? Path.Combine(options.RecordDir!, $"frame_{frame / options.RecordEvery:D5}.png") : null,
                         last ? options.Screenshot : null, ref shotWritten);
-                    if (!startLogged)
-                    {
-                        LogStartTime(ref startLogged);
-                        CodeWarmer.Start();
-                    }
+                    if (!startLogged) LogStartTime(ref startLogged);
                 }
                 frameLog?.Add(start, updated, clock.Elapsed, drawn, textures.LateLoads, SceneManager.ActiveSceneName);
                 if (!drawn || frameLog != null)
