@@ -111,6 +111,7 @@ public sealed partial class LevelSelectController : SceneComponent
         WriteStarCounter();
         if (NewUnlockedLevel != -1 && NewUnlockedLevel <= BranchPairSetup.MAXLEVEL)
         {
+            StartFreeCoins(false);
             StartSequence(SetPositionCam());
             return;
         }
@@ -119,6 +120,7 @@ public sealed partial class LevelSelectController : SceneComponent
         StandOn(anchor);
         PlaceCamera(MarkerWorldY());
         FinishedPositioning = true;
+        StartFreeCoins(true);
         LoadMap(true);
     }
 

@@ -39,6 +39,9 @@ public static class MapMenusSetup
         hit.targetGraphic = coins.GetComponent<UIImage>();
         hit.onClick.AddListener(cart.OpenStorePopup);
         if (coins.GetComponent<UIImage>() is { } pill) pill.raycastTarget = true;
+        var free = UiKit.Anchored(bar.gameObject, "FreeCoinsCorner", new Vector2(1f, 1f), new Vector2(-12f, -80f), new Vector2(CORNER_BUTTON, CORNER_BUTTON));
+        controller.btFreeCoin = UiKit.IconButton(free.gameObject, "FreeCoinButton", Vector2.Zero, CORNER_BUTTON, "ui/icon_freecoins", controller.ShowFreeCoins);
+        controller.btFreeCoin.gameObject.SetActive(false);
 
         var menus = new SceneObject("MapMenus").AddComponent<Canvas>();
         menus.sortingOrder = MENU_ORDER;

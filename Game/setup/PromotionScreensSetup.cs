@@ -15,8 +15,8 @@ public static class PromotionScreensSetup
     public const int PROMOTION_ORDER = 15;
     const float CORNER = 64f;
     static readonly Vector2 FeaturedSize = new(450f, 700f);
-    static readonly Vector2 BigAdSize = new(400f, 200f);
-    static readonly Vector2 TileSize = new(124f, 124f);
+    static readonly Vector2 BigAdSize = new(400f, 190f);
+    static readonly Vector2 TileSize = new(120f, 120f);
     const int TILES = 6;
     static readonly Vector2 HouseAdSize = new(440f, 680f);
     /// <summary>The list is laid out in its own units, drawn at this many canvas units each: 960×1600 fill the canvas.</summary>
@@ -75,13 +75,13 @@ public static class PromotionScreensSetup
         var (screen, panel, pop) = PromotionKit.Popup(canvas, "SmartMoreApp", FeaturedSize, GameTexts.FeaturedGames);
         ads.SmartPanel = pop;
         var controller = panel.AddComponent<SmartMoreAppsController>();
-        controller.itemList.Add(FeaturedItem(panel, "BigAd", new Vector2(0f, 170f), BigAdSize));
+        controller.itemList.Add(FeaturedItem(panel, "BigAd", new Vector2(0f, 180f), BigAdSize));
         for (var i = 0; i < TILES; i++)
         {
-            var at = new Vector2((i % 3 - 1) * (TileSize.X + 12f), -14f - (i / 3) * (TileSize.Y + 30f));
+            var at = new Vector2((i % 3 - 1) * (TileSize.X + 16f), -10f - (i / 3) * (TileSize.Y + 46f));
             controller.itemList.Add(FeaturedItem(panel, "Tile" + i, at, TileSize));
         }
-        ads.moreGamesBtn = UiKit.TextButton(panel, "MoreGamesButton", new Vector2(0f, -FeaturedSize.Y / 2f + 62f), new Vector2(250f, 80f),
+        ads.moreGamesBtn = UiKit.TextButton(panel, "MoreGamesButton", new Vector2(0f, -FeaturedSize.Y / 2f + 46f), new Vector2(250f, 66f),
             UiKit.BUTTON_BLUE, GameTexts.MoreGames, ads.MoreAppShow, 28f).gameObject;
         UiKit.IconButton(panel, "CloseButton", new Vector2(FeaturedSize.X / 2f - 20f, FeaturedSize.Y / 2f - 20f), CORNER, "ui/icon_close", ads.HideSmartMoreApps);
         return screen;
@@ -96,8 +96,9 @@ public static class PromotionScreensSetup
         item.imageAds = picture;
         item.loading = spinner;
         PromotionKit.Tappable(picture.gameObject, picture, item.OnClickItem);
-        var get = UiKit.TextButton(place, "DownloadButton", new Vector2(0f, -size.Y / 2f + 2f), new Vector2(MathF.Min(size.X - 10f, 120f), 48f),
-            UiKit.BUTTON_GREEN, GameTexts.GetGame, item.OnClickItem, 22f);
+        // Under the picture, whose foot often carries the game's name.
+        var get = UiKit.TextButton(place, "DownloadButton", new Vector2(0f, -size.Y / 2f - 16f), new Vector2(110f, 40f),
+            UiKit.BUTTON_GREEN, GameTexts.GetGame, item.OnClickItem, 20f);
         item.downloadBtn = get.gameObject;
         get.gameObject.SetActive(false);
         place.SetActive(false);

@@ -303,4 +303,36 @@ public sealed class PromotionScreensTests : IDisposable
         Assert.Equal(new[] { FakePromotionWeb.Base + "/games/moon-garden" }, opener.Opened);
         Assert.False(Showing(ad.levelAds));
     }
+
+    [Fact]
+    public void TheMapOpensTheFreeCoinsByItselfOnTheRunsFirstVisitAndThroughItsButton()
+    {
+        WonFirstLevel();
+        FakePromotionWeb.Install();
+        OpenHome();
+        Settle();
+        BranchPairSetup.ResetAllValue();
+        SceneManager.LoadNow(MapSceneSetup.SCENE_NAME);
+        Assert.True(host.RunUntil(() => LevelSelectController.FinishedSetup, 5f));
+        host.RunSeconds(1f);
+        var map = LevelSelectController.instance!;
+        var cart = map.shop!;
+        Assert.True(LevelSelectController.AutoShowFreeCoinDone);
+        Assert.True(Showing(cart.GetFreeCoinPopup));
+        host.PressBack();
+        host.RunSeconds(1f);
+        Assert.False(cart.IsShopOpen);
+        Assert.True(Showing(map.btFreeCoin!.gameObject));
+        host.TapOn(map.btFreeCoin.gameObject);
+        host.RunSeconds(1f);
+        Assert.True(Showing(cart.GetFreeCoinPopup) && Showing(cart.installApp!.gameObject));
+
+        // A later visit of the run, not on the rating step, opens nothing by itself.
+        LevelSelectController.Count = 1;
+        LevelSelectController.AutoShowFreeCoinDone = false;
+        SceneManager.LoadNow(MapSceneSetup.SCENE_NAME);
+        Assert.True(host.RunUntil(() => LevelSelectController.FinishedSetup, 5f));
+        host.RunSeconds(1f);
+        Assert.False(LevelSelectController.instance!.shop!.IsShopOpen);
+    }
 }
