@@ -116,6 +116,8 @@ public sealed class PromotionWindowTests : IDisposable
         Thread.Sleep(800);
         SlowClick.At(game, window, 270, 640, Patience);   // Play: the map
         Assert.True(game.WaitForLine("Map opens on level 2", Patience), game.Output);
+        Thread.Sleep(1500);
+        Xdotool.Run("key", "Escape");                       // the free coins, opened by themselves on the first visit, close
         Thread.Sleep(1200);
         Xdotool.Run("key", "Escape");                       // back home, where the house ad waits
         Assert.True(game.WaitForLine("House ad shown", Patience), game.Output);

@@ -9,13 +9,6 @@ namespace LanternKits.Tests.Meta;
 /// <summary>The shop's popups in the real game scene, tapped with the pointer.</summary>
 public sealed class StoreTests
 {
-    sealed class RecordingAnalytics : IAnalytics
-    {
-        public readonly List<string> Seen = new();
-        public void SendEvent(string label, string category, string action) => Seen.Add($"{label}|{category}|{action}");
-        public void LogScreen(string name) => Seen.Add(name);
-    }
-
     static bool Showing(SceneObject? o) => o != null && !o.IsDestroyed && o.activeInHierarchy;
 
     static SceneObject In(SceneObject? popup, string path)

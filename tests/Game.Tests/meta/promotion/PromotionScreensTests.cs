@@ -11,11 +11,13 @@ public sealed class PromotionScreensTests : IDisposable
 {
     readonly HeadlessHost host = new();
     readonly LoggingUrlOpener opener = new();
+    readonly RecordingAnalytics analytics = new();
 
     public PromotionScreensTests()
     {
         SceneManager.ResetAll();
         PlatformServices.Opener = opener;
+        PlatformServices.Analytics = analytics;
     }
 
     public void Dispose()
@@ -88,6 +90,7 @@ public sealed class PromotionScreensTests : IDisposable
         Assert.All(items.Take(4), i => Assert.Same(i.icon!.Sprite, i.imageAds!.sprite));
         host.TapOn(items[1].imageAds!.gameObject);
         Assert.Equal(new[] { FakePromotionWeb.Base + "/games/paper-boats" }, opener.Opened);
+        Assert.Contains("More App Click|More App|Download", analytics.Seen);
 
         host.PressBack();
         host.Step();
@@ -106,6 +109,7 @@ public sealed class PromotionScreensTests : IDisposable
         Assert.Same(picture.Sprite, Home.fullScreenImage!.sprite);
         host.TapOn(Home.fullScreenImage.gameObject);
         Assert.Equal(FakePromotionWeb.Base + "/games/lantern-kits", opener.Opened[^1]);
+        Assert.Equal(new[] { "Home Fullscreen", "Click Fullscreen|Advertisment|Download" }, analytics.Seen.Where(e => e.Contains("Fullscreen")));
         Assert.False(Showing(Home.fullScreen));
         Assert.True(picture.IsDestroyed);
         Assert.Equal(Configurations.State.NOTHING, Home.state);
@@ -302,6 +306,8 @@ public sealed class PromotionScreensTests : IDisposable
         host.TapOn(ad.downloadBtn!);
         Assert.Equal(new[] { FakePromotionWeb.Base + "/games/moon-garden" }, opener.Opened);
         Assert.False(Showing(ad.levelAds));
+        Assert.Contains("Level Ad Screen", analytics.Seen);
+        Assert.Contains("Click Level Ad|Advertisment|Download", analytics.Seen);
     }
 
     [Fact]
