@@ -141,8 +141,9 @@ public static class EndMenusSetup
         UiKit.Label(menu, "RateText", new Vector2(0f, 36f), new Vector2(320f, 50f), GameTexts.RateText,
             20f, Palette.PaperBorder, bold: false).wrap = true;
         UiKit.TextButton(menu, "RateButton", new Vector2(0f, -40f), new Vector2(220f, 76f), UiKit.BUTTON_GREEN, GameTexts.Rate, flow.ShowRate);
+        // Enter goes on to the win menu rather than off to a rating page.
         UiKit.TextButton(menu, "LaterButton", new Vector2(0f, -108f), new Vector2(160f, 56f), UiKit.BUTTON_BLUE, GameTexts.Later,
-            () => flow.HideRateMenu(false), 24f);
+            () => flow.HideRateMenu(false), 24f).preferredFocus = true;
         menu.SetActive(false);
         return menu;
     }

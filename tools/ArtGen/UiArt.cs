@@ -47,7 +47,7 @@ static partial class UiArt
             w.Add($"ui/button_{b.Name}", 320, 128, $"{Cap(b.Name)} button, up; 9-slice with 56 px left and right, 44 px top and bottom. The face is the top 104 px, its darker depth the 16 px below it.", c => Button(c, b.Face, false));
             w.Add($"ui/button_{b.Name}_pressed", 320, 128, $"{Cap(b.Name)} button, pressed: the face sunk 10 px, same size and borders as the up picture.", c => Button(c, b.Face, true));
         }
-        w.Add("ui/focus_ring", 128, 128, "The ring round the button the keyboard has chosen: a gold ring with a dark edge inside and out, so it shows on paper and on the dusk alike; 9-slice with 60 px borders (the game sizes the corners to the button, a circle round a round button, a pill round a wide one).", FocusRing);
+        w.Add("ui/focus_ring", 128, 128, "The ring round the button the keyboard has chosen: a cream ring with a gold line along it and a dark edge inside and out, so it shows on paper and on the dusk alike; 9-slice with 60 px borders (the game sizes the corners to the button, a circle round a round button, a pill round a wide one).", FocusRing);
         PaintIcons(w);
         PaintHud(w);
         PaintBoosters(w);
@@ -59,9 +59,9 @@ static partial class UiArt
 
     static void FocusRing(SKCanvas c)
     {
-        using var ring = Shapes.Circle(64, 64, 56);
-        Draw.Stroke(c, ring, Palette.Alpha(Palette.Ink, 0.85f), 15);
-        Draw.Stroke(c, ring, Palette.GoldLight, 9);
+        using var ring = Shapes.Circle(64, 64, 54);
+        Draw.Stroke(c, ring, Palette.Alpha(Palette.Ink, 0.9f), 18);
+        Draw.Stroke(c, ring, Palette.Cream, 11);
         Draw.Stroke(c, ring, Palette.Gold, 5);
     }
 

@@ -18,6 +18,7 @@ public sealed class UIFocus
     {
         public UIButton button;
         public UIGraphic face;
+        public Canvas canvas;
         public Vector2 center, size;
         /// <summary>Index of its face among the hit boxes.</summary>
         public int hit;
@@ -33,7 +34,12 @@ public sealed class UIFocus
     readonly UIButton?[] remembered = new UIButton?[4];
     UIButton? focused;
     UIGraphic? face;
+    /// <summary>The full-screen widget the gathered buttons lie above (null: none), and the one the focus was chosen above.</summary>
+    UIGraphic? cover, focusCover;
+    /// <summary>Where the focused button was last seen, so a focus scrolled away passes to its nearest neighbour.</summary>
+    Vector2 lastCenter;
     int claimedFrame = int.MinValue;
+    int sceneLoads;
 
     /// <summary>The ring is shown: the player is at the keys.</summary>
     public bool visible { get; private set; }
@@ -54,9 +60,17 @@ public sealed class UIFocus
 
     internal void Update(bool hitTesting)
     {
+        if (SceneManager.LoadCount != sceneLoads)
+        {
+            // A new scene starts without a focus, and its ring waits for a key.
+            Clear();
+            sceneLoads = SceneManager.LoadCount;
+        }
         if (Input.pointerActive) visible = false;
         if (!visible && !Input.anyKeyHeld) return;
         Collect(hitTesting);
+        // Until the ring shows, the focus is only a guess: the panel's first choice as it is now.
+        if (!visible) focused = null;
         Validate();
         PressShortcuts();
         if (SceneHasKeys)
@@ -119,21 +133,26 @@ public sealed class UIFocus
             Focus(0);
             return;
         }
-        // Within a cone that way first (a neighbour in the same row is not "below"), else anywhere that way.
-        var best = Nearest(at, way, cone: true);
-        if (best < 0) best = Nearest(at, way, cone: false);
+        // On the focused button's own canvas first, within a cone that way (a neighbour in the same row is not
+        // "below"), else anywhere that way. Past the last button of a canvas in the world (the map), the world scrolls.
+        var best = Nearest(at, way, cone: true, sameCanvas: true);
+        if (best < 0) best = Nearest(at, way, cone: false, sameCanvas: true);
+        var scrolls = way.Y != 0f && items[at].canvas.IsWorldSpace;
+        if (best < 0 && !scrolls) best = Nearest(at, way, cone: true, sameCanvas: false);
+        if (best < 0 && !scrolls) best = Nearest(at, way, cone: false, sameCanvas: false);
         if (best >= 0) Focus(best);
         else if (way.Y != 0f) Input.ScrollBy(way.Y * ARROW_SCROLL);
     }
 
-    int Nearest(int at, Vector2 way, bool cone)
+    int Nearest(int at, Vector2 way, bool cone, bool sameCanvas)
     {
         var from = items[at].center;
+        var canvas = items[at].canvas;
         var best = -1;
         var bestScore = float.MaxValue;
         for (var i = 0; i < items.Count; i++)
         {
-            if (i == at) continue;
+            if (i == at || (sameCanvas && items[i].canvas != canvas)) continue;
             var d = items[i].center - from;
             var along = Vector2.Dot(d, way);
             if (along <= 1f) continue;
@@ -153,6 +172,8 @@ public sealed class UIFocus
     {
         focused = items[index].button;
         face = items[index].face;
+        lastCenter = items[index].center;
+        focusCover = cover;
     }
 
     /// <summary>Already gathered, or inside or around a gathered button: a button within a button is one place to press.</summary>
@@ -188,12 +209,25 @@ public sealed class UIFocus
         if (at >= 0)
         {
             face = items[at].face;
+            lastCenter = items[at].center;
+            focusCover = cover;
             return;
         }
+        // A button still shown but out of reach (scrolled away, under a widget) is not a panel that closed.
+        var lost = focused != null && !focused.IsDestroyed && focused.gameObject.activeInHierarchy;
         if (focused != null && !focused.IsDestroyed) Remember(focused);
         focused = null;
         face = null;
         if (items.Count == 0) return;
+        if (lost && cover == focusCover)
+        {
+            // Scrolled out of view or gone, with no panel opened or closed: its nearest neighbour takes it.
+            var near = 0;
+            for (var i = 1; i < items.Count; i++)
+                if (Vector2.DistanceSquared(items[i].center, lastCenter) < Vector2.DistanceSquared(items[near].center, lastCenter)) near = i;
+            Focus(near);
+            return;
+        }
         for (var r = 0; r < remembered.Length; r++)
         {
             var i = IndexOf(remembered[r]);
@@ -260,6 +294,7 @@ public sealed class UIFocus
         items.Clear();
         hits.Clear();
         menuOpen = false;
+        cover = null;
         if (!hitTesting) return;
         UITree.SortedCanvases(canvases);
         var w = (float)Screen.width;
@@ -281,13 +316,14 @@ public sealed class UIFocus
                     items.Clear();
                     hits.Clear();
                     menuOpen = true;
+                    cover = n.graphic;
                 }
                 var button = UITree.ButtonAbove(n.graphic.gameObject);
                 hits.Add((box, button));
                 if (button == null || !button.IsInteractable() || Known(button)) continue;
                 var center = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
                 if (center.X < 0f || center.X > w || center.Y < 0f || center.Y > h) continue;
-                items.Add(new Item { button = button, face = n.graphic, center = center, size = new Vector2(box.Width, box.Height), hit = hits.Count - 1 });
+                items.Add(new Item { button = button, face = n.graphic, canvas = c, center = center, size = new Vector2(box.Width, box.Height), hit = hits.Count - 1 });
             }
         }
         // A button whose middle another widget covers cannot be tapped there.
@@ -358,6 +394,7 @@ public sealed class UIFocus
         Array.Clear(remembered);
         focused = null;
         face = null;
+        cover = focusCover = null;
         visible = false;
         menuOpen = false;
         claimedFrame = int.MinValue;
