@@ -49,6 +49,8 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => (keysDown & Bit(key)) != 0;
     /// <summary>The key went down this frame, or repeats as the keyboard repeats a held key.</summary>
     public static bool GetKeyRepeat(KeyCode key) => ((keysDown | keysRepeated) & Bit(key)) != 0;
+    /// <summary>Some key went down this frame.</summary>
+    public static bool anyKeyDown => keysDown != 0;
     /// <summary>Some key is held or went down this frame.</summary>
     public static bool anyKeyHeld => keysHeld != 0;
 

@@ -17,7 +17,9 @@ internal sealed class UIDrawCollector : IDrawCollector
     {
         UITree.SortedCanvases(canvases);
         var cam = Camera.Main;
-        var ring = UIRegistry.Canvases.Count > 0 ? UIEventSystem.current.focus.ringAround : null;
+        var focus = UIRegistry.Canvases.Count > 0 ? UIEventSystem.current.focus : null;
+        var ring = focus?.ringAround;
+        var hints = focus != null && focus.HasHints ? focus : null;
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
@@ -26,12 +28,12 @@ internal sealed class UIDrawCollector : IDrawCollector
             if (nodes.Count == 0) continue;
             if (!c.IsWorldSpace)
             {
-                Emit(nodes, items, c.sortingOrder, null, ring);
+                Emit(nodes, items, c.sortingOrder, null, ring, hints);
                 continue;
             }
             if (cam == null) continue;
             worldItems.Clear();
-            Emit(nodes, worldItems, c.sortingOrder, cam, ring);
+            Emit(nodes, worldItems, c.sortingOrder, cam, ring, hints);
             var at = items.Count;
             for (var k = 0; k < items.Count; k++)
                 if (items[k].layer > c.sortingOrder) { at = k; break; }
@@ -39,7 +41,7 @@ internal sealed class UIDrawCollector : IDrawCollector
         }
     }
 
-    static void Emit(List<UINode> nodes, List<DrawItem> into, int layer, Camera? cam, UIGraphic? ring)
+    static void Emit(List<UINode> nodes, List<DrawItem> into, int layer, Camera? cam, UIGraphic? ring, UIFocus? hints)
     {
         var k = cam == null ? 1f : DrawList.PixelsPerUnit(cam);
         var ringAt = -1;
@@ -51,7 +53,41 @@ internal sealed class UIDrawCollector : IDrawCollector
             else if (n.graphic is UIText txt) EmitText(n, txt, into, layer, cam, k);
         }
         if (ringAt >= 0) EmitFocusRing(nodes[ringAt], into, layer, cam, k);
+        if (hints == null) return;
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var digit = hints.HintFor(nodes[i].graphic);
+            if (digit != null) EmitKeyHint(nodes[i], digit, into, layer, cam, k);
+        }
     }
+
+    /// <summary>The number key of a button, small at its lower left corner, while the player is at the keys.</summary>
+    static void EmitKeyHint(in UINode n, string digit, List<DrawItem> into, int layer, Camera? cam, float k)
+    {
+        var perUnit = MathF.Abs(n.pose.scale.X) * k;
+        if (perUnit <= 0f) return;
+        var r = n.rect;
+        into.Add(new DrawItem
+        {
+            kind = DrawKind.Text,
+            text = digit,
+            position = ToScreen(n.pose.Map(new Vector2(r.X + KEY_HINT_INSET / perUnit, r.Y + KEY_HINT_INSET / perUnit)), cam),
+            size = new Vector2(KEY_HINT_SIZE, KEY_HINT_SIZE),
+            pivot = new Vector2(0.5f, 0.5f),
+            rotation = -n.pose.rotation,
+            fontSize = KEY_HINT_SIZE,
+            align = TextAlign.Center,
+            color = Color.white.WithAlpha(n.alpha),
+            outline = KeyHintOutline.WithAlpha(n.alpha),
+            bold = true,
+            layer = layer,
+            source_object = n.graphic.gameObject,
+        });
+    }
+
+    /// <summary>Screen pixels: the number keys' digits, and how far in from a button's corner they sit.</summary>
+    const float KEY_HINT_SIZE = 17f, KEY_HINT_INSET = 5f;
+    static readonly Color KeyHintOutline = new(0.23f, 0.14f, 0.09f, 1f);
 
     static Vector2 ToScreen(Vector2 canvasPoint, Camera? cam)
     {
@@ -173,7 +209,7 @@ internal sealed class UIDrawCollector : IDrawCollector
         var margin = FOCUS_RING_MARGIN / perUnit;
         var r = n.rect;
         r = new RectF(r.X - margin, r.Y - margin, r.Width + 2f * margin, r.Height + 2f * margin);
-        var color = Color.white.WithAlpha(0.8f + 0.2f * MathF.Sin(Time.unscaledTime * 6f));
+        var color = Color.white.WithAlpha((0.8f + 0.2f * MathF.Sin(Time.unscaledTime * 6f)) * n.alpha);
         if (!focusRingLooked)
         {
             focusRingLooked = true;

@@ -41,8 +41,10 @@ public sealed class UIFocus
     int claimedFrame = int.MinValue;
     int sceneLoads;
 
-    /// <summary>The ring is shown: the player is at the keys.</summary>
+    /// <summary>The ring is shown: the player is working the buttons from the keys.</summary>
     public bool visible { get; private set; }
+    /// <summary>The last thing the player used was a key (not the pointer): the number keys' buttons show their numbers.</summary>
+    public bool keysInUse { get; private set; }
     /// <summary>Something covers the whole screen (a menu or popup is open), as of the last frame a key was about.</summary>
     public bool menuOpen { get; private set; }
     public UIButton? focusedButton => focused;
@@ -66,13 +68,16 @@ public sealed class UIFocus
             Clear();
             sceneLoads = SceneManager.LoadCount;
         }
-        if (Input.pointerActive) visible = false;
-        if (!visible && !Input.anyKeyHeld) return;
+        if (Input.pointerActive) visible = keysInUse = false;
+        if (Input.anyKeyDown) keysInUse = true;
+        hints.Clear();
+        if (!visible && !keysInUse && !Input.anyKeyHeld) return;
         Collect(hitTesting);
         // Until the ring shows, the focus is only a guess: the panel's first choice as it is now.
         if (!visible) focused = null;
         Validate();
         PressShortcuts();
+        if (keysInUse) NoteHints();
         if (SceneHasKeys)
         {
             visible = false;
@@ -278,6 +283,34 @@ public sealed class UIFocus
         }
     }
 
+    static readonly string[] Digits = { "1", "2", "3", "4", "5", "6", "7", "8", "9" };
+    readonly List<(UIGraphic face, string digit)> hints = new(16);
+
+    /// <summary>The number each key-row button answers to, for drawing beside it.</summary>
+    void NoteHints()
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var row = RowOf(items[i].button);
+            if (row == null) continue;
+            var place = 0;
+            for (var j = 0; j < i; j++)
+                if (RowOf(items[j].button) == row) place++;
+            var digit = row.firstKey - KeyCode.Alpha1 + place;
+            if (digit >= 0 && digit < Digits.Length) hints.Add((items[i].face, Digits[digit]));
+        }
+    }
+
+    /// <summary>The number drawn beside a graphic of a key-row button, or null.</summary>
+    internal string? HintFor(UIGraphic g)
+    {
+        for (var i = 0; i < hints.Count; i++)
+            if (hints[i].face == g) return hints[i].digit;
+        return null;
+    }
+
+    internal bool HasHints => hints.Count > 0;
+
     static UIKeyRow? RowOf(UIButton b)
     {
         for (var t = b.transform; t != null; t = t.Parent)
@@ -395,7 +428,8 @@ public sealed class UIFocus
         focused = null;
         face = null;
         cover = focusCover = null;
-        visible = false;
+        visible = keysInUse = false;
+        hints.Clear();
         menuOpen = false;
         claimedFrame = int.MinValue;
     }

@@ -137,6 +137,13 @@ public sealed class UIFocusTests
         foreach (var key in new[] { KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6, KeyCode.Alpha7 }) host.PressKey(key);
         Assert.Equal(new[] { "R1", "R2" }, clicks);
         Assert.False(Focus.visible);
+        // While the keys are in use each button of the row shows its number; the pointer takes them away.
+        var digits = host.CollectDraws().Where(d => d.kind == DrawKind.Text).Select(d => (d.text, d.source_object?.name)).ToList();
+        Assert.Contains(("5", "R1"), digits);
+        Assert.Contains(("6", "R2"), digits);
+        host.PointerMove(new Vector2(5f, 5f));
+        host.Step();
+        Assert.DoesNotContain(host.CollectDraws(), d => d.kind == DrawKind.Text);
 
         // Under a popup the row is out of reach.
         var popup = Canvas("popup", 10);
