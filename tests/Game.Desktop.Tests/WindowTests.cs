@@ -194,7 +194,8 @@ public sealed class WindowTests : IDisposable
             }
             return n;
         }
-        var (left, right) = (Changed(0, 230), Changed(310, 540));
+        // The booster bar at the right edge shows its number keys meanwhile: it is left out.
+        var (left, right) = (Changed(0, 230), Changed(310, 440));
         Assert.True(left > 200 && left > 4 * right, $"the guide did not turn left: {left} pixels changed on the left, {right} on the right");
         // The shot left the launcher and the waiting bubble moved up into its place.
         Assert.True(Distance(Patch(after, loaded), Patch(before, waiting)) < 30,
