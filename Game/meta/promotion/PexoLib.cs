@@ -121,14 +121,19 @@ public sealed partial class PexoLib : SceneComponent
 
     /// <summary>
     /// Takes an install offer: opens its address, marks it taken ("installed-" + its address) and pays its coins,
-    /// once. False when the offer was not open.
+    /// once. False when the offer was not open or its page could not be opened.
     /// </summary>
     public bool TakeInstallOffer(InstallItem offer)
     {
         if (!IsOfferOpen(offer)) return false;
+        // Coins pay for a look at the game: a page that could not be opened pays nothing and the offer stays open.
+        if (!OpenURL(offer.installUrl))
+        {
+            Log.Info($"Install offer kept open: its page could not be opened: {ForLog(offer.installUrl)}");
+            return false;
+        }
         StoredPreferences.SetInt(PreferenceKeys.Installed(offer.installUrl), 1);
         StoredPreferences.Save();
-        OpenURL(offer.installUrl);
         AddCoin(offer.coin);
         SendEvent("More App Click", "More App", "Download");
         return true;

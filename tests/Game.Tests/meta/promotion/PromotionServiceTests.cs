@@ -207,6 +207,12 @@ public sealed class PromotionServiceTests : IDisposable
         var offer = new InstallItem { id = 0, installUrl = "https://127.0.0.1:9/games/moon-garden/install", coin = 3 };
         // An offer whose address is no web address is never open: nothing to open, nothing paid.
         Assert.False(lib.TakeInstallOffer(new InstallItem { installUrl = "file:///bin/sh", coin = 50 }));
+        // A page the system could not open pays nothing and leaves the offer to take again.
+        PlatformServices.Opener = new FailingOpener();
+        Assert.False(lib.TakeInstallOffer(offer));
+        Assert.Equal(10, CoinManager.Balance);
+        Assert.Equal(0, StoredPreferences.GetInt(PreferenceKeys.Installed(offer.installUrl)));
+        PlatformServices.Opener = opener;
 
         Assert.True(lib.TakeInstallOffer(offer));
         Assert.False(lib.TakeInstallOffer(offer));
@@ -219,5 +225,10 @@ public sealed class PromotionServiceTests : IDisposable
         Assert.Equal("11", label.text);
         host.RunSeconds(0.3f);
         Assert.Equal("13", label.text);
+    }
+
+    sealed class FailingOpener : IUrlOpener
+    {
+        public bool Open(string url) => false;
     }
 }
