@@ -58,8 +58,8 @@ sealed class DesktopHost
         // A scripted run or a size from the command line keeps its window as asked.
         var habits = new WindowHabits(options.Frames == null && options.WindowWidth == DefaultWidth && options.WindowHeight == DefaultHeight);
         habits.Restore();
-        // Measured frames are paced here, so that a frame's time is its own work and not the wait after it.
-        Raylib.SetTargetFPS(frameLog == null ? FramesPerSecond : 0);
+        // Frames are paced here (see FramePacer), so that a measured frame's time is its own work and not the wait after it.
+        Raylib.SetTargetFPS(0);
         if (!MouseButtonEvents.Install(out var why))
             Log.Info($"Clicks shorter than a frame may be missed: {why}.");
 
@@ -108,13 +108,9 @@ sealed class DesktopHost
                     if (!startLogged) LogStartTime(ref startLogged);
                 }
                 frameLog?.Add(start, updated, clock.Elapsed, drawn, textures.LateLoads, SceneManager.ActiveSceneName);
-                if (!drawn || frameLog != null)
-                {
-                    // A frame not painted (the same picture again), or a measured one, waits here for its turn.
-                    var rest = 1.0 / FramesPerSecond - (clock.Elapsed - start).TotalSeconds;
-                    if (rest > 0) Raylib.WaitTime(rest);
-                    if (!drawn) Raylib.PollInputEvents();
-                }
+                // Every frame waits here for its turn; a painted one has had its input read when it was shown.
+                FramePacer.Wait(1.0 / FramesPerSecond - (clock.Elapsed - start).TotalSeconds);
+                if (!drawn) Raylib.PollInputEvents();
                 World.Current.EndFrame();
                 if (last) break;
             }
@@ -203,11 +199,11 @@ sealed class DesktopHost
         if (offScreen)
         {
             Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(background);
+            ColourClear.Clear(background);
             PaintItems(painter, items);
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            ColourClear.Clear(Raylib_cs.Color.Black);
             // Off-screen pictures are stored bottom-up, hence the negative source height.
             Raylib.DrawTexturePro(target.Texture,
                 new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
@@ -217,7 +213,7 @@ sealed class DesktopHost
         else
         {
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(background);
+            ColourClear.Clear(background);
             PaintItems(painter, items);
         }
         // The picture is read back before it is shown: once shown, the window's copy is gone.
