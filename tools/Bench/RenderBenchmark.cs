@@ -14,6 +14,14 @@ public sealed class RenderBenchmark : IBenchmark
     public string Verb => "render";
     public string Description => "painted frames in the window: median, p99, max and CPU a frame with the bot on level 250; CPU on the still home screen";
 
+    /// <summary>The first frame shown: the loading screen's own picture is loaded for it, as it must be.</summary>
+    static WindowRun.Frame FirstPainted(IReadOnlyList<WindowRun.Frame> frames)
+    {
+        foreach (var f in frames)
+            if (f.Drawn) return f;
+        return frames[0];
+    }
+
     public void Run(BenchOptions options)
     {
         if (!WindowRun.HaveDisplay(new[] { Verb }, out _)) return;
@@ -32,7 +40,7 @@ public sealed class RenderBenchmark : IBenchmark
             Console.WriteLine($"  {size,-9} median {WindowRun.At(work, 0.5),6:F2} ms  p99 {WindowRun.At(work, 0.99),6:F2} ms  max {work[^1],6:F2} ms  " +
                               $"CPU {cpu,6:F2} ms a frame; the game's update median {WindowRun.At(update, 0.5):F2}, p99 {WindowRun.At(update, 0.99):F2}, max {update[^1]:F2} ms " +
                               $"({painted} of {frames.Count} painted, {frames[^1].Collections - frames[0].Collections} garbage collections, " +
-                              $"{frames[^1].LateLoads} pictures loaded late in the whole run; goal p99 <= 6, max <= 12)");
+                              $"{frames[^1].LateLoads - FirstPainted(run.Frames).LateLoads} pictures loaded after the first frame; goal p99 <= 6, max <= 12)");
         }
 
         var home = WindowRun.Run(game, "--seed", "1", "--frames", HomeFrames.ToString());

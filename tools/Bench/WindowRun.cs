@@ -45,12 +45,39 @@ public static class WindowRun
         return false;
     }
 
-    /// <summary>The game's executable in this source tree, or null (with a line saying how to build it).</summary>
+    /// <summary>
+    /// The game as ./play runs it (built or published first when its sources changed): ahead-of-time compiled
+    /// like the player's download, or the plain build where that could not be made. Null, with the reason, when
+    /// there is none.
+    /// </summary>
     public static string? Game()
     {
-        var exe = Path.Combine(Path.GetDirectoryName(AssetPaths.Root)!, "Game.Desktop", "bin", "Release", "net10.0", "LanternKits");
-        if (File.Exists(exe)) return exe;
-        Console.WriteLine($"The game is not built ({exe}): dotnet build Game.Desktop -c Release");
+        var root = Path.GetDirectoryName(AssetPaths.Root)!;
+        var play = new ProcessStartInfo(Path.Combine(root, "play")) { UseShellExecute = false, RedirectStandardOutput = true };
+        play.ArgumentList.Add("--version");
+        try
+        {
+            using var p = Process.Start(play)!;
+            p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            if (p.ExitCode != 0)
+            {
+                Console.WriteLine($"./play could not build the game (exit code {p.ExitCode}).");
+                return null;
+            }
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            Console.WriteLine($"./play could not be started: {e.Message}");
+            return null;
+        }
+        foreach (var exe in new[] { Path.Combine(root, "Game.Desktop", "bin", "Play", "LanternKits"), Path.Combine(root, "Game.Desktop", "bin", "Release", "net10.0", "LanternKits") })
+        {
+            if (!File.Exists(exe)) continue;
+            Console.WriteLine($"measuring {Path.GetRelativePath(root, exe)}");
+            return exe;
+        }
+        Console.WriteLine("./play built no game to measure.");
         return null;
     }
 
