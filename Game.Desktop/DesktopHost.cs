@@ -28,7 +28,8 @@ sealed class DesktopHost
     readonly DrawList drawList = new();
     readonly FrameChange change = new();
     readonly Stopwatch clock = Stopwatch.StartNew();
-    TimeSpan lastFrameStart, nextFrameDue;
+    readonly FrameBeat beat = new(FramesPerSecond);
+    TimeSpan lastFrameStart;
     RenderTexture2D target;
     bool offScreen;
 
@@ -109,7 +110,7 @@ sealed class DesktopHost
                 }
                 frameLog?.Add(start, updated, clock.Elapsed, drawn, textures.LateLoads, SceneManager.ActiveSceneName);
                 // Every frame waits here for its turn; a painted one has had its input read when it was shown.
-                FramePacer.Wait(NextFrameIn(start));
+                FramePacer.Wait((beat.Next(start) - clock.Elapsed).TotalSeconds);
                 if (!drawn) Raylib.PollInputEvents();
                 World.Current.EndFrame();
                 if (last) break;
@@ -143,17 +144,6 @@ sealed class DesktopHost
         var real = (float)(start - lastFrameStart).TotalSeconds;
         lastFrameStart = start;
         return options.Frames != null ? 1f / FramesPerSecond : Math.Clamp(real, 0f, MaxFrameTime);
-    }
-
-    /// <summary>
-    /// Seconds until the next frame is due. Frames keep to a fixed beat, so a wait that ran long is made up by
-    /// the next; after a stall the beat starts again from the frame that stalled.
-    /// </summary>
-    double NextFrameIn(TimeSpan start)
-    {
-        var period = TimeSpan.FromSeconds(1.0 / FramesPerSecond);
-        nextFrameDue = start - nextFrameDue > period ? start + period : nextFrameDue + period;
-        return (nextFrameDue - clock.Elapsed).TotalSeconds;
     }
 
     LanternKits.Platform.Color Background() => (Camera.Main?.backgroundColor ?? LanternKits.Platform.Color.black).WithAlpha(1f);
