@@ -49,6 +49,8 @@ public sealed class AutoPlayer : PointerBot
     public const int STILL_FRAMES = 8;
     /// <summary>At a human pace, the aims of the sweep followed in one frame.</summary>
     public const int AIMS_PER_FRAME = 24;
+    /// <summary>Aims of the sweep worked out a frame while the bot waits for the board to settle.</summary>
+    public const int SWEEP_AIMS_PER_FRAME = 48;
     /// <summary>A release that the game did not turn into a throw is given up after this long.</summary>
     const float RELEASE_TIMEOUT = 0.6f;
     /// <summary>After tapping a lantern the bot waits at least this long, then for its power to land.</summary>
@@ -159,6 +161,8 @@ public sealed class AutoPlayer : PointerBot
                     return;
                 }
                 if (Ready(ctrl, board) && TutorialLantern(ctrl)) return;
+                // The aims of the sweep are worked out a share a frame while the bot waits, not all in the frame it starts thinking.
+                if (pace == Pace.Human && Ready(ctrl, board)) planner.PrepareSweep(ctrl, SWEEP_AIMS_PER_FRAME);
                 readyFrames = Ready(ctrl, board) && stillFrames >= STILL_FRAMES ? readyFrames + 1 : 0;
                 if (readyFrames < 2) return;
                 phase = Phase.Thinking;

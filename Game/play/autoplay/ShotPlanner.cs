@@ -60,6 +60,9 @@ public sealed class ShotPlanner
     Bubble? sweepLoaded;
     int sweepNext;
     int sweptWidth, sweptHeight;
+    /// <summary>The next angle of a sweep not yet whole.</summary>
+    float sweepAngle;
+    bool sweepDone;
 
     /// <summary>Shot predictions made so far (for the benchmark).</summary>
     public long Predictions { get; private set; }
@@ -214,26 +217,44 @@ public sealed class ShotPlanner
     /// The aims of the sweep, each with a point on the play area that a finger would touch for it (kept off
     /// the HUD and any widget), and the angle the game reads from that point once it has been through the screen.
     /// </summary>
-    void Sweep(GameplayController ctrl)
+    void Sweep(GameplayController ctrl) => PrepareSweep(ctrl, int.MaxValue);
+
+    /// <summary>
+    /// Works out up to <paramref name="budget"/> more aims of the sweep from where the launcher is now; true once
+    /// the sweep is whole. A plan begun later finds it done, so the bot can spread it over frames beforehand.
+    /// </summary>
+    public bool PrepareSweep(GameplayController ctrl, int budget)
     {
         var launcher = ctrl.LoadedPosition?.position ?? Vector3.Zero;
-        if (launcher == sweptFrom && Screen.width == sweptWidth && Screen.height == sweptHeight && aimAngles.Count > 0) return;
-        sweptFrom = launcher;
-        sweptWidth = Screen.width;
-        sweptHeight = Screen.height;
-        aimPoints.Clear();
-        aimScreens.Clear();
-        aimAngles.Clear();
+        var moved = launcher != sweptFrom || Screen.width != sweptWidth || Screen.height != sweptHeight;
+        if (moved || (sweepDone && aimAngles.Count == 0))
+        {
+            sweptFrom = launcher;
+            sweptWidth = Screen.width;
+            sweptHeight = Screen.height;
+            aimPoints.Clear();
+            aimScreens.Clear();
+            aimAngles.Clear();
+            sweepAngle = MIN_ANGLE;
+            sweepDone = false;
+        }
+        if (sweepDone) return true;
         var cam = Camera.Main;
         var area = ctrl.touchableArea;
-        if (cam == null || area == null) return;
-        for (var a = MIN_ANGLE; a <= MAX_ANGLE + 1e-3f; a += ANGLE_STEP)
+        if (cam == null || area == null)
         {
-            if (!TryAimPoint(ctrl, cam, area, launcher, a, out var point, out var screen, out var angle)) continue;
+            sweepDone = true;
+            return true;
+        }
+        for (var done = 0; sweepAngle <= MAX_ANGLE + 1e-3f && done < budget; sweepAngle += ANGLE_STEP, done++)
+        {
+            if (!TryAimPoint(ctrl, cam, area, launcher, sweepAngle, out var point, out var screen, out var angle)) continue;
             aimPoints.Add(point);
             aimScreens.Add(screen);
             aimAngles.Add(angle);
         }
+        sweepDone = sweepAngle > MAX_ANGLE + 1e-3f;
+        return sweepDone;
     }
 
     static bool TryAimPoint(GameplayController ctrl, Camera cam, Collider2D area, Vector3 launcher, float degrees,
