@@ -4,15 +4,16 @@ namespace LanternKits.Bench;
 /// Frames as the window paints them, on this machine's OpenGL (software under Xvfb): the bot playing level 250,
 /// a busy board, at 540×960 and at 1080×1920, the first seconds (loading, the board's entrance, the compiler)
 /// left out; each frame's time from its start to the picture shown, and the process's CPU a frame, all threads
-/// counted. Then the still home screen: the share of one core the game uses there. Goals: p99 at most 6 ms and
-/// the maximum at most 12 ms on the busy scene, the home screen below 30 % of a core.
+/// counted. Then the share of one core the game uses on the home screen (whose sky lanterns never stop) and on
+/// the world map at rest. Goals: p99 at most 6 ms and the maximum at most 12 ms on the busy scene, a screen at
+/// rest below 30 % of a core.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
     const int BusyFrames = 1500, SkipFrames = 240, HomeFrames = 900, HomeFrom = 420;
 
     public string Verb => "render";
-    public string Description => "painted frames in the window: median, p99, max and CPU a frame with the bot on level 250; CPU on the still home screen";
+    public string Description => "painted frames in the window: median, p99, max and CPU a frame with the bot on level 250; CPU on the home screen and the map at rest";
 
     /// <summary>The first frame shown: the loading screen's own picture is loaded for it, as it must be.</summary>
     static WindowRun.Frame FirstPainted(IReadOnlyList<WindowRun.Frame> frames)
@@ -43,12 +44,16 @@ public sealed class RenderBenchmark : IBenchmark
                               $"{frames[^1].LateLoads - FirstPainted(run.Frames).LateLoads} pictures loaded after the first frame; goal p99 <= 6, max <= 12)");
         }
 
-        var home = WindowRun.Run(game, "--seed", "1", "--frames", HomeFrames.ToString());
-        if (home == null) return;
-        var still = home.Frames.Skip(HomeFrom).ToList();
-        var wall = still[^1].End - still[0].End;
-        var share = (still[^1].CpuMs - still[0].CpuMs) / wall * 100.0;
-        Console.WriteLine($"  home screen at rest ({still[0].Scene}, {still.Count} frames): {share:F1} % of one core, " +
-                          $"{still.Count(f => f.Drawn)} frames painted (goal below 30 %)");
+        // The home screen's sky lanterns and halos move all the time; the map at rest is a still screen.
+        foreach (var (what, args) in new[] { ("home screen, its sky lanterns rising", new[] { "--seed", "1" }), ("world map at rest", new[] { "--seed", "1", "--scene", "map" }) })
+        {
+            var run = WindowRun.Run(game, [.. args, "--frames", HomeFrames.ToString()]);
+            if (run == null) continue;
+            var rest = run.Frames.Skip(HomeFrom).ToList();
+            var wall = rest[^1].End - rest[0].End;
+            var share = (rest[^1].CpuMs - rest[0].CpuMs) / wall * 100.0;
+            Console.WriteLine($"  {what} ({rest[0].Scene}, {rest.Count} frames): {share:F1} % of one core, " +
+                              $"{rest.Count(f => f.Drawn)} frames painted (goal below 30 %)");
+        }
     }
 }
