@@ -18,8 +18,11 @@ public sealed class SkyLantern : SceneComponent
     /// <summary>Where in its sway and breath it starts, 0..1, so lanterns do not move in step.</summary>
     public float phase;
     public SpriteRenderer? lantern, glow;
+    /// <summary>The home screen's rest: the lantern fades away while it rests and stays still once gone.</summary>
+    public HomeRest? rest;
 
     float baseX, time;
+    bool still;
 
     protected internal override void Start()
     {
@@ -29,6 +32,10 @@ public sealed class SkyLantern : SceneComponent
 
     protected internal override void Update()
     {
+        var share = rest?.Share ?? 1f;
+        // Gone at rest: nothing changes, so nothing needs painting.
+        if (share <= 0f && still) return;
+        still = share <= 0f;
         time += Time.deltaTime;
         var p = transform.position;
         var y = p.Y + riseSpeed * Time.deltaTime;
@@ -36,7 +43,7 @@ public sealed class SkyLantern : SceneComponent
         var x = baseX + swayWidth * MathF.Sin(2f * MathF.PI * time / swaySeconds);
         transform.position = new Vector3(x, y, p.Z);
         // It comes out from behind the roofs and melts into the sky, never popping in or out.
-        var seen = Mathf.Clamp01((y - bottom) / fadeRise) * Mathf.Clamp01((top - y) / fadeRise);
+        var seen = Mathf.Clamp01((y - bottom) / fadeRise) * Mathf.Clamp01((top - y) / fadeRise) * share;
         if (lantern != null) lantern.color = lantern.color.WithAlpha(seen);
         if (glow != null)
         {

@@ -29,14 +29,18 @@ public static class HomeSceneSetup
         // The home tune; a game tune left playing is replaced when the home screen starts the music.
         if (sound.music != null) sound.music.clip = sound.menuMusic;
         var cam = SceneBasics.CreateCamera(Palette.DuskPlum);
+        // Left alone, the screen's ambient life comes to rest and the window stops painting.
+        var rest = new SceneObject("HomeRest").AddComponent<HomeRest>();
         if (Sprites.Exists(BackdropSprite)) SceneBasics.CreateBackdrop("Backdrop", Sprites.Get(BackdropSprite), cam);
         if (Sprites.Exists(StringGlowSprite))
         {
             // The halos of the backdrop's lantern string, breathing over it.
             var halos = SceneBasics.CreateBackdrop("LanternStringGlow", Sprites.Get(StringGlowSprite), cam);
-            halos.gameObject.AddComponent<BreathingGlow>().glow = halos;
+            var breathing = halos.gameObject.AddComponent<BreathingGlow>();
+            breathing.glow = halos;
+            breathing.rest = rest;
         }
-        SkyLanterns(cam);
+        SkyLanterns(cam, rest);
         // The start picture fades out into this colour; the home screen fades in from it.
         SceneBasics.CreateFadeVeil("HomeFade", Palette.DuskViolet, 0f, FadeSeconds, 1f, 0f);
         var canvas = new SceneObject("HomeCanvas").AddComponent<Canvas>();
@@ -111,7 +115,7 @@ public static class HomeSceneSetup
     /// Paper lanterns rising from the roofs into the evening sky, near ones bigger, brighter and quicker than far
     /// ones; spread over the sky from the start so the screen is alive at once.
     /// </summary>
-    static void SkyLanterns(Camera cam)
+    static void SkyLanterns(Camera cam, HomeRest rest)
     {
         var bottom = cam.transform.position.Y - cam.orthographicSize * LanternRiseFrom;
         var top = cam.transform.position.Y + cam.orthographicSize + 0.6f;
@@ -129,6 +133,7 @@ public static class HomeSceneSetup
             var size = 0.32f + 0.38f * near;
             o.transform.localScale = new Vector3(size, size, 1f);
             var lantern = o.AddComponent<SkyLantern>();
+            lantern.rest = rest;
             lantern.riseSpeed = 0.12f + 0.22f * near;
             lantern.swayWidth = 0.06f + 0.1f * near;
             lantern.swaySeconds = 4f + 3f * across;
