@@ -40,16 +40,23 @@ sealed class DesktopHost
     {
         // The window library's own notes would flood the log; the host reports what matters itself.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // Decoding the pictures needs no window: it starts now, alongside the window, the fonts and the scene.
+        // Decoding the pictures, the fonts and the sound device need no window: they start now, on other threads,
+        // while this one opens the window (the longest wait before the first frame).
         var textures = new TextureCache();
-        textures.Preload(AssetPaths.Combine("sprites"));
+        var preload = Task.Run(() => textures.Preload(AssetPaths.Combine("sprites")));
         var faces = FontSet.Prepare();
+        var audio = new DesktopAudio();
+        var audioOpen = Task.Run(audio.Open);
         var frameLog = options.FrameTimes != null ? new FrameLog(clock) : null;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        preload.Wait();
+        audioOpen.Wait();
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened.");
+            audio.Dispose();
+            textures.Dispose();
             return 1;
         }
         WindowIcon.Apply();
@@ -64,8 +71,6 @@ sealed class DesktopHost
         if (!MouseButtonEvents.Install(out var why))
             Log.Info($"Clicks shorter than a frame may be missed: {why}.");
 
-        var audio = new DesktopAudio();
-        audio.Open();
         var painter = new DrawPainter(textures, faces);
         TextMeasure.Current = painter.TextMeasurer;
         try
