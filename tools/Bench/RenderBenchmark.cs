@@ -5,8 +5,8 @@ namespace LanternKits.Bench;
 /// a busy board, at 540×960 and at 1080×1920, the first seconds (loading, the board's entrance, the compiler)
 /// left out; each frame's time from its start to the picture shown, and the process's CPU a frame, all threads
 /// counted. Then the share of one core the game uses on the home screen while its sky lanterns rise, on the
-/// same screen left alone until it rests, and on the world map at rest. Goals: p99 at most 6 ms and the maximum at most 12 ms on the busy scene, a screen at
-/// rest below 30 % of a core.
+/// same screen left alone until it rests, and on the world map at rest. Goals: p99 at most 6 ms and the maximum
+/// at most 12 ms on the busy scene, a screen at rest below 30 % of a core.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
