@@ -164,18 +164,41 @@ public static class LevelCheck
 
     static string KindName(int k) => k switch
     {
-        0 => "blue", 1 => "red", 2 => "yellow", 3 => "green", 69 => "purple", 70 => "pink",
-        5 => "fire", 6 => "water", 7 => "vine", 8 => "sun", 9 => "rainbow", 10 => "metal", 11 => "spike",
-        12 => "ice", 13 => "death", 15 => "dragon-egg", 26 => "question", 63 => "cloud", 64 => "lantern-drain",
-        _ when IsLock(k) => "lock", _ when IsChain(k) => "chain",
+        0 => "blue",
+        1 => "red",
+        2 => "yellow",
+        3 => "green",
+        69 => "purple",
+        70 => "pink",
+        5 => "fire",
+        6 => "water",
+        7 => "vine",
+        8 => "sun",
+        9 => "rainbow",
+        10 => "metal",
+        11 => "spike",
+        12 => "ice",
+        13 => "death",
+        15 => "dragon-egg",
+        26 => "question",
+        63 => "cloud",
+        64 => "lantern-drain",
+        _ when IsLock(k) => "lock",
+        _ when IsChain(k) => "chain",
         22 or 29 or 30 or 23 or 33 or 34 or 41 or 42 or 43 => "bumper",
         _ when MapData.RandomListIndex(k) >= 0 => "random",
-        >= 65 and <= 68 => "gift", 72 or 73 or 76 or 77 => "smoke", >= 78 and <= 83 => "cannon",
+        >= 65 and <= 68 => "gift",
+        72 or 73 or 76 or 77 => "smoke",
+        >= 78 and <= 83 => "cannon",
         _ => "kind-" + k,
     };
 
     static string MarkerName(int m) => m switch
     {
-        14 => "bad-boon", 15 => "plus-moves", 51 => "kit", 62 => "lantern-fill", _ => "marker-" + m,
+        14 => "bad-boon",
+        15 => "plus-moves",
+        51 => "kit",
+        62 => "lantern-fill",
+        _ => "marker-" + m,
     };
 }

@@ -74,7 +74,8 @@ public static class FuzzCommand
                     Environment.Exit(1);
                 }
             }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         watchdog.Start();
         while ((cases == null || done < cases) && (minutes == null || clock.Elapsed.TotalMinutes < minutes))
         {

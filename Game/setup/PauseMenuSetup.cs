@@ -46,7 +46,7 @@ public static class PauseMenuSetup
         UiKit.IconButton(menu, "RestartButton", new Vector2(-80f, -120f), ICON_BUTTON, "ui/icon_restart", flow.RestartLevel);
         UiKit.IconButton(menu, "MapButton", new Vector2(80f, -120f), ICON_BUTTON, "ui/icon_map", flow.GoToHomeScene);
         UiKit.Label(menu, "RestartName", new Vector2(-80f, -176f), new Vector2(120f, 26f), GameTexts.Restart, 20f, Palette.PaperBorder);
-        UiKit.Label(menu, "MapName", new Vector2(80f, -176f), new Vector2(120f, 26f), 
+        UiKit.Label(menu, "MapName", new Vector2(80f, -176f), new Vector2(120f, 26f),
             // A level tried out from the editor goes back to the editor.
             Editor.LevelEditorSession.Trial ? GameTexts.BackToEditor : GameTexts.BackToMap, 20f, Palette.PaperBorder);
         return menu;

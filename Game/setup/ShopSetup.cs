@@ -123,8 +123,13 @@ public static class ShopSetup
         cart.ItemPrices = prices;
         cart.boosterTextCount = new BoosterTextCount
         {
-            rainbowCount = counts[0], superaimCount = counts[1], superswapCount = counts[2], dragoneggCount = counts[3],
-            antiBadboonCount = counts[4], antiDeathCount = counts[5], antiLaternDrainCount = counts[6],
+            rainbowCount = counts[0],
+            superaimCount = counts[1],
+            superswapCount = counts[2],
+            dragoneggCount = counts[3],
+            antiBadboonCount = counts[4],
+            antiDeathCount = counts[5],
+            antiLaternDrainCount = counts[6],
         };
 
         // The eighth place of the grid leads to more coins.

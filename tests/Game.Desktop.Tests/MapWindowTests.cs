@@ -113,7 +113,9 @@ public sealed class MapWindowTests : IDisposable
     {
         var manager = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("openbox")
         {
-            UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true,
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
         });
         Assert.NotNull(manager);
         Thread.Sleep(1000);

@@ -38,19 +38,19 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((frame.Width * k, frame.Height * k), (picture.Width, picture.Height));
         long total = 0;
         for (var y = 0; y < frame.Height; y++)
-        for (var x = 0; x < frame.Width; x++)
-        {
-            int r = 0, g = 0, b = 0;
-            for (var dy = 0; dy < k; dy++)
-            for (var dx = 0; dx < k; dx++)
+            for (var x = 0; x < frame.Width; x++)
             {
-                var p = picture[x * k + dx, y * k + dy];
-                r += p.r; g += p.g; b += p.b;
+                int r = 0, g = 0, b = 0;
+                for (var dy = 0; dy < k; dy++)
+                    for (var dx = 0; dx < k; dx++)
+                    {
+                        var p = picture[x * k + dx, y * k + dy];
+                        r += p.r; g += p.g; b += p.b;
+                    }
+                var n = k * k;
+                var f = frame[x, y];
+                total += Math.Abs(f.r - r / n) + Math.Abs(f.g - g / n) + Math.Abs(f.b - b / n);
             }
-            var n = k * k;
-            var f = frame[x, y];
-            total += Math.Abs(f.r - r / n) + Math.Abs(f.g - g / n) + Math.Abs(f.b - b / n);
-        }
         return total / (3.0 * frame.Width * frame.Height);
     }
 
@@ -187,11 +187,11 @@ public sealed class WindowTests : IDisposable
         {
             var n = 0;
             for (var y = 470; y < 780; y++)
-            for (var x = fromX; x < toX; x++)
-            {
-                var (p, q) = (before[x, y], turned[x, y]);
-                if (Math.Abs(p.r - q.r) + Math.Abs(p.g - q.g) + Math.Abs(p.b - q.b) > 90) n++;
-            }
+                for (var x = fromX; x < toX; x++)
+                {
+                    var (p, q) = (before[x, y], turned[x, y]);
+                    if (Math.Abs(p.r - q.r) + Math.Abs(p.g - q.g) + Math.Abs(p.b - q.b) > 90) n++;
+                }
             return n;
         }
         // The booster bar at the right edge shows its number keys meanwhile: it is left out.
@@ -254,11 +254,11 @@ public sealed class WindowTests : IDisposable
         // The left half between the board and the launcher.
         var guide = new List<(int x, int y)>();
         for (var y = 470; y < 800; y++)
-        for (var x = 0; x < 260; x++)
-        {
-            var (p, q) = (a[x, y], b[x, y]);
-            if (Math.Abs(p.r - q.r) + Math.Abs(p.g - q.g) + Math.Abs(p.b - q.b) > 90) guide.Add((x, y));
-        }
+            for (var x = 0; x < 260; x++)
+            {
+                var (p, q) = (a[x, y], b[x, y]);
+                if (Math.Abs(p.r - q.r) + Math.Abs(p.g - q.g) + Math.Abs(p.b - q.b) > 90) guide.Add((x, y));
+            }
         Assert.True(guide.Count > 0, "no aim guide shows on the left of the field");
         var wallX = guide.Min(d => d.x);
         Assert.True(wallX < 50, $"the guide comes no nearer the left wall than x = {wallX}");
@@ -358,11 +358,11 @@ public sealed class WindowTests : IDisposable
         const int half = 3;
         int r = 0, g = 0, b = 0, n = 0;
         for (var y = cy - half; y <= cy + half; y++)
-        for (var x = cx - half; x <= cx + half; x++)
-        {
-            var p = png[x, y];
-            r += p.r; g += p.g; b += p.b; n++;
-        }
+            for (var x = cx - half; x <= cx + half; x++)
+            {
+                var p = png[x, y];
+                r += p.r; g += p.g; b += p.b; n++;
+            }
         return (r / n, g / n, b / n);
     }
 

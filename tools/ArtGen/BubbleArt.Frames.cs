@@ -58,29 +58,29 @@ static partial class BubbleArt
         float step = 19;
         int n = (int)MathF.Round((x1 - x0) / step);
         for (int pass = 0; pass < 2; pass++)
-        for (int i = 0; i <= n; i++)
-        {
-            float x = x0 + i * step;
-            bool face = i % 2 == 0;
-            if ((pass == 0) != face) continue;
-            if (face)
+            for (int i = 0; i <= n; i++)
             {
-                using var ring = Shapes.Ellipse(x, y, 14, 10.5f);
-                Draw.Stroke(c, ring, dark, 9);
-                using var g = MetalShader(metal, y - 12, y + 12);
-                Draw.Stroke(c, ring, g, 5.5f);
-                using var glint = new SKPath();
-                glint.AddArc(new SKRect(x - 12, y - 8.5f, x + 12, y + 8.5f), 200, 80);
-                Draw.Stroke(c, glint, Palette.Alpha(SKColors.White, 0.8f), 1.6f);
+                float x = x0 + i * step;
+                bool face = i % 2 == 0;
+                if ((pass == 0) != face) continue;
+                if (face)
+                {
+                    using var ring = Shapes.Ellipse(x, y, 14, 10.5f);
+                    Draw.Stroke(c, ring, dark, 9);
+                    using var g = MetalShader(metal, y - 12, y + 12);
+                    Draw.Stroke(c, ring, g, 5.5f);
+                    using var glint = new SKPath();
+                    glint.AddArc(new SKRect(x - 12, y - 8.5f, x + 12, y + 8.5f), 200, 80);
+                    Draw.Stroke(c, glint, Palette.Alpha(SKColors.White, 0.8f), 1.6f);
+                }
+                else
+                {
+                    using var bar = Shapes.RoundRect(x - 13, y - 3.5f, 26, 7, 3.5f);
+                    Draw.Stroke(c, bar, dark, 3.5f);
+                    using var g = MetalShader(metal, y - 4, y + 4);
+                    Draw.Fill(c, bar, g);
+                }
             }
-            else
-            {
-                using var bar = Shapes.RoundRect(x - 13, y - 3.5f, 26, 7, 3.5f);
-                Draw.Stroke(c, bar, dark, 3.5f);
-                using var g = MetalShader(metal, y - 4, y + 4);
-                Draw.Fill(c, bar, g);
-            }
-        }
     }
 
     static void Gem(SKCanvas c, LockSet set, float cx, float cy, float s)

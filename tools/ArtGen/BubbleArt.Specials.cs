@@ -344,8 +344,8 @@ static partial class BubbleArt
         Draw.Clipped(c, baseBox, () =>
         {
             for (int x = -2; x <= 2; x++)
-            for (int y = 0; y <= 2; y++)
-                Draw.Circle(c, C + x * 18 + (y % 2) * 9, C + 6 + y * 18, 3.5f, Palette.Alpha(SKColors.White, 0.5f));
+                for (int y = 0; y <= 2; y++)
+                    Draw.Circle(c, C + x * 18 + (y % 2) * 9, C + 6 + y * 18, 3.5f, Palette.Alpha(SKColors.White, 0.5f));
         });
         using var bandV = Shapes.RoundRect(C - 9, C - 26, 18, 76, 2);
         Draw.Fill(c, bandV, ribbon);

@@ -37,18 +37,18 @@ static partial class CatArt
             f.Add(Shapes.Ellipse(cx, bodyCy + 10, bodyRx * 0.6f, bodyRy * 0.72f), Palette.CatCream, false);
         });
         foreach (var s in new[] { -1, 1 })
-        for (int t = 0; t < 3; t++)
-            Draw.Line(c, cx + s * 30 + (t - 1) * 7, Ground - 12 + bounce, cx + s * 30 + (t - 1) * 7, Ground - 5 + bounce, Palette.Alpha(Palette.Ink, 0.45f), 2);
+            for (int t = 0; t < 3; t++)
+                Draw.Line(c, cx + s * 30 + (t - 1) * 7, Ground - 12 + bounce, cx + s * 30 + (t - 1) * 7, Ground - 5 + bounce, Palette.Alpha(Palette.Ink, 0.45f), 2);
         // Side stripes on the body.
         using (var bodyClip = Shapes.Ellipse(cx, bodyCy, bodyRx, bodyRy))
             Draw.Clipped(c, bodyClip, () =>
             {
                 foreach (var s in new[] { -1, 1 })
-                for (int t = 0; t < 2; t++)
-                {
-                    float y = bodyCy - 10 + t * 20;
-                    Draw.Line(c, cx + s * (bodyRx + 4), y, cx + s * (bodyRx - 18), y + 4, Palette.CatStripe, 7);
-                }
+                    for (int t = 0; t < 2; t++)
+                    {
+                        float y = bodyCy - 10 + t * 20;
+                        Draw.Line(c, cx + s * (bodyRx + 4), y, cx + s * (bodyRx - 18), y + 4, Palette.CatStripe, 7);
+                    }
             });
 
         Scarf(c, cx, neckY, p);
@@ -152,11 +152,11 @@ static partial class CatArt
             Draw.Fill(c, stripe, Palette.CatStripe);
         }
         foreach (var s in new[] { -1, 1 })
-        for (int t = 0; t < 2; t++)
-        {
-            using var cheekStripe = T(Shapes.Capsule(new SKPoint(s * 72, 6 + t * 12), new SKPoint(s * 56, 8 + t * 12), 3));
-            Draw.Fill(c, cheekStripe, Palette.CatStripe);
-        }
+            for (int t = 0; t < 2; t++)
+            {
+                using var cheekStripe = T(Shapes.Capsule(new SKPoint(s * 72, 6 + t * 12), new SKPoint(s * 56, 8 + t * 12), 3));
+                Draw.Fill(c, cheekStripe, Palette.CatStripe);
+            }
         using (var muzzle = T(Shapes.Puffs((-13, 28, 17), (13, 28, 17), (0, 34, 14))))
             Draw.Fill(c, muzzle, Palette.CatCream);
         using (var blushL = T(Shapes.Ellipse(-46, 24, 10, 6))) Draw.Fill(c, blushL, Palette.Alpha(Palette.Blush, p.Mood == CatMood.Happy ? 0.85f : 0.55f), 1.5f);
@@ -331,31 +331,31 @@ static partial class CatArt
                 break;
             case CatMood.Throw:
             case CatMood.WorriedThrow:
-            {
-                // The paw on the aim's side throws; aiming straight up uses the right paw.
-                int side = p.Dir < 0 ? -1 : 1;
-                throwAngle = p.Dir < 0 ? -145 : p.Dir == 0 ? -88 : -35;
-                float a = p.Phase switch { 0 => throwAngle + side * 100, 1 => throwAngle, _ => throwAngle - side * 28 };
-                float len = p.Phase == 2 ? 50 : 60;
-                var shoulder = side < 0 ? left : right;
-                var paw = Shapes.Polar(shoulder.X, shoulder.Y, len, a);
-                var rest = side < 0 ? new SKPoint(cx + 26, bodyCy + 14) : new SKPoint(cx - 26, bodyCy + 14);
-                if (Worried(p)) rest = side < 0 ? new SKPoint(cx + 14, neckY + 26) : new SKPoint(cx - 14, neckY + 26);
-                leftPaw = side < 0 ? paw : rest;
-                rightPaw = side < 0 ? rest : paw;
-                swoosh = p.Phase == 1;
-                if (swoosh)
                 {
-                    // Motion arc behind the throwing paw.
-                    using var arc = new SKPath();
-                    float r = len + 12;
-                    float sweep = side * 70;
-                    arc.AddArc(new SKRect(shoulder.X - r, shoulder.Y - r, shoulder.X + r, shoulder.Y + r), throwAngle + side * 75, -sweep);
-                    Draw.Stroke(c, arc, Palette.Alpha(SKColors.White, 0.7f), 7);
-                    Draw.Stroke(c, arc, Palette.Alpha(SKColors.White, 0.35f), 14, 3);
+                    // The paw on the aim's side throws; aiming straight up uses the right paw.
+                    int side = p.Dir < 0 ? -1 : 1;
+                    throwAngle = p.Dir < 0 ? -145 : p.Dir == 0 ? -88 : -35;
+                    float a = p.Phase switch { 0 => throwAngle + side * 100, 1 => throwAngle, _ => throwAngle - side * 28 };
+                    float len = p.Phase == 2 ? 50 : 60;
+                    var shoulder = side < 0 ? left : right;
+                    var paw = Shapes.Polar(shoulder.X, shoulder.Y, len, a);
+                    var rest = side < 0 ? new SKPoint(cx + 26, bodyCy + 14) : new SKPoint(cx - 26, bodyCy + 14);
+                    if (Worried(p)) rest = side < 0 ? new SKPoint(cx + 14, neckY + 26) : new SKPoint(cx - 14, neckY + 26);
+                    leftPaw = side < 0 ? paw : rest;
+                    rightPaw = side < 0 ? rest : paw;
+                    swoosh = p.Phase == 1;
+                    if (swoosh)
+                    {
+                        // Motion arc behind the throwing paw.
+                        using var arc = new SKPath();
+                        float r = len + 12;
+                        float sweep = side * 70;
+                        arc.AddArc(new SKRect(shoulder.X - r, shoulder.Y - r, shoulder.X + r, shoulder.Y + r), throwAngle + side * 75, -sweep);
+                        Draw.Stroke(c, arc, Palette.Alpha(SKColors.White, 0.7f), 7);
+                        Draw.Stroke(c, arc, Palette.Alpha(SKColors.White, 0.35f), 14, 3);
+                    }
+                    break;
                 }
-                break;
-            }
             default:
                 leftPaw = new SKPoint(cx - 22, bodyCy + 20);
                 rightPaw = new SKPoint(cx + 22, bodyCy + 20);

@@ -86,7 +86,7 @@ static class Shapes
         p.CubicTo(0.85f * s, 0.45f * s, 0.75f * s, -0.55f * s, 0, -s);
         p.CubicTo(-0.75f * s, -0.55f * s, -0.85f * s, 0.45f * s, 0, s);
         p.Close();
-        p.Transform(SKMatrix.CreateRotationDegrees(angleDeg + 90) .PostConcat(SKMatrix.CreateTranslation(cx, cy)));
+        p.Transform(SKMatrix.CreateRotationDegrees(angleDeg + 90).PostConcat(SKMatrix.CreateTranslation(cx, cy)));
         return p;
     }
 

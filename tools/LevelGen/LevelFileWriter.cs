@@ -10,8 +10,12 @@ static class LevelFileWriter
     static readonly string[] ChanceOrder = { "Pink", "Purple", "Green", "Yellow", "Blue", "Red" };
     static readonly Dictionary<string, int> ChanceKinds = new()
     {
-        ["Blue"] = Kinds.Blue, ["Red"] = Kinds.Red, ["Yellow"] = Kinds.Yellow,
-        ["Green"] = Kinds.Green, ["Purple"] = Kinds.Purple, ["Pink"] = Kinds.Pink,
+        ["Blue"] = Kinds.Blue,
+        ["Red"] = Kinds.Red,
+        ["Yellow"] = Kinds.Yellow,
+        ["Green"] = Kinds.Green,
+        ["Purple"] = Kinds.Purple,
+        ["Pink"] = Kinds.Pink,
     };
 
     // Level attributes one a line, bubble records one a line: small files that still read well in a diff.

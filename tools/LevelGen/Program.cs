@@ -94,12 +94,31 @@ public static class Program
     {
         var k = kind switch
         {
-            Kinds.Blue => 'b', Kinds.Red => 'r', Kinds.Yellow => 'y', Kinds.Green => 'g', Kinds.Purple => 'p', Kinds.Pink => 'k',
-            Kinds.Fire => 'F', Kinds.Water => 'W', Kinds.Vine => 'V', Kinds.Sun => 'S', Kinds.Metal => '#', Kinds.Spike => '*',
-            Kinds.Ice => 'I', Kinds.Death => 'X', Kinds.Question => '?', Kinds.Cloud => 'C', Kinds.Drain => 'D',
-            _ when Kinds.IsLock(kind) => 'L', _ when Kinds.IsChain(kind) => '=', _ when Kinds.IsGift(kind) => 'G',
-            _ when Kinds.IsCannon(kind) => 'O', _ when Kinds.IsSmoke(kind) => '~', _ when Kinds.IsBumper(kind) => 'B',
-            _ when Kinds.IsPlaceholder(kind) => '%', _ => '!',
+            Kinds.Blue => 'b',
+            Kinds.Red => 'r',
+            Kinds.Yellow => 'y',
+            Kinds.Green => 'g',
+            Kinds.Purple => 'p',
+            Kinds.Pink => 'k',
+            Kinds.Fire => 'F',
+            Kinds.Water => 'W',
+            Kinds.Vine => 'V',
+            Kinds.Sun => 'S',
+            Kinds.Metal => '#',
+            Kinds.Spike => '*',
+            Kinds.Ice => 'I',
+            Kinds.Death => 'X',
+            Kinds.Question => '?',
+            Kinds.Cloud => 'C',
+            Kinds.Drain => 'D',
+            _ when Kinds.IsLock(kind) => 'L',
+            _ when Kinds.IsChain(kind) => '=',
+            _ when Kinds.IsGift(kind) => 'G',
+            _ when Kinds.IsCannon(kind) => 'O',
+            _ when Kinds.IsSmoke(kind) => '~',
+            _ when Kinds.IsBumper(kind) => 'B',
+            _ when Kinds.IsPlaceholder(kind) => '%',
+            _ => '!',
         };
         var m = marker switch { Kinds.Kit => '@', Kinds.BadBoon => '-', Kinds.PlusMoves => '+', Kinds.LanternFill => '^', _ => ' ' };
         return m == ' ' ? " " + k : $"{m}{k}";

@@ -38,8 +38,16 @@ static class Progression
     // Friendly openers: the first levels teach one thing each.
     static readonly Dictionary<int, string> FixedShapes = new()
     {
-        [1] = "curtain", [2] = "funnel", [3] = "diamonds", [4] = "pyramid", [5] = "clusters",
-        [6] = "letters", [7] = "zigzag", [8] = "arches", [9] = "heart", [10] = "hourglass",
+        [1] = "curtain",
+        [2] = "funnel",
+        [3] = "diamonds",
+        [4] = "pyramid",
+        [5] = "clusters",
+        [6] = "letters",
+        [7] = "zigzag",
+        [8] = "arches",
+        [9] = "heart",
+        [10] = "hourglass",
     };
 
     static readonly string[] Shapes =

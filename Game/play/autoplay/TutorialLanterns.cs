@@ -23,13 +23,13 @@ public static class TutorialLanterns
         var lanterns = ctrl.bottles!;
         var named = Named(TutorialController.instance?.ItemShowing);
         for (var pass = 0; pass < 2; pass++)
-        for (var type = Bottle.RED; type <= Bottle.YELLOW; type++)
-        {
-            if (pass == 0 && (named & Bottle.Bit(type)) == 0) continue;
-            if (!Shown(lanterns, type)) continue;
-            var isFull = lanterns.Level(type) >= Bottle.FULL;
-            if (full ? isFull && lanterns.CheckValid(type) : !isFull) return type;
-        }
+            for (var type = Bottle.RED; type <= Bottle.YELLOW; type++)
+            {
+                if (pass == 0 && (named & Bottle.Bit(type)) == 0) continue;
+                if (!Shown(lanterns, type)) continue;
+                var isFull = lanterns.Level(type) >= Bottle.FULL;
+                if (full ? isFull && lanterns.CheckValid(type) : !isFull) return type;
+            }
         return 0;
     }
 

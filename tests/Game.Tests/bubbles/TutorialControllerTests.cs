@@ -25,8 +25,14 @@ public sealed class TutorialControllerTests
         var (world, level) = TutorialController.WorldAndLevel(LevelNumber);
         return new TutorialItem
         {
-            world = world, level = level, tutorialAppear = moment, dismissMethod = dismiss, text = "tutorial_1_1_1",
-            xloc = 0f, yloc = -1.5f, tutorialArrows = arrows.ToList(),
+            world = world,
+            level = level,
+            tutorialAppear = moment,
+            dismissMethod = dismiss,
+            text = "tutorial_1_1_1",
+            xloc = 0f,
+            yloc = -1.5f,
+            tutorialArrows = arrows.ToList(),
         };
     }
 

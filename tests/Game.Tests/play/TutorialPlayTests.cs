@@ -23,15 +23,15 @@ public sealed class TutorialPlayTests : IDisposable
 
         var shown = new List<string>();
         for (var pass = 0; pass < 2; pass++)
-        for (var level = 1; level <= 10; level++)
-        {
-            var run = LevelProver.Play(level, pass, seed: 1, dataDir: folder);
-            Assert.True(run.Won && run.Failures == 0 && !run.TimedOut, $"level {level}, pass {pass}: {run}");
-            foreach (var line in Log.Recent)
-                if (line.StartsWith(TutorialController.SHOWN_LOG, StringComparison.Ordinal)) shown.Add(line);
-            if (pass == 0) Assert.True(shown.Count == expected.FindAll(e => StepLevel(e) <= level).Count,
-                $"after level {level}: {string.Join("; ", shown)}");
-        }
+            for (var level = 1; level <= 10; level++)
+            {
+                var run = LevelProver.Play(level, pass, seed: 1, dataDir: folder);
+                Assert.True(run.Won && run.Failures == 0 && !run.TimedOut, $"level {level}, pass {pass}: {run}");
+                foreach (var line in Log.Recent)
+                    if (line.StartsWith(TutorialController.SHOWN_LOG, StringComparison.Ordinal)) shown.Add(line);
+                if (pass == 0) Assert.True(shown.Count == expected.FindAll(e => StepLevel(e) <= level).Count,
+                    $"after level {level}: {string.Join("; ", shown)}");
+            }
 
         Assert.Equal(expected.OrderBy(e => e, StringComparer.Ordinal), shown.OrderBy(e => e, StringComparer.Ordinal));
     }

@@ -69,8 +69,14 @@ public sealed class PromotionServiceTests : IDisposable
         Assert.All(asked.Values, r => Assert.Equal("POST", r.Method));
         Assert.Equal(new Dictionary<string, string>
         {
-            ["appId"] = PromotionSetup.APP_ID, ["uuid"] = "", ["merchantId"] = "1", ["versionCode"] = "1", ["versionName"] = lib.VERSION_NAME,
-            ["screenWidth"] = "540", ["screenHigh"] = "960", ["time"] = "20261201",
+            ["appId"] = PromotionSetup.APP_ID,
+            ["uuid"] = "",
+            ["merchantId"] = "1",
+            ["versionCode"] = "1",
+            ["versionName"] = lib.VERSION_NAME,
+            ["screenWidth"] = "540",
+            ["screenHigh"] = "960",
+            ["time"] = "20261201",
         }, asked["/promo/fullscreen"].Form);
         Assert.Equal(new Dictionary<string, string> { ["appId"] = PromotionSetup.APP_ID, ["screenWidth"] = "540", ["screenHigh"] = "960" },
             asked["/promo/moreapps"].Form);
