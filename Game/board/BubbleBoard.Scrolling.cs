@@ -28,7 +28,10 @@ public sealed partial class BubbleBoard
             UpdateWinLose();
         }
 
-        if (needUpdateMoving)
+        // One glide at a time: a request made while the board glides (the sun's side shots landing high up one
+        // after the other, a cannon's bubble) waits for that glide to end. Two glides toward different heights
+        // would each undo the other's step, and the board would never come to rest.
+        if (needUpdateMoving && !isMoving)
         {
             if (!needMovingBack)
             {
@@ -97,9 +100,14 @@ public sealed partial class BubbleBoard
 
         while (GlideStep(dest)) yield return Wait.Frame;
 
-        if (!back) GameplayController.WAIT_TO_KILL = false;
         needMovingBack = !back;
-        if (back)
+        if (!back)
+        {
+            GameplayController.WAIT_TO_KILL = false;
+            // The return goes back by what this glide came down, whatever a shot landing meanwhile asked.
+            distance = d;
+        }
+        else
         {
             movingDelay = 0f;
             distance = 0f;

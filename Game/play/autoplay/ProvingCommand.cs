@@ -148,6 +148,7 @@ public static class ProvingCommand
         var text = table.Format(clock.Elapsed.TotalSeconds);
         output.Write(text);
         foreach (var f in failures) errors.WriteLine(f);
+        foreach (var line in table.TimedOutLines(options.Seed)) errors.WriteLine(line);
         if (options.Out != null)
         {
             try

@@ -39,6 +39,22 @@ public sealed class ProvingTable
         }
     }
 
+    /// <summary>
+    /// A line for every run given up because its game never ended, naming the level, the run and the game's seed,
+    /// so that the game can be played again as it went.
+    /// </summary>
+    public List<string> TimedOutLines(int seed)
+    {
+        var lines = new List<string>();
+        foreach (var (level, list) in byLevel)
+            foreach (var r in list)
+                if (r.TimedOut)
+                    lines.Add(string.Format(CultureInfo.InvariantCulture,
+                        "level {0} run {1} ran out of time: game seed {2}, {3} shots in {4:F0} s of play",
+                        level, r.Run, LevelProver.RunSeed(seed, level, r.Run), r.Shots, r.Seconds));
+        return lines;
+    }
+
     /// <summary>Levels won in fewer than half of their runs.</summary>
     public List<int> WeakLevels()
     {

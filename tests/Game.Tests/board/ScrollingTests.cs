@@ -1,6 +1,7 @@
 using LanternKits.Board;
 using LanternKits.Bubbles;
 using LanternKits.Play;
+using LanternKits.Play.Autoplay;
 
 namespace LanternKits.Tests.Board;
 
@@ -91,5 +92,50 @@ public class ScrollingTests
         Assert.Equal(0f, board.distance);
         Assert.False(board.IsMoving());
         Assert.False(s.Controller.isShooting);
+    }
+
+    // The sun's side shots land one after the other, each high up: a second pull-down asked for while the first
+    // glides must not start a glide of its own, or the two undo each other's steps and the board never rests.
+    [Theory]
+    [InlineData(Bubble.EFFECT_SUN, 8, 9, 3)]
+    [InlineData(Bubble.EFFECT_FIRE, 8, 11, 10)]
+    [InlineData(Bubble.EFFECT_SUN, 8, 9, 40)]
+    public void APowerShotLandingWhileTheBoardGlidesDownWaitsAndTheBoardStillComesToRest(int effect, int x, int y, int framesLater)
+    {
+        var s = BoardScene.With(BoardScene.Cells(Red, Enumerable.Range(0, 21).Select(r => (0, r)).ToArray())).Playing();
+        s.Board.reduceY = 0.4f - Bubble.BUBBLE_RADIUS;
+        var board = s.Board;
+        var start = BoardY(s);
+        s.Land(Bubble.FIRE, 4, 10, effect);
+        var first = board.distance;
+        for (var i = 0; i < framesLater; i++) s.Host.Step();
+        Assert.True(board.IsMoving());
+        s.Land(Bubble.FIRE, x, y, effect);
+        Assert.True(board.distance > 0f);
+
+        var lowest = start;
+        Assert.True(s.Host.RunUntil(() =>
+        {
+            lowest = MathF.Min(lowest, BoardY(s));
+            return !board.IsMoving() && !BubbleBoard.needUpdateMoving;
+        }, 30f), $"the board still glides at y {BoardY(s)}");
+
+        // It came down as far as the first shot asked, and went back up before it settled where the lowest row
+        // is in reach, with the pops no longer held.
+        Assert.Equal(start - first, lowest, 2);
+        Assert.Equal(board.RestHeight(), BoardY(s), 3);
+        Assert.False(GameplayController.WAIT_TO_KILL);
+        Assert.Equal(0f, board.distance);
+        Assert.False(s.Controller.isShooting);
+    }
+
+    // The game where the bot found it: level 282's sun shot, whose side shots land high up while the board glides.
+    [Fact]
+    public void TheSunShotOfLevel282WithGameSeed4175722EndsItsGlides()
+    {
+        Assert.Equal(4175722, LevelProver.RunSeed(1, 282, 9));
+        var run = LevelProver.Play(282, 9, 1);
+        Assert.False(run.TimedOut, $"level 282 ran out of time after {run.Shots} shots");
+        Assert.Equal(0, run.Failures);
     }
 }

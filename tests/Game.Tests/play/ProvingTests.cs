@@ -31,6 +31,18 @@ public sealed class ProvingTests
         var text = table.Format(1.0);
         Assert.Contains("< half", text.Split('\n').Single(l => l.StartsWith("    2  ", StringComparison.Ordinal)));
         Assert.Contains("2 levels, 5 runs: 2 won", text);
+        Assert.Empty(table.TimedOutLines(1));
+    }
+
+    // A game that never ended is named with the seed that plays it again.
+    [Fact]
+    public void ARunOutOfTimeIsNamedWithItsLevelRunAndGameSeed()
+    {
+        var table = new ProvingTable();
+        table.Add(new ProofRun(282, 8, true, 2, 5, 20f, 9, 1, 15000, 12000, 0, 0, false, 0, null));
+        table.Add(new ProofRun(282, 9, false, 0, 0, 1200f, 10, 1, 9000, 9000, 0, 0, true, 0, null));
+
+        Assert.Equal(new[] { "level 282 run 9 ran out of time: game seed 4175722, 10 shots in 1200 s of play" }, table.TimedOutLines(1));
     }
 
     [Theory]
