@@ -46,6 +46,14 @@ public static partial class GlobalData
 
     public static bool IsLevelAvailable(int level) => TryGetMapData(level, out _);
 
+    /// <summary>Why a level cannot be played (its file's fault, as logged when it was read), or null when it can.</summary>
+    public static string? WhyUnplayable(int level)
+    {
+        if (TryGetMapData(level, out _)) return null;
+        if (level < 1 || level > LEVEL_COUNT) return $"there are levels 1 to {LEVEL_COUNT}";
+        return UnloadableLevels.TryGetValue(level, out var why) ? why : "not loaded";
+    }
+
     /// <summary>Parses every level file once. A bad file is logged and its level left out; the others still load.</summary>
     public static void LoadLevelData()
     {

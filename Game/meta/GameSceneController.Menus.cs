@@ -118,9 +118,8 @@ public sealed partial class GameSceneController
     void PlayNextAtOnce()
     {
         var next = Math.Min(GlobalData.GetCurrentLevel() + 1, GlobalData.LEVEL_COUNT);
-        if (!GlobalData.IsLevelAvailable(next))
+        if (UnreadableLevel.Refuse(next))
         {
-            Log.Error($"Level {next} cannot be played; going home instead.");
             GoToHomeScene();
             return;
         }

@@ -87,7 +87,9 @@ public sealed partial class HomeScene : SceneComponent
         }
         if (SceneManager.Has("GameScene"))
         {
-            GlobalData.SetCurrentLevel(FurthestUnlockedLevel());
+            var level = FurthestUnlockedLevel();
+            if (UnreadableLevel.Refuse(level)) return;
+            GlobalData.SetCurrentLevel(level);
             LoadingSceneController.AsyncLoadScene("GameScene", true);
             return;
         }

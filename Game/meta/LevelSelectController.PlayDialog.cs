@@ -20,6 +20,12 @@ public sealed partial class LevelSelectController
 
     void OpenPlayDialog()
     {
+        // A level that cannot be read gets no dialog: the map stays as it was, with a notice saying why.
+        if (UnreadableLevel.Refuse(QueuedLevel))
+        {
+            NeedUpdateTouchInput = true;
+            return;
+        }
         Log.Info($"Play dialog of level {QueuedLevel}");
         StandOn(QueuedLevel);
         if (LevelText != null) LevelText.text = GameTexts.LevelNumber(QueuedLevel);

@@ -98,6 +98,36 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(Application.DefaultFrameRate, Application.targetFrameRate);
     }
 
+    // A level file with a lone surrogate escape: its level is not opened, an empty board would never end.
+    [Fact]
+    public void PlayOnALevelWhoseFileCannotBeReadSaysWhyAndStaysHome()
+    {
+        var built = 0;
+        SceneManager.Register("GameScene", 3, () => built++);
+        using var _ = LanternKits.Tests.Board.LevelFixture.GoodLevelWith("\"@star1\": \"1500\"", "\"@star1\": \"\\uDBFF\"");
+        GoHome();
+        host.RunSeconds(1.1f);
+
+        host.Tap(PlayButtonOnScreen());
+        host.RunSeconds(1f);
+        Assert.Equal("HomeScene", SceneManager.ActiveSceneName);
+        Assert.Equal(0, built);
+        var notice = ScreenNotice.instance!;
+        Assert.True(notice.Showing);
+        Assert.StartsWith("Level 1 could not be read: key @star1: holds an escape that is no character", notice.message!.text);
+        Assert.Contains(host.CollectDraws(), d => d.text == "Level 1 could not be read: key @star1:");
+        Assert.Contains(Log.Recent, l => l.Contains(Path.Combine("levels", "json", "Level_1_1.json") + ") not opened: key @star1", StringComparison.Ordinal));
+
+        // Told again while it shows, it stays up longer rather than showing twice.
+        host.RunSeconds(ScreenNotice.SHOW_SECONDS - 2f);
+        host.Tap(PlayButtonOnScreen());
+        host.RunSeconds(3f);
+        Assert.True(notice.Showing);
+        host.RunSeconds(ScreenNotice.SHOW_SECONDS);
+        Assert.False(notice.Showing);
+        Assert.Equal("HomeScene", SceneManager.ActiveSceneName);
+    }
+
     [Theory]
     [InlineData(5, "GameScene")]
     [InlineData(6, "StartScene")]   // a level whose file did not load

@@ -103,6 +103,27 @@ public sealed class WorldMapTests : IDisposable
     }
 
     [Fact]
+    public void AButtonOfALevelWhoseFileCannotBeReadOpensNoDialogAndSaysWhy()
+    {
+        Unlock(3);
+        using var _ = LanternKits.Tests.Board.LevelFixture.GoodLevelWith("\"@star1\": \"1500\"", "\"@star1\": \"\\uDBFF\"");
+        GlobalData.LoadLevelData();
+        NoticeSetup.Ensure();
+        OpenMap();
+
+        host.Tap(OnScreen(Loader.GetButton(1)!));
+        host.RunSeconds(1f);
+        Assert.False(Showing(Map.ConfirmPlayMenu), "an unreadable level's button opened the play dialog");
+        Assert.True(ScreenNotice.instance!.Showing);
+        Assert.StartsWith("Level 1 could not be read: key @star1", ScreenNotice.instance.message!.text);
+        Assert.Equal(MapSceneSetup.SCENE_NAME, SceneManager.ActiveSceneName);
+
+        // The map still answers: the back key leads home.
+        host.PressBack();
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "HomeScene", 1f));
+    }
+
+    [Fact]
     public void AfterWinningLevelSevenTheMarkerWalksToLevelEightThenItsPlayDialogOpens()
     {
         Unlock(8);

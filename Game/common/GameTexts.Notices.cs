@@ -1,0 +1,8 @@
+namespace LanternKits.Common;
+
+// The notices over every screen when something the game needs is not right.
+public static partial class GameTexts
+{
+    /// <summary>A level whose file could not be read, and why: it is not opened.</summary>
+    public static string LevelUnreadable(int level, string reason) => LevelNumber(level) + " could not be read: " + reason;
+}
