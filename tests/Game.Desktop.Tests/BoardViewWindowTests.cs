@@ -11,10 +11,10 @@ public sealed class BoardViewWindowTests : IDisposable
     /// <summary>Screen pixels of the HUD bar's lower edge and of the gaps around the bar, at 540×960.</summary>
     const int HudBottom = 129, Gap = 4;
 
-    [Fact]
+    [WindowFact]
     public void NoBubbleShowsAboveTheHudOfATallLevel()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "run through ./test, which starts a virtual screen");
+        Display.Need();
         var shot = Path.Combine(folder, "tall.png");
         // Level 91 is taller than the play area: its top rows start under the HUD. Ten seconds see its intro out.
         using var game = GameProcess.Start(["--data-dir", Path.Combine(folder, "data"), "--level", "91", "--seed", "1", "--frames", "600", "--screenshot", shot]);

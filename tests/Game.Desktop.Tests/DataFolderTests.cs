@@ -8,10 +8,10 @@ public sealed class DataFolderTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    [Fact]
+    [WindowFact]
     public void ASecondCopyOnTheSameDataFolderSaysSoAndLeavesTheFirstPlaying()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs the virtual screen of ./test");
+        Display.Need();
         using var first = GameProcess.Start(new[] { "--data-dir", folder, "--frames", "100000" });
         // The lock file appears as the first copy takes the folder.
         var until = DateTime.UtcNow + Patience;

@@ -24,11 +24,10 @@ public sealed class EditorWindowTests : IDisposable
         return path;
     }
 
-    [Fact]
+    [WindowFact]
     public void AClickOnThePaletteAndADragAcrossTheTopRowRepaintItAndSaveKeepsItAmongThePlayersLevels()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "The window tests need a display: run them through ./test, which starts a virtual screen.");
+        Display.Need();
         using var game = GameProcess.Start(["editor", "--file", TopRowLevel(), "--data-dir", Data, "--log-input"]);
         var window = Xdotool.WaitForWindow("Lantern Kits");
         Assert.True(game.WaitForLine("Editor opens top-row.json", Patience), game.Output);

@@ -21,11 +21,10 @@ public sealed class EndlessWindowTests : IDisposable
 
     static int Count(GameProcess game, string fragment) => game.Lines.Count(l => l.Contains(fragment, StringComparison.Ordinal));
 
-    [Fact]
+    [WindowFact]
     public void HomeEndlessStartsTheModeWhoseLostGameShowsThePanelWhosePlayAgainStartsANewGame()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "The window tests need a display: run them through ./test, which starts a virtual screen.");
+        Display.Need();
         // The board starts under the danger line, so the game is over ten seconds after it begins.
         using var game = GameProcess.Start(["--data-dir", Path.Combine(folder, "data"), "--scene", "home", "--log-input", "--endless-in-danger", "--seed", "2"]);
         var window = Xdotool.WaitForWindow("Lantern Kits");

@@ -7,10 +7,10 @@ public sealed class FontWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    [Fact]
+    [WindowFact]
     public void TheGameFindsItsRoundedFace()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "run the window tests through ./test");
+        Display.Need();
         using var game = GameProcess.Start(["--data-dir", Path.Combine(folder, "data"), "--frames", "10"]);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)) == 0, game.Output);
         Assert.DoesNotContain(FontLocator.DisplayFace + " is missing", game.Output);

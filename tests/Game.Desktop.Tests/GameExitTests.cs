@@ -42,10 +42,10 @@ public sealed class GameExitTests : IDisposable
         Assert.Contains("the game's assets are missing", line);
     }
 
-    [Fact]
+    [WindowFact]
     public void RecordingLogsNoFailureForTheFramesItWrote()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs the virtual screen of ./test");
+        Display.Need();
         var frames = Path.Combine(folder, "frames");
         using var game = GameProcess.Start(new[] { "--data-dir", Path.Combine(folder, "data"), "--frames", "9", "--record", frames });
         Assert.Equal(0, game.WaitForExit(Patience));

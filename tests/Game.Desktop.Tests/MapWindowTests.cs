@@ -13,8 +13,7 @@ public sealed class MapWindowTests : IDisposable
 
     string Data => Path.Combine(folder, "data");
 
-    static void NeedDisplay() => Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-        "The window tests need a display: run them through ./test, which starts a virtual screen.");
+    static void NeedDisplay() => Display.Need();
 
     /// <summary>A save in which level 1 has been won with two stars and level 2 is open.</summary>
     void SaveWithLevelTwoOpen()
@@ -30,7 +29,7 @@ public sealed class MapWindowTests : IDisposable
 
     static void Expect(GameProcess game, string line) => Assert.True(game.WaitForLine(line, Patience), $"no \"{line}\":\n{game.Output}");
 
-    [Fact]
+    [WindowFact]
     public void HomePlayOpensTheMapWhoseLevelOneButtonOpensThePlayDialogWhosePlayStartsTheLevel()
     {
         NeedDisplay();
@@ -52,7 +51,7 @@ public sealed class MapWindowTests : IDisposable
         Assert.False(game.HasExited, game.Output);
     }
 
-    [Fact]
+    [WindowFact]
     public void AfterAWinNextLevelOpensTheMapWhereTheMarkerWalksOnAndTheNextLevelsPlayDialogOpens()
     {
         NeedDisplay();
@@ -68,7 +67,7 @@ public sealed class MapWindowTests : IDisposable
         Assert.False(game.HasExited, game.Output);
     }
 
-    [Fact]
+    [WindowFact]
     public void FullscreenFillsTheScreenTakesClicksWhereTheGameIsDrawnAndGoesBack()
     {
         NeedDisplay();
@@ -132,7 +131,7 @@ public sealed class MapWindowTests : IDisposable
         Xdotool.Run("keyup", key);
     }
 
-    [Fact]
+    [WindowFact]
     public void PauseSettingsMusicOffIsStoredAndTheWindowsPlaceIsKeptAfterQuitting()
     {
         NeedDisplay();

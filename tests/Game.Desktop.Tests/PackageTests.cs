@@ -70,10 +70,10 @@ public sealed class PackageTests : IClassFixture<LinuxPackage>, IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    [Fact]
+    [WindowFact]
     public void TheUnpackedGameStartsWithoutDotnetAndDrawsItsStartPicture()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The package tests need a display: run them through ./test.");
+        Display.Need();
         // The player's machine has no .NET: nothing that names a dotnet is on the PATH, and no runtime is pointed to.
         var path = string.Join(':', (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
             .Where(d => d.Length > 0 && !File.Exists(Path.Combine(d, "dotnet"))));

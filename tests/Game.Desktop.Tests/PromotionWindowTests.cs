@@ -65,7 +65,7 @@ public sealed class PromotionWindowTests : IDisposable
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void WithAServiceAddressTheGameFetchesTheConfigurationAndItsPictures()
     {
         using var game = GameProcess.Start(new[]
@@ -96,10 +96,10 @@ public sealed class PromotionWindowTests : IDisposable
 
     bool WasOpened(string address) => SlowClick.WaitUntil(() => File.Exists(Opened) && File.ReadAllLines(Opened).Contains(address), Patience);
 
-    [Fact]
+    [WindowFact]
     public void AFeaturedGameAndTheHouseAdOpenTheirPagesWhenClicked()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need a display: run them through ./test.");
+        Display.Need();
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "PlayerPrefs.txt"), "LevelUnlocked-2 : True : System.Boolean ; LevelStar-1 : 2 : System.Int32");

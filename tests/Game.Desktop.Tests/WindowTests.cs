@@ -6,14 +6,13 @@ public sealed class WindowTests : IDisposable
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     readonly string folder = Directory.CreateTempSubdirectory("lantern-kits-window-").FullName;
 
-    static void NeedDisplay() => Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-        "The window tests need a display: run them through ./test, which starts a virtual screen.");
+    static void NeedDisplay() => Display.Need();
 
     public void Dispose() => Directory.Delete(folder, true);
 
     string[] Args(params string[] extra) => ["--data-dir", Path.Combine(folder, "data"), .. extra];
 
-    [Fact]
+    [WindowFact]
     public void TheScreenshotShowsTheStartPictureInPortrait()
     {
         NeedDisplay();
@@ -54,7 +53,7 @@ public sealed class WindowTests : IDisposable
         return total / (3.0 * frame.Width * frame.Height);
     }
 
-    [Fact]
+    [WindowFact]
     public void ACountedRunWithASeedDrawsTheSameFramesEveryTime()
     {
         NeedDisplay();
@@ -69,7 +68,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(shots[0].AsSpan().SequenceEqual(shots[1]), "two runs with the same seed and frame count drew different frames");
     }
 
-    [Fact]
+    [WindowFact]
     public void MouseAndEscapeReachTheGameAndEscapeLeavesTheWindowOpen()
     {
         NeedDisplay();
@@ -87,7 +86,7 @@ public sealed class WindowTests : IDisposable
         Assert.False(game.HasExited, "Escape closed the game:\n" + game.Output);
     }
 
-    [Fact]
+    [WindowFact]
     public void TheWindowCarriesTheGamesIcon()
     {
         NeedDisplay();
@@ -116,7 +115,7 @@ public sealed class WindowTests : IDisposable
         return at < 0 ? [] : text[(at + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
     }
 
-    [Fact]
+    [WindowFact]
     public void AWiderWindowKeepsTheGameInAPortraitAreaBetweenBars()
     {
         NeedDisplay();
@@ -141,7 +140,7 @@ public sealed class WindowTests : IDisposable
         return ((int)MathF.Round(width / 2f + world.X * pixelsPerUnit), (int)MathF.Round(height / 2f - world.Y * pixelsPerUnit));
     }
 
-    [Fact]
+    [WindowFact]
     public void AQuickClickOnTheWaitingBubbleSwapsItWithTheLoadedOne()
     {
         NeedDisplay();
@@ -156,7 +155,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(Distance(Patch(after, waiting), wasLoaded) < 30, $"the waiting bubble is {Patch(after, waiting)}, not the loaded one's {wasLoaded}");
     }
 
-    [Fact]
+    [WindowFact]
     public void TheKeysTurnTheAimAndSpaceThrows()
     {
         NeedDisplay();
@@ -202,7 +201,7 @@ public sealed class WindowTests : IDisposable
             $"the loaded bubble is {Patch(after, loaded)}, not the waiting one's {Patch(before, waiting)}: no shot flew");
     }
 
-    [Fact]
+    [WindowFact]
     public void ANewPlayersFirstLevelShowsATutorialStepWithItsArrowAndTheFirstTapDismissesIt()
     {
         NeedDisplay();
@@ -218,7 +217,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(Distance(Mean(after, arrow.x, arrow.y), gold) > 80, $"the arrow stayed: {Mean(after, arrow.x, arrow.y)}");
     }
 
-    [Fact]
+    [WindowFact]
     public void AQuickClickOnPlayLeavesTheHomeScreen()
     {
         NeedDisplay();
@@ -228,7 +227,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(change > 20, $"the screen changed by only {change:0.0} a channel on average after the click on Play");
     }
 
-    [Fact]
+    [WindowFact]
     public void AimingAtTheLeftWallShowsTheGuideGoingOnPastTheWall()
     {
         NeedDisplay();
@@ -298,7 +297,7 @@ public sealed class WindowTests : IDisposable
 
     /// <summary>Presses and releases the left button at a point of the window, holding it until the game has seen
     /// each edge: a slow click, held over several frames.</summary>
-    [Fact]
+    [WindowFact]
     public void ATapOnABoosterWithThePointerSpendsItAndItsBadgeTurnsToThePlus()
     {
         NeedDisplay();
@@ -324,7 +323,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(aimR > aimG + 40, $"super aim's badge is not the red count: {aimR},{aimG}");
     }
 
-    [Fact]
+    [WindowFact]
     public void APurchaseInTheStoreSurvivesTheGameBeingKilledRightAfterIt()
     {
         NeedDisplay();
