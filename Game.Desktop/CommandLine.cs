@@ -59,12 +59,17 @@ public static class CommandLine
         """;
 
     static readonly string[] levelTools = { "check", "prove" };
+    static readonly string[] Valued = ["--level", "--seed", "--data-dir", "--frames", "--screenshot", "--record", "--record-every", "--window",
+        "--frame-times", "--scene", "--promo-url", "--file"];
+    static readonly string[] Switches = ["--version", "--log-input", "--autoplay", "--bot-boosters", "--endless", "--endless-in-danger"];
 
     public static ParsedCommand Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
         if (args.Count > 0 && args[0] == "fuzz")
             return new ParsedCommand(CommandKind.Fuzz, options, ToolArgs: args.Skip(1).ToList());
+        // "levels --help" and "endless --help" ask for the usage, as "--help" does.
+        if (args.Count > 1 && args[0] is "levels" or "endless" && args[1] is "--help" or "-h") return new ParsedCommand(CommandKind.Help, options);
         if (args.Count > 0 && args[0] == "endless")
         {
             if (args.Count < 2 || args[1] != "prove")
@@ -86,92 +91,68 @@ public static class CommandLine
             options = options with { Editor = true };
             start = 1;
         }
-        for (var i = start; i < args.Count; i++)
+        var flags = CommandFlags.Parse(args.Skip(start).ToList(), Valued, Switches);
+        if (flags.HelpAsked) return new ParsedCommand(CommandKind.Help, options);
+        if (flags.Has("--version")) return new ParsedCommand(CommandKind.Version, options);
+        if (flags.Error != null) return Invalid(options, flags.Error);
+        options = options with
         {
-            var word = args[i];
-            if (!word.StartsWith("--", StringComparison.Ordinal) || word.Length == 2)
-                return word is "-h" ? new ParsedCommand(CommandKind.Help, options) : Invalid(options, $"unexpected argument: {word}");
-
-            var eq = word.IndexOf('=');
-            var name = eq < 0 ? word : word[..eq];
-            string? inline = eq < 0 ? null : word[(eq + 1)..];
-
-            if (name is "--help" or "--version" or "--log-input" or "--autoplay" or "--bot-boosters" or "--endless" or "--endless-in-danger")
-            {
-                if (inline != null) return Invalid(options, $"{name} takes no value");
-                if (name == "--help") return new ParsedCommand(CommandKind.Help, options);
-                if (name == "--version") return new ParsedCommand(CommandKind.Version, options);
-                options = name switch
-                {
-                    "--autoplay" => options with { Autoplay = true },
-                    "--bot-boosters" => options with { BotBoosters = true },
-                    "--endless" => options with { Endless = true },
-                    "--endless-in-danger" => options with { EndlessInDanger = true },
-                    _ => options with { LogInput = true },
-                };
-                continue;
-            }
-            if (name is not ("--level" or "--seed" or "--data-dir" or "--frames" or "--screenshot" or "--record" or "--record-every" or "--window" or "--frame-times" or "--scene" or "--promo-url" or "--file"))
-                return Invalid(options, $"unknown option: {name}");
-
-            string value;
-            if (inline != null) value = inline;
-            // "--data-dir --level 3" is a forgotten value, not a folder called "--level".
-            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-            else return Invalid(options, $"{name} needs a value");
-            if (value.Length == 0) return Invalid(options, $"{name} needs a value");
-
-            switch (name)
-            {
-                case "--level":
-                    if (!TryInt(value, out var level) || level < 1 || level > GlobalData.LEVEL_COUNT)
-                        return Invalid(options, $"--level needs a level number from 1 to {GlobalData.LEVEL_COUNT}, not '{value}'");
-                    options = options with { Level = level };
-                    break;
-                case "--scene":
-                    if (value is not ("home" or "map" or "game")) return Invalid(options, $"--scene needs home, map or game, not '{value}'");
-                    options = options with { Scene = value };
-                    break;
-                case "--seed":
-                    if (!TryInt(value, out var seed)) return Invalid(options, $"--seed needs a whole number, not '{value}'");
-                    options = options with { Seed = seed };
-                    break;
-                case "--frames":
-                    if (!TryInt(value, out var frames) || frames < 1) return Invalid(options, $"--frames needs a count of 1 or more, not '{value}'");
-                    options = options with { Frames = frames };
-                    break;
-                case "--data-dir":
-                    options = options with { DataDir = Path.GetFullPath(value) };
-                    break;
-                case "--file":
-                    if (!options.Editor) return Invalid(options, "--file goes with editor: ./play editor --file F");
-                    options = options with { File = Path.GetFullPath(value) };
-                    break;
-                case "--frame-times":
-                    options = options with { FrameTimes = Path.GetFullPath(value) };
-                    break;
-                case "--record":
-                    options = options with { RecordDir = Path.GetFullPath(value) };
-                    break;
-                case "--record-every":
-                    if (!TryInt(value, out var every) || every < 1) return Invalid(options, $"--record-every needs a count of 1 or more, not '{value}'");
-                    options = options with { RecordEvery = every };
-                    break;
-                case "--window":
-                    var x = value.IndexOf('x');
-                    if (x < 0 || !TryInt(value[..x], out var w) || !TryInt(value[(x + 1)..], out var h) || w < 1 || h < 1 || w > 16384 || h > 16384)
-                        return Invalid(options, $"--window needs a size such as 1080x1920, not '{value}'");
-                    options = options with { WindowWidth = w, WindowHeight = h };
-                    break;
-                case "--promo-url":
-                    if (!WebAddress.IsWeb(value)) return Invalid(options, $"--promo-url needs an http or https address, not '{value}'");
-                    options = options with { PromoUrl = value };
-                    break;
-                case "--screenshot":
-                    if (Path.EndsInDirectorySeparator(value)) return Invalid(options, $"--screenshot needs a file name, not the folder '{value}'");
-                    options = options with { Screenshot = Path.GetFullPath(value) };
-                    break;
-            }
+            Autoplay = flags.Has("--autoplay"),
+            BotBoosters = flags.Has("--bot-boosters"),
+            Endless = flags.Has("--endless"),
+            EndlessInDanger = flags.Has("--endless-in-danger"),
+            LogInput = flags.Has("--log-input"),
+            DataDir = flags.FullPath("--data-dir"),
+            FrameTimes = flags.FullPath("--frame-times"),
+            RecordDir = flags.FullPath("--record"),
+        };
+        if (flags.Text("--level") is { } level)
+        {
+            if (!TryInt(level, out var n) || n < 1 || n > GlobalData.LEVEL_COUNT)
+                return Invalid(options, $"--level needs a level number from 1 to {GlobalData.LEVEL_COUNT}, not '{level}'");
+            options = options with { Level = n };
+        }
+        if (flags.Text("--scene") is { } scene)
+        {
+            if (scene is not ("home" or "map" or "game")) return Invalid(options, $"--scene needs home, map or game, not '{scene}'");
+            options = options with { Scene = scene };
+        }
+        if (flags.Text("--seed") is { } seedText)
+        {
+            if (!TryInt(seedText, out var seed)) return Invalid(options, $"--seed needs a whole number, not '{seedText}'");
+            options = options with { Seed = seed };
+        }
+        if (flags.Text("--frames") is { } framesText)
+        {
+            if (!TryInt(framesText, out var frames) || frames < 1) return Invalid(options, $"--frames needs a count of 1 or more, not '{framesText}'");
+            options = options with { Frames = frames };
+        }
+        if (flags.Text("--file") is { } file)
+        {
+            if (!options.Editor) return Invalid(options, "--file goes with editor: ./play editor --file F");
+            options = options with { File = Path.GetFullPath(file) };
+        }
+        if (flags.Text("--record-every") is { } everyText)
+        {
+            if (!TryInt(everyText, out var every) || every < 1) return Invalid(options, $"--record-every needs a count of 1 or more, not '{everyText}'");
+            options = options with { RecordEvery = every };
+        }
+        if (flags.Text("--window") is { } size)
+        {
+            var x = size.IndexOf('x');
+            if (x < 0 || !TryInt(size[..x], out var w) || !TryInt(size[(x + 1)..], out var h) || w < 1 || h < 1 || w > 16384 || h > 16384)
+                return Invalid(options, $"--window needs a size such as 1080x1920, not '{size}'");
+            options = options with { WindowWidth = w, WindowHeight = h };
+        }
+        if (flags.Text("--promo-url") is { } promo)
+        {
+            if (!WebAddress.IsWeb(promo)) return Invalid(options, $"--promo-url needs an http or https address, not '{promo}'");
+            options = options with { PromoUrl = promo };
+        }
+        if (flags.Text("--screenshot") is { } shot)
+        {
+            if (Path.EndsInDirectorySeparator(shot)) return Invalid(options, $"--screenshot needs a file name, not the folder '{shot}'");
+            options = options with { Screenshot = Path.GetFullPath(shot) };
         }
         if (options.Editor && (options.Autoplay || options.Endless || options.Scene != null || (options.File != null && options.Level != null)))
             return Invalid(options, "editor takes --level N or --file F, and neither --autoplay, --endless nor --scene");

@@ -1,5 +1,6 @@
 using LanternKits.Board;
 using LanternKits.Bubbles;
+using LanternKits.Common;
 using LanternKits.Play;
 using LanternKits.Play.Autoplay;
 
@@ -8,12 +9,15 @@ namespace LanternKits.Desktop;
 /// <summary>The "levels ..." commands: tools over the level files that run without a window.</summary>
 static class LevelTools
 {
+    public const string CheckUsage = "usage: levels check   (reads every level file, then each level's first view and the tutorial's steps)";
+
     public static int Run(IReadOnlyList<string> args)
     {
         switch (args[0])
         {
             case "check":
-                if (args.Count > 1) return NoOptions(args);
+                if (CommandFlags.Parse(args.Skip(1).ToList(), []).Answer("levels check", CheckUsage, Console.Out, Console.Error) is { } exit)
+                    return exit;
                 // The files first, then what a player sees of each level when its intro ends, then the tutorial's steps.
                 var files = LevelCheck.Run(Console.Out);
                 var views = LevelViewCheck.Run(Console.Out);
@@ -27,12 +31,5 @@ static class LevelTools
                 Console.Error.WriteLine($"LanternKits: 'levels {args[0]}' is not part of this build yet.");
                 return Program.UsageExit;
         }
-    }
-
-    static int NoOptions(IReadOnlyList<string> args)
-    {
-        Console.Error.WriteLine($"LanternKits: levels {args[0]} takes no options, not '{args[1]}'");
-        Console.Error.WriteLine(CommandLine.Usage);
-        return Program.UsageExit;
     }
 }

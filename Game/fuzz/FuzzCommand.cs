@@ -22,30 +22,18 @@ public static class FuzzCommand
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
-        if (args.Count == 0 || args[0] is not ("levels" or "saves" or "promotion"))
-            return Refuse(errors, args.Count == 0 ? "fuzz needs a kind: levels, saves or promotion" : $"unknown fuzz kind: {args[0]}");
-        int? cases = null;
-        var seed = 1;
-        double? minutes = null;
-        for (var i = 1; i < args.Count; i++)
-        {
-            var name = args[i];
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return Refuse(errors, $"{name} needs a value");
-            var value = args[++i];
-            if (!WholeNumber.TryParse(value, out var n)) return Refuse(errors, $"{name} needs a whole number, not '{value}'");
-            switch (name)
-            {
-                case "--cases" when n >= 1: cases = n; break;
-                case "--seed": seed = n; break;
-                case "--minutes" when n >= 1: minutes = n; break;
-                case "--cases" or "--minutes": return Refuse(errors, $"{name} needs a number of 1 or more");
-                default: return Refuse(errors, $"unknown option: {name}");
-            }
-        }
+        var flags = Common.CommandFlags.Parse(args, ["--cases", "--seed", "--minutes"], maxWords: 1);
+        int? cases = flags.Has("--cases") ? flags.Whole("--cases", DEFAULT_CASES, min: 1) : null;
+        var seed = flags.Whole("--seed", 1);
+        double? minutes = flags.Has("--minutes") ? flags.Whole("--minutes", 1, min: 1) : null;
+        var kind = flags.Words.Count > 0 ? flags.Words[0] : "";
+        if (kind.Length == 0) flags.Reject("fuzz needs a kind: levels, saves or promotion");
+        else if (kind is not ("levels" or "saves" or "promotion")) flags.Reject($"unknown fuzz kind: {kind}");
+        if (flags.Answer("fuzz", "usage: " + Usage, output, errors) is { } exit) return exit;
         if (cases == null && minutes == null) cases = DEFAULT_CASES;
 
         Log.ToConsole = false;
-        Func<int, FuzzOutcome> runCase = args[0] switch
+        Func<int, FuzzOutcome> runCase = kind switch
         {
             "levels" => new LevelFuzz().Run,
             "saves" => new SaveFuzz().Run,
@@ -68,7 +56,7 @@ public static class FuzzCommand
                 lock (gate) (stuckSeed, since) = current;
                 if (since > 0 && clock.Elapsed.TotalSeconds - since > STUCK_SECONDS)
                 {
-                    errors.WriteLine($"fuzz {args[0]}: hang in case seed {stuckSeed} (replay: fuzz {args[0]} --seed {stuckSeed} --cases 1): " +
+                    errors.WriteLine($"fuzz {kind}: hang in case seed {stuckSeed} (replay: fuzz {kind} --seed {stuckSeed} --cases 1): " +
                                      $"no end after {STUCK_SECONDS:0} s; stopping after {done} cases");
                     errors.Flush();
                     Environment.Exit(1);
@@ -93,21 +81,14 @@ public static class FuzzCommand
             counts[(int)outcome.Result]++;
             done++;
             if (outcome.Result is FuzzResult.Exception or FuzzResult.Hang && faults++ < MaxFaultsShown)
-                errors.WriteLine($"fuzz {args[0]}: {outcome.Result.ToString().ToLowerInvariant()} in case seed {caseSeed} " +
-                                 $"(replay: fuzz {args[0]} --seed {caseSeed} --cases 1): {OneLine(outcome.Detail)}");
+                errors.WriteLine($"fuzz {kind}: {outcome.Result.ToString().ToLowerInvariant()} in case seed {caseSeed} " +
+                                 $"(replay: fuzz {kind} --seed {caseSeed} --cases 1): {OneLine(outcome.Detail)}");
         }
-        output.WriteLine($"fuzz {args[0]}: {done} cases, {counts[(int)FuzzResult.Rejected]} rejected cleanly, {counts[(int)FuzzResult.Loaded]} loaded, " +
+        output.WriteLine($"fuzz {kind}: {done} cases, {counts[(int)FuzzResult.Rejected]} rejected cleanly, {counts[(int)FuzzResult.Loaded]} loaded, " +
                          $"{counts[(int)FuzzResult.Exception]} exceptions, {counts[(int)FuzzResult.Hang]} hangs " +
                          $"(seed {seed}, {clock.Elapsed.TotalSeconds:0.0} s)");
         return counts[(int)FuzzResult.Exception] + counts[(int)FuzzResult.Hang] > 0 ? 1 : 0;
     }
 
     static string OneLine(string? s) => (s ?? "").Replace('\n', ' ').Replace('\r', ' ');
-
-    static int Refuse(TextWriter errors, string error)
-    {
-        errors.WriteLine($"fuzz: {error}");
-        errors.WriteLine("usage: " + Usage);
-        return 2;
-    }
 }

@@ -51,7 +51,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("--bogus", "unknown option: --bogus")]
     [InlineData("play", "unexpected argument: play")]
-    [InlineData("-x", "unexpected argument: -x")]
+    [InlineData("-x", "unknown option: -x")]
     [InlineData("--", "unexpected argument: --")]
     [InlineData("--level", "--level needs a value")]
     [InlineData("--level=", "--level needs a value")]

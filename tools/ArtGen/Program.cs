@@ -1,24 +1,27 @@
 using LanternKits.ArtGen;
 
 // Draws every sprite of the game into assets/sprites, writes the catalogue and the contact sheet.
-// Usage: ArtGen <repository root> [--look <folder for per-folder sheets>] [--colour-blind <file for the bubbles seen colour-blind>]
-//        ArtGen <repository root> --promo-only   (only the local promotion server's pictures)
-var root = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Directory.GetCurrentDirectory();
-string? look = null, colourBlind = null;
-for (int i = 0; i < args.Length - 1; i++)
-{
-    if (args[i] == "--look") look = args[i + 1];
-    if (args[i] == "--colour-blind") colourBlind = args[i + 1];
-}
+const string Usage = """
+    usage: make-art [--look DIR] [--colour-blind FILE] [--promo-only]
+      (ArtGen ROOT ...: ROOT is the repository, the folder it is run from unless given)
+      --look DIR           also write one large sheet per sprite folder into DIR
+      --colour-blind FILE  also draw the bubbles as players with the three common kinds of colour blindness see them
+      --promo-only         draw only the local promotion server's pictures, from the sprites already there
+    """;
+var flags = LanternKits.Common.CommandFlags.Parse(args, ["--look", "--colour-blind"], ["--promo-only"], maxWords: 1);
+if (flags.Answer("make-art", Usage, Console.Out, Console.Error) is { } exit) return exit;
+var root = flags.Words.Count > 0 ? flags.Words[0] : Directory.GetCurrentDirectory();
+var look = flags.Text("--look");
+var colourBlind = flags.Text("--colour-blind");
 
 var spritesRoot = Path.Combine(root, "assets", "sprites");
 var promoPictures = Path.Combine(root, "tools", "PromoServer", "pictures");
 // The local promotion server's pictures alone, drawn from the sprites already there.
-if (args.Contains("--promo-only"))
+if (flags.Has("--promo-only"))
 {
     PromoArt.Paint(spritesRoot, promoPictures);
     Console.WriteLine($"promotion pictures written to {promoPictures}");
-    return;
+    return 0;
 }
 using var writer = new ArtWriter(spritesRoot);
 BubbleArt.Paint(writer);
@@ -64,3 +67,4 @@ if (colourBlind != null)
     ColourBlindView.Save(sheet, colourBlind);
 }
 Console.WriteLine($"{writer.Entries.Count} sprites written to {spritesRoot}");
+return 0;

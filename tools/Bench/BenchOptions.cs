@@ -1,23 +1,14 @@
+using LanternKits.Common;
+
 namespace LanternKits.Bench;
 
 /// <summary>Options shared by every benchmark.</summary>
 public sealed record BenchOptions(int Frames, int Warmup)
 {
-    public static BenchOptions? Parse(ReadOnlySpan<string> args)
+    /// <summary>The options, with the flags as read (for --help and faults, which <see cref="CommandFlags.Answer"/> answers).</summary>
+    public static BenchOptions Parse(ReadOnlySpan<string> args, out CommandFlags flags)
     {
-        var frames = 3000;
-        var warmup = 600;
-        for (var i = 0; i < args.Length; i++)
-        {
-            if (i + 1 >= args.Length || !int.TryParse(args[i + 1], out var n) || n < 1) return null;
-            switch (args[i])
-            {
-                case "--frames": frames = n; break;
-                case "--warmup": warmup = n; break;
-                default: return null;
-            }
-            i++;
-        }
-        return new BenchOptions(frames, warmup);
+        flags = CommandFlags.Parse(args.ToArray(), ["--frames", "--warmup"]);
+        return new BenchOptions(flags.Whole("--frames", 3000, min: 1), flags.Whole("--warmup", 600, min: 1));
     }
 }

@@ -30,31 +30,28 @@ public static class Program
             Platform.Log.ToConsole = false;
             return Play.Autoplay.ProvingCommand.Run(args[1..], Console.Out, Console.Error, null, null);
         }
-        if (args.Length == 0 || args[0] is "-h" or "--help" or "help")
+        if (args.Length > 0 && args[0] is "-h" or "--help" or "help")
         {
-            Usage();
-            return args.Length == 0 ? 1 : 0;
+            Console.WriteLine(Usage());
+            return 0;
         }
         foreach (var v in Verbs)
         {
-            if (v.Verb != args[0]) continue;
-            var options = BenchOptions.Parse(args.AsSpan(1));
-            if (options == null)
-            {
-                Usage();
-                return 1;
-            }
+            if (args.Length == 0 || v.Verb != args[0]) continue;
+            var options = BenchOptions.Parse(args.AsSpan(1), out var flags);
+            if (flags.Answer("bench " + v.Verb, Usage(), Console.Out, Console.Error) is { } exit) return exit;
             v.Run(options);
             return 0;
         }
-        Console.Error.WriteLine($"Unknown benchmark \"{args[0]}\".");
-        Usage();
-        return 1;
+        Console.Error.WriteLine(args.Length == 0 ? "bench: which benchmark?" : $"bench: unknown benchmark \"{args[0]}\"");
+        Console.Error.WriteLine(Usage());
+        return Common.CommandFlags.UsageExit;
     }
 
-    static void Usage()
+    static string Usage()
     {
-        Console.WriteLine("usage: dotnet run --project tools/Bench -c Release -- <benchmark> [--frames N] [--warmup N]");
-        foreach (var v in Verbs) Console.WriteLine($"  {v.Verb,-10} {v.Description}");
+        var text = new System.Text.StringBuilder("usage: dotnet run --project tools/Bench -c Release -- <benchmark> [--frames N] [--warmup N]");
+        foreach (var v in Verbs) text.Append($"\n  {v.Verb,-10} {v.Description}");
+        return text.ToString();
     }
 }

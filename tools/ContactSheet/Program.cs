@@ -27,17 +27,16 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length == 0)
-        {
-            Console.Error.WriteLine("usage: ContactSheet ROOT [--from A] [--to B] [--workers W] [--out FILE] [--keep DIR]");
-            return 2;
-        }
-        var root = Path.GetFullPath(args[0]);
-        var from = IntOption(args, "--from", 1);
-        var to = IntOption(args, "--to", GlobalData.LEVEL_COUNT);
-        var workers = IntOption(args, "--workers", Math.Max(1, Math.Min(6, Environment.ProcessorCount / 3)));
-        var output = StringOption(args, "--out") ?? Path.Combine(root, "docs", "contact-sheet.jpg");
-        var keep = StringOption(args, "--keep");
+        const string usage = "usage: make-contact-sheet [--from A] [--to B] [--workers W] [--out FILE] [--keep DIR]   (ContactSheet ROOT ...)";
+        var flags = CommandFlags.Parse(args, ["--from", "--to", "--workers", "--out", "--keep"], maxWords: 1);
+        var from = flags.Whole("--from", 1, 1, GlobalData.LEVEL_COUNT);
+        var to = flags.Whole("--to", GlobalData.LEVEL_COUNT, 1, GlobalData.LEVEL_COUNT);
+        var workers = flags.Whole("--workers", Math.Max(1, Math.Min(6, Environment.ProcessorCount / 3)), min: 1);
+        if (flags.Words.Count == 0) flags.Reject("the repository's folder is needed (make-contact-sheet gives it)");
+        if (flags.Answer("ContactSheet", usage, Console.Out, Console.Error) is { } exit) return exit;
+        var root = Path.GetFullPath(flags.Words[0]);
+        var output = flags.FullPath("--out") ?? Path.Combine(root, "docs", "contact-sheet.jpg");
+        var keep = flags.FullPath("--keep");
         var exe = Path.Combine(root, "Game.Desktop", "bin", "Release", "net10.0", "LanternKits");
         if (!File.Exists(exe))
         {
@@ -153,15 +152,4 @@ public static class Program
         if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
     }
 
-    static int IntOption(string[] args, string name, int fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var v) ? v : fallback;
-    }
-
-    static string? StringOption(string[] args, string name)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
-    }
 }

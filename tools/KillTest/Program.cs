@@ -18,14 +18,18 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length < 1 || !File.Exists(args[0]))
-        {
-            Console.Error.WriteLine("usage: LanternKits.KillTest GAME [TRIALS] [SEED]  (GAME is the built LanternKits program)");
-            return 2;
-        }
-        var game = args[0];
-        var trials = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 100;
-        var rng = new Random(args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1);
+        const string usage = "usage: kill-test [TRIALS] [SEED]   (LanternKits.KillTest GAME [TRIALS] [SEED]: GAME is the built LanternKits program;\n" +
+                             "       100 trials and seed 1 unless given)";
+        var flags = LanternKits.Common.CommandFlags.Parse(args, [], maxWords: 3);
+        var words = flags.Words;
+        var trials = 100;
+        var seed = 1;
+        if (words.Count < 1 || !File.Exists(words[0])) flags.Reject("the built game is needed as the first word (kill-test gives it)");
+        if (words.Count > 1 && (!WholeNumber.TryParse(words[1], out trials) || trials < 1)) flags.Reject($"TRIALS needs a count of 1 or more, not '{words[1]}'");
+        if (words.Count > 2 && !WholeNumber.TryParse(words[2], out seed)) flags.Reject($"SEED needs a whole number, not '{words[2]}'");
+        if (flags.Answer("kill-test", usage, Console.Out, Console.Error) is { } exit) return exit;
+        var game = words[0];
+        var rng = new Random(seed);
         Log.ToConsole = false;
 
         // One whole run first: when the save happens and when the program is done.

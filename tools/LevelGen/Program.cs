@@ -16,32 +16,35 @@ public static class Program
 {
     const int DefaultSeed = 20240611;
 
+    const string Usage = """
+        usage: make-levels [--seed N] [--no-bot]     (LevelGen generate: writes the 300 levels, then the bot tunes them)
+               LevelGen check                        (reads the levels back through the game's reader)
+               LevelGen show LEVEL                   (draws level LEVEL as text)
+        """;
+
     public static int Main(string[] args)
     {
-        var verb = args.Length > 0 ? args[0] : "generate";
+        var verb = args.Length > 0 && !args[0].StartsWith('-') ? args[0] : "generate";
+        // The bot's workers are this tool again, their flags the proving command's own.
+        if (verb == BotTuning.WorkerVerb) return ProvingCommand.Run(args[1..], Console.Out, Console.Error, null, null);
+        var words = args.Length > 0 && args[0] == verb ? args[1..] : args;
+        var flags = Common.CommandFlags.Parse(words, verb == "generate" ? ["--seed"] : [], verb == "generate" ? ["--no-bot"] : [],
+            maxWords: verb == "show" ? 1 : 0);
+        var seed = flags.Whole("--seed", DefaultSeed);
+        var level = 0;
+        if (verb == "show" && (flags.Words.Count == 0 || !int.TryParse(flags.Words[0], out level))) flags.Reject("show needs a level number");
+        if (verb is not ("generate" or "check" or "show")) flags.Reject($"unknown command: {verb}");
+        if (flags.Answer("LevelGen", Usage, Console.Out, Console.Error) is { } exit) return exit;
+
         var root = RepoRoot();
         AssetPaths.Root = Path.Combine(root, "assets");
         Log.ToConsole = false;
-        switch (verb)
+        return verb switch
         {
-            case "generate":
-                return Generate(root, SeedFrom(args), !args.Contains("--no-bot"));
-            case BotTuning.WorkerVerb:
-                return ProvingCommand.Run(args[1..], Console.Out, Console.Error, null, null);
-            case "check":
-                return LevelCheck.Run(Console.Out);
-            case "show" when args.Length > 1 && int.TryParse(args[1], out var level):
-                return Show(level);
-            default:
-                Console.Error.WriteLine("usage: LevelGen [generate [--seed N] [--no-bot] | check | show LEVEL]");
-                return 2;
-        }
-    }
-
-    static int SeedFrom(string[] args)
-    {
-        var i = Array.IndexOf(args, "--seed");
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var s) ? s : DefaultSeed;
+            "generate" => Generate(root, seed, !flags.Has("--no-bot")),
+            "check" => LevelCheck.Run(Console.Out),
+            _ => Show(level),
+        };
     }
 
     static int Generate(string root, int seed, bool bot)

@@ -54,23 +54,51 @@ public sealed class SampleService
             try { context = await listener.GetContextAsync(); }
             catch (Exception) when (stop.IsCancellationRequested) { return; }
             catch (HttpListenerException) { return; }
-            try { Answer(context); }
-            catch (Exception e) when (e is HttpListenerException or IOException) { }
+            Answer(context);
         }
     }
 
+    /// <summary>Requests the service reads a body from are forms of a few fields; anything longer is refused.</summary>
+    public const long MaxFormBytes = 64 * 1024;
+
+    /// <summary>
+    /// Answers one request. Whatever goes wrong with it (a client gone, a request the listener already refused)
+    /// ends only that request: the service keeps serving.
+    /// </summary>
     void Answer(HttpListenerContext context)
     {
         var request = context.Request;
         var path = request.Url?.AbsolutePath ?? "/";
-        var (status, type, body) = Reply(request.HttpMethod, path);
-        var response = context.Response;
-        response.StatusCode = status;
-        response.ContentType = type;
-        response.ContentLength64 = body.Length;
-        response.OutputStream.Write(body);
-        response.Close();
-        Console.WriteLine($"{DateTime.Now:HH:mm:ss} {request.HttpMethod} {path} -> {status}");
+        try
+        {
+            var (status, type, body) = Refusal(request) ?? Reply(request.HttpMethod, path);
+            var response = context.Response;
+            response.StatusCode = status;
+            response.ContentType = type;
+            if (status == 405) response.AddHeader("Allow", "GET, POST");
+            response.ContentLength64 = body.Length;
+            response.OutputStream.Write(body);
+            response.Close();
+            Console.WriteLine($"{DateTime.Now:HH:mm:ss} {request.HttpMethod} {path} -> {status}");
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException)
+        {
+            Console.WriteLine($"{DateTime.Now:HH:mm:ss} {request.HttpMethod} {path} -> not answered: {e.Message}");
+            try { context.Response.Abort(); }
+            catch (ObjectDisposedException) { }
+        }
+    }
+
+    /// <summary>A request no address here takes, whatever its path: another method, a form too long or not a form.</summary>
+    static (int status, string type, byte[] body)? Refusal(HttpListenerRequest request)
+    {
+        const string text = "text/plain; charset=utf-8";
+        if (request.HttpMethod is not ("GET" or "POST")) return (405, text, Encoding.UTF8.GetBytes("GET or POST only\n"));
+        if (request.HttpMethod != "POST") return null;
+        if (request.ContentLength64 > MaxFormBytes) return (413, text, Encoding.UTF8.GetBytes("the form is too long\n"));
+        var form = request.ContentType?.StartsWith("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase) == true;
+        if (!form) return (415, text, Encoding.UTF8.GetBytes("a form (application/x-www-form-urlencoded) is expected\n"));
+        return null;
     }
 
     (int status, string type, byte[] body) Reply(string method, string path)

@@ -3,9 +3,13 @@ using LanternKits.SoundGen;
 using LanternKits.SoundGen.Dsp;
 
 // Renders every sound of the game into assets/ and writes assets/sounds/CATALOGUE.md.
-// Usage: SoundGen [assets folder] [name ...]   (names limit the run to those files, for quick listening)
-
-var positional = args.ToList();
+const string Usage = """
+    usage: make-sound [name ...]   (SoundGen [ASSETS] [name ...]: names limit the run to those files, for quick listening;
+                                    ASSETS is the assets folder, found from the folder it is run from unless given)
+    """;
+var flags = LanternKits.Common.CommandFlags.Parse(args, [], maxWords: int.MaxValue);
+if (flags.Answer("make-sound", Usage, Console.Out, Console.Error) is { } exit) return exit;
+var positional = flags.Words.ToList();
 string assets = positional.Count > 0 && Directory.Exists(positional[0]) ? positional[0] : FindAssets();
 if (positional.Count > 0 && positional[0] == assets) positional.RemoveAt(0);
 var only = positional.ToHashSet();

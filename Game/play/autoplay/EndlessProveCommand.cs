@@ -14,20 +14,10 @@ public static class EndlessProveCommand
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
-        int runs = 5, seed = 1;
-        for (var i = 0; i < args.Count; i++)
-        {
-            var name = args[i];
-            if (name is not ("--runs" or "--seed") || i + 1 >= args.Count || !WholeNumber.TryParse(args[i + 1], out var value)
-                || (name == "--runs" && value < 1))
-            {
-                errors.WriteLine($"endless: {name} is not understood; usage: {Usage}");
-                return UsageExit;
-            }
-            i++;
-            if (name == "--runs") runs = value;
-            else seed = value;
-        }
+        var flags = Common.CommandFlags.Parse(args, ["--runs", "--seed"]);
+        var runs = flags.Whole("--runs", 5, min: 1);
+        var seed = flags.Whole("--seed", 1);
+        if (flags.Answer("endless prove", "usage: " + Usage, output, errors) is { } exit) return exit;
 
         var folder = Directory.CreateTempSubdirectory("lantern-kits-endless-");
         var before = AppFiles.persistentDataPath;

@@ -41,60 +41,38 @@ public static class ProvingCommand
         public string? File { get; init; }
     }
 
-    public static Options? Parse(IReadOnlyList<string> args, out string? error)
+    static readonly string[] Valued = ["--from", "--to", "--runs", "--seed", "--workers", "--stride", "--offset", "--moves", "--level", "--out", "--file", "--data-dir"];
+    static readonly string[] Switches = ["--rows"];
+
+    /// <summary>The options, or null with the fault (null too for --help, with no fault).</summary>
+    public static Options? Parse(IReadOnlyList<string> args, out string? error) => Parse(args, out error, out _);
+
+    static Options? Parse(IReadOnlyList<string> args, out string? error, out Common.CommandFlags flags)
     {
+        flags = Common.CommandFlags.Parse(args, Valued, Switches);
         var o = new Options();
-        error = null;
-        for (var i = 0; i < args.Count; i++)
+        o = o with
         {
-            var name = args[i];
-            if (name == "--rows")
-            {
-                o = o with { Rows = true };
-                continue;
-            }
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            {
-                error = $"{name} needs a value";
-                return null;
-            }
-            var value = args[++i];
-            if (name == "--out")
-            {
-                o = o with { Out = Path.GetFullPath(value) };
-                continue;
-            }
-            if (name == "--file")
-            {
-                o = o with { File = Path.GetFullPath(value) };
-                continue;
-            }
-            if (name == "--data-dir")
-            {
-                o = o with { DataDir = Path.GetFullPath(value) };
-                continue;
-            }
-            if (!Platform.WholeNumber.TryParse(value, out var n))
-            {
-                error = $"{name} needs a whole number, not '{value}'";
-                return null;
-            }
-            switch (name)
-            {
-                case "--from": o = o with { From = n }; break;
-                case "--to": o = o with { To = n }; break;
-                case "--runs": o = o with { Runs = n }; break;
-                case "--seed": o = o with { Seed = n }; break;
-                case "--workers": o = o with { Workers = n }; break;
-                case "--stride": o = o with { Stride = n }; break;
-                case "--offset": o = o with { Offset = n }; break;
-                case "--moves": o = o with { Moves = n }; break;
-                case "--level": o = o with { From = n, To = n }; break;
-                default:
-                    error = $"unknown option: {name}";
-                    return null;
-            }
+            From = flags.Whole("--from", o.From),
+            To = flags.Whole("--to", o.To),
+            Runs = flags.Whole("--runs", o.Runs),
+            Seed = flags.Whole("--seed", o.Seed),
+            Workers = flags.Whole("--workers", o.Workers),
+            Stride = flags.Whole("--stride", o.Stride),
+            Offset = flags.Whole("--offset", o.Offset),
+            Moves = flags.Has("--moves") ? flags.Whole("--moves", 0) : null,
+            Rows = flags.Has("--rows"),
+            Out = flags.FullPath("--out"),
+            File = flags.FullPath("--file"),
+            DataDir = flags.FullPath("--data-dir"),
+        };
+        if (flags.Has("--level"))
+        {
+            var level = flags.Whole("--level", 1);
+            o = o with { From = level, To = level };
         }
+        error = flags.Error;
+        if (flags.HelpAsked || error != null) return null;
         if (o.From < 1 || o.To < o.From || o.Runs < 1 || o.Workers < 1 || o.Stride < 1 || o.Offset < 0 || o.Moves is < 1)
         {
             error = "the range, runs, workers and stride must be positive, and --to no less than --from";
@@ -116,12 +94,17 @@ public static class ProvingCommand
     /// </summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, string? self, IReadOnlyList<string>? selfArgs)
     {
-        var options = Parse(args, out var error);
+        var options = Parse(args, out var error, out var flags);
+        if (flags.HelpAsked)
+        {
+            output.WriteLine("usage: " + Usage);
+            return 0;
+        }
         if (options == null)
         {
             errors.WriteLine($"levels prove: {error}");
             errors.WriteLine("usage: " + Usage);
-            return 2;
+            return Common.CommandFlags.UsageExit;
         }
         if (options.Rows)
         {

@@ -63,4 +63,34 @@ public sealed class PromoServerTests : IDisposable
     [InlineData("/")]
     public async Task NothingElseIsServed(string path)
         => Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync(service.Base + path)).StatusCode);
+
+    public static TheoryData<string, int> BadRequests => new()
+    {
+        // The listener itself refuses a POST that gives no length; the service must live through it.
+        { "POST /promo/fullscreen HTTP/1.1\r\nHost: HOST\r\n\r\n", 411 },
+        { "POST /promo/fullscreen HTTP/1.1\r\nHost: HOST\r\nContent-Length: 5\r\n\r\n", 415 },
+        { "POST /promo/fullscreen HTTP/1.1\r\nHost: HOST\r\nContent-Type: application/x-www-form-urlencoded\r\nContent-Length: 999999\r\n\r\n", 413 },
+        { "PUT /promo/fullscreen HTTP/1.1\r\nHost: HOST\r\nContent-Length: 0\r\n\r\n", 405 },
+        { "DELETE /pictures/app1.png HTTP/1.1\r\nHost: HOST\r\n\r\n", 405 },
+        { "not a request at all\r\n\r\n", 400 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRequests))]
+    public async Task ABadRequestGetsAnErrorStatusAndTheServiceKeepsServing(string request, int status)
+    {
+        using (var socket = new TcpClient())
+        {
+            await socket.ConnectAsync(IPAddress.Loopback, new Uri(service.Base).Port);
+            var stream = socket.GetStream();
+            await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes(request.Replace("HOST", new Uri(service.Base).Authority)));
+            socket.Client.Shutdown(SocketShutdown.Send);
+            stream.ReadTimeout = 10000;
+            var reply = await new StreamReader(stream).ReadLineAsync();
+            Assert.Matches($"^HTTP/1\\.[01] {status} ", reply ?? "(no reply)");
+        }
+        var good = await client.PostAsync(service.Base + PromotionAddresses.FULL_SCREEN_PATH,
+            new FormUrlEncodedContent(new Dictionary<string, string> { ["appId"] = "x" }));
+        Assert.Equal(HttpStatusCode.OK, good.StatusCode);
+    }
 }
