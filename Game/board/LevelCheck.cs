@@ -63,8 +63,11 @@ public static class LevelCheck
         return features;
     }
 
-    /// <summary>What is wrong with a loaded level, in words; empty for a good level.</summary>
-    public static List<string> Problems(MapData data)
+    /// <summary>
+    /// What is wrong with a loaded level, in words; empty for a good level. Cells are named by
+    /// <paramref name="cell"/> (column, row and the top row), or as the file has them: "Bubble[4] at (3, 7)".
+    /// </summary>
+    public static List<string> Problems(MapData data, Func<int, int, int, string>? cell = null)
     {
         var problems = new List<string>();
         if (data.bubbleData.Count == 0) problems.Add("no bubble records");
@@ -76,7 +79,7 @@ public static class LevelCheck
         for (var i = 0; i < data.bubbleData.Count; i++)
         {
             var (x, y, kind, marker, value) = (data.bubbleData[i][0], data.bubbleData[i][1], data.bubbleData[i][2], data.bubbleData[i][3], data.bubbleData[i][4]);
-            var at = $"Bubble[{i}] at ({x}, {y})";
+            var at = cell != null ? cell(x, y, data.mapSizeY) : $"Bubble[{i}] at ({x}, {y})";
             if (x == 11 && (y & 1) == 1) problems.Add($"{at}: column 11 of a shifted row lies on the screen edge");
             if (!IsKnownKind(kind)) problems.Add($"{at}: unknown kind {kind}");
             if (!Markers.Contains(marker)) problems.Add($"{at}: unknown marker {marker}");
@@ -108,7 +111,8 @@ public static class LevelCheck
         }
 
         var loose = Unsupported(data);
-        if (loose.Count > 0) problems.Add($"{loose.Count} bubbles hang from nothing, first at ({loose[0].x}, {loose[0].y})");
+        if (loose.Count > 0)
+            problems.Add((loose.Count == 1 ? "1 bubble hangs from nothing, " : $"{loose.Count} bubbles hang from nothing, first ") + (cell != null ? "in " + cell(loose[0].x, loose[0].y, data.mapSizeY) : $"at ({loose[0].x}, {loose[0].y})"));
         return problems;
     }
 

@@ -140,13 +140,7 @@ public sealed partial class Bottle
 
     // ---- The fill offer ----
 
-    /// <summary>The lantern whose fill the open offer is about, or 0.</summary>
-    public int offeredLantern;
-
-    /// <summary>
-    /// Offers a fill of a lantern that is not full: the shop's offer to buy it when the scene has a shop, else a plain
-    /// note of the price (nothing is charged there).
-    /// </summary>
+    /// <summary>Offers a fill of a lantern that is not full: the shop's offer to buy it (a scene without a shop offers none).</summary>
     public void ShowFillOffer(int type)
     {
         var item = FillItem(type);
@@ -155,23 +149,6 @@ public sealed partial class Bottle
         var picture = helps != null && (int)item < helps.Length ? helps[(int)item] : null;
         picture ??= Lantern(type)?.transform.Find("Body")?.gameObject.GetComponent<UIImage>()?.sprite;
         if (CartController.cartcontroller is { } shop && SceneObject.Exists(shop.gameObject))
-        {
             shop.ShowBuyBoosterPopup(item, CoinManager.PriceOf(item), picture, GameTexts.LanternFills[CartController.LanternOf(item)]);
-            return;
-        }
-        if (!SceneObject.Exists(fillOffer)) return;
-        offeredLantern = type;
-        if (BoosterIcon != null && picture != null) BoosterIcon.sprite = picture;
-        if (fillOfferText != null) fillOfferText.text = GameTexts.LanternFillOffer(ColourName(type), CoinManager.PriceOf(item));
-        fillOffer!.SetActive(true);
     }
-
-    /// <summary>Closes the fill offer; nothing is bought.</summary>
-    public void CloseFillOffer()
-    {
-        offeredLantern = 0;
-        if (SceneObject.Exists(fillOffer)) fillOffer!.SetActive(false);
-    }
-
-    public bool IsFillOfferOpen => SceneObject.Exists(fillOffer) && fillOffer!.activeSelf;
 }

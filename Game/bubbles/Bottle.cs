@@ -36,11 +36,6 @@ public sealed partial class Bottle : SceneComponent
     public ObjectTemplate? BlueParticle, RedParticle, YellowParticle, GreenParticle;
     public GameplayController? gamePlayController;
     public BoosterManager? booster;
-    /// <summary>The icon of the fill offer.</summary>
-    public UIImage? BoosterIcon;
-    /// <summary>The offer of a fill for a lantern that is not full, and its words.</summary>
-    public SceneObject? fillOffer;
-    public UIText? fillOfferText;
 
     /// <summary>Element powers the lanterns put on the current shot; cleared by every shot.</summary>
     public static int EffectID;

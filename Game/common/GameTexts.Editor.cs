@@ -67,6 +67,10 @@ public static partial class GameTexts
     /// <summary>What a palette choice does, with its setting: "Lock, turned -60°".</summary>
     public static string WithDetail(string name, string detail) => detail.Length == 0 ? name : name + " · " + detail;
 
+    /// <summary>A grid cell as the editor names it, counted from the top row and the left: "row 3, column 5".</summary>
+    public static string Cell(int column, int row, int topRow)
+        => "row " + (topRow - row + 1).ToString(CultureInfo.InvariantCulture) + ", column " + (column + 1).ToString(CultureInfo.InvariantCulture);
+
     public static string ListNumber(int list) => "list " + list.ToString(CultureInfo.InvariantCulture);
     public static string GiftNumber(int gift) => "number " + gift.ToString(CultureInfo.InvariantCulture) + " and its prizes";
     public static string CannonNumber(int cannon, int range, int freq)

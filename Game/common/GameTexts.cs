@@ -50,7 +50,9 @@ public static partial class GameTexts
     public const string LevelComplete = "Level Complete!";
     public const string NextLevel = "Next level";
     public const string OutOfBubbles = "Out of bubbles!";
-    public const string TryAgainHeader = "Try Again";
+    public const string SkullPopped = "A skull bubble popped!";
+    /// <summary>The lose menu's headline (and the announcement before it): whichever way the level was lost.</summary>
+    public const string LoseHeader = "Oh no!";
     public const string KitsStillWaiting = "The kits are still waiting for you";
     public const string TryAgain = "Try again";
     public const string RateTitle = "Enjoying Lantern Kits?";
@@ -67,16 +69,13 @@ public static partial class GameTexts
     public const string Music = "Music";
     public const string On = "On", Off = "Off";
     public const string Keys = "Keys";
-    public const string KeysHelp = "Aim: Left and Right or A and D, with Shift finely\nThrow: Space    Swap: Tab\nLanterns: 1 to 4    Boosters: 5 on\nMenus: arrows or Tab, then Enter    Back: Escape";
+    public const string KeysHelp = "Aim: Left and Right or A and D, with Shift finely\nThrow: Space    Swap: Tab\nLanterns: 1 to 4, from the left\nBoosters: 5, 6, 7 … from the top\nMenus: arrows or Tab, then Enter    Back: Escape";
     public const string BackToMap = "Map";
     public const string Close = "Close";
     public const string QuitTitle = "Leave the festival?";
     public const string QuitText = "Your progress is saved.";
     public const string Quit = "Quit";
     public const string Stay = "Stay";
-    public const string InviteTitle = "Invite friends";
-    public const string Invite = "Invite";
-    public const string InviteText = "Asking friends to help the kits is coming soon.";
 
     // The world map
     public const string BoosterOffers = "Take a booster along";
@@ -115,13 +114,8 @@ public static partial class GameTexts
     /// <summary>The notice that the data folder cannot be used, naming it.</summary>
     public static string ProgressNotSaved(string folder) => "Progress cannot be saved in\n" + folder;
 
-    // Lanterns
-    public const string LanternFillTitle = "Fill the lantern";
-
-    /// <summary>The offer of a fill for a lantern that is not full, while fills cannot be bought yet.</summary>
-    public static string LanternFillOffer(string colour, int coins)
-        => "A fill for the " + colour.ToLowerInvariant() + " lantern costs " + coins.ToString(CultureInfo.InvariantCulture)
-           + " coins.\nThe lantern shop opens soon: nothing is charged.";
+    /// <summary>The lose menu's bubble for the kits beyond the two it shows: "+3".</summary>
+    public static string MoreKits(int others) => "+" + others.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The lose menu's line about the kits a level left: "A kit is still waiting for you", "3 kits are …".</summary>
     public static string KitsWaiting(int kitsLeft)
@@ -139,8 +133,8 @@ public static partial class GameTexts
     public static void ExtraBubblesOffer(StringBuilder into, int kitsLeft)
     {
         into.Clear();
-        if (kitsLeft <= 1) into.Append("Only 1 kit left to save!\nGet 10 more bubbles to free it.");
-        else into.Append("Only ").Append(kitsLeft).Append(" kits left to save!\nGet 10 more bubbles to free them.");
+        if (kitsLeft <= 1) into.Append("Just one kit still to save!\nGet 10 more bubbles to free it.");
+        else into.Append(kitsLeft).Append(" kits still to save!\nGet 10 more bubbles to free them.");
     }
 
     // The store and its popups

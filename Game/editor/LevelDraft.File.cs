@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using LanternKits.Board;
+using LanternKits.Common;
 
 namespace LanternKits.Editor;
 
@@ -129,6 +130,6 @@ public sealed partial class LevelDraft
             return new List<string> { read.LoadError ?? "the level file cannot be read" };
         }
         data = read;
-        return LevelCheck.Problems(read);
+        return LevelCheck.Problems(read, GameTexts.Cell);
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class LevelEditor
         var problems = Editing.Draft.Problems(out _);
         if (problems.Count > 0)
         {
-            Say(GameTexts.CannotPlay(problems[0], problems.Count - 1));
+            Refuse(Refusal.Play, problems);
             return;
         }
         LevelEditorSession.Prove?.Dispose();
@@ -51,7 +51,8 @@ public sealed partial class LevelEditor
         applyButton.gameObject.SetActive(proof is { HasSuggestion: true });
         if (job != null)
         {
-            verdict[0].text = GameTexts.Proving(job.Done, job.Total);
+            // Each of the Games is played twice (with the level's moves and with moves to spare): the count is of Games.
+            verdict[0].text = GameTexts.Proving(job.Done * job.Runs / job.Total, job.Runs);
             return;
         }
         if (proof == null) return;

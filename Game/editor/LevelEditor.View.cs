@@ -13,7 +13,9 @@ public sealed partial class LevelEditor
     void Redraw()
     {
         if (LevelEditorSession.Editing == null) return;
+        var changed = shownVersion != Editing.Version;
         shownVersion = Editing.Version;
+        if (changed) RecheckRefusal();
         var draft = Editing.Draft;
         foreach (var view in cellViews)
             if (view != null) DrawCell(view, draft);

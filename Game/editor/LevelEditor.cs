@@ -51,6 +51,10 @@ public sealed partial class LevelEditor : SceneComponent
     Vector2 lastPoint;
     /// <summary>A press of Home, back or a level arrow while changes are unsaved asks first; the next press goes.</summary>
     bool leaveWarned;
+    /// <summary>The message says why the level cannot be saved or played: it is checked again after every change.</summary>
+    Refusal refusal;
+
+    enum Refusal { None, Save, Play }
 
     /// <summary>Frames this editor has drawn: a test watches them go on while the bot plays.</summary>
     public int FramesSeen { get; private set; }
@@ -132,7 +136,27 @@ public sealed partial class LevelEditor : SceneComponent
     public Vector3 CellCentre(int x, int y)
         => boardRoot.position + new Vector3(x * cellStep + ((y & 1) == 1 ? cellStep / 2f : 0f), y * rowPitch, 0f);
 
-    public void Say(string text) => message.text = text;
+    public void Say(string text)
+    {
+        message.text = text;
+        refusal = Refusal.None;
+    }
+
+    /// <summary>Says why the level is refused, and keeps saying it only while it is true.</summary>
+    void Refuse(Refusal what, List<string> problems)
+    {
+        Say(what == Refusal.Save ? GameTexts.CannotSave(problems[0], problems.Count - 1) : GameTexts.CannotPlay(problems[0], problems.Count - 1));
+        refusal = what;
+    }
+
+    /// <summary>After a change (an undo too), a refusal still shown is told again as it now stands, or goes.</summary>
+    void RecheckRefusal()
+    {
+        if (refusal == Refusal.None) return;
+        var problems = Editing.Draft.Problems(out _);
+        if (problems.Count == 0) Say("");
+        else Refuse(refusal, problems);
+    }
 
     public void Undo()
     {
@@ -148,13 +172,14 @@ public sealed partial class LevelEditor : SceneComponent
     {
         var path = LevelEditorSession.Save(out var problems);
         Log.Info(path != null ? "Editor saved " + path : "Editor refused to save: " + problems[0]);
-        Say(path != null ? GameTexts.SavedAs(Path.GetFileName(path)) : GameTexts.CannotSave(problems[0], problems.Count - 1));
+        if (path != null) Say(GameTexts.SavedAs(Path.GetFileName(path)));
+        else Refuse(Refusal.Save, problems);
         shownVersion = -1;
     }
 
     public void Play()
     {
-        if (!LevelEditorSession.StartTrial(out var problems)) Say(GameTexts.CannotPlay(problems[0], problems.Count - 1));
+        if (!LevelEditorSession.StartTrial(out var problems)) Refuse(Refusal.Play, problems);
     }
 
     /// <summary>Leaves for the home screen; with unsaved changes the first press only warns.</summary>

@@ -21,19 +21,17 @@ public sealed partial class GameSceneController
     bool leaving;
 
     /// <summary>
-    /// The back key closes the top-most thing first: the invite, the rating prompt, the settings, the pause menu;
-    /// the win and lose menus lead on to the map; in a running level it pauses, unless a popup of the shop or the
-    /// lanterns' fill offer is open, which closes as its own close button would.
+    /// The back key closes the top-most thing first: the rating prompt, the settings, the pause menu;
+    /// the win and lose menus lead on to the map; in a running level it pauses, unless a popup of the shop is open,
+    /// which closes as its own close button would.
     /// </summary>
     void BackKey()
     {
-        if (IsOpen(InviteMenu)) HideInviteMenu();
-        else if (IsOpen(RateMenu)) HideRateMenu(false);
+        if (IsOpen(RateMenu)) HideRateMenu(false);
         else if (IsOpen(OptionMenu)) CloseSetting();
         else if (IsOpen(PauseMenu)) ClosePause();
         else if (IsOpen(LoseMenu) || IsOpen(WinMenu)) GoToHomeScene();
         else if (CartController.cartcontroller is { IsShopOpen: true } shop) shop.BackKey();
-        else if (gamePlayController?.bottles is { IsFillOfferOpen: true } lanterns) lanterns.CloseFillOffer();
         else PauseGame();
     }
 

@@ -7,7 +7,7 @@ namespace LanternKits.Meta;
 // The pause menu and the settings menu behind it.
 public sealed partial class GameSceneController
 {
-    public SceneObject? PauseMenu, OptionMenu, InviteMenu;
+    public SceneObject? PauseMenu, OptionMenu;
     public UIButton? ResumeButton;
     /// <summary>Time between a menu button's press and what it does, so its press is seen.</summary>
     public const float BUTTON_DELAY = 0.3f;
@@ -115,19 +115,5 @@ public sealed partial class GameSceneController
         yield return Wait.Seconds(MENU_HIDE_SECONDS);
         menu.SetActive(false);
         if (hideBackground && SceneObject.Exists(PopupBackground)) PopupBackground!.SetActive(false);
-    }
-
-    /// <summary>The lose menu's invite entry: a note that asking friends is still to come.</summary>
-    public void ShowInviteMenu()
-    {
-        if (!IsOpen(LoseMenu) || !SceneObject.Exists(InviteMenu)) return;
-        AudioClipManager.instance?.ReleaseButton();
-        StartSequence(Swap(LoseMenu, InviteMenu));
-    }
-
-    public void HideInviteMenu()
-    {
-        if (!IsOpen(InviteMenu)) return;
-        StartSequence(Swap(InviteMenu, LoseMenu));
     }
 }

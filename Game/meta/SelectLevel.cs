@@ -2,7 +2,7 @@ using LanternKits.Platform;
 
 namespace LanternKits.Meta;
 
-/// <summary>One level's button on the map: its number and best stars once unlocked, a padlock before.</summary>
+/// <summary>One level's button on the map: its number and best stars once unlocked; before, its number dimmed and a padlock.</summary>
 public sealed class SelectLevel : SceneComponent
 {
     public int ID = 1;
@@ -14,12 +14,14 @@ public sealed class SelectLevel : SceneComponent
     public UIImage? face;
     public Sprite? lockedIcon;
     public UIButton? button;
+    /// <summary>The number's colour on an open level's lantern, and on a locked one's.</summary>
+    public Color numberColour = Color.white, lockedNumberColour = Color.white;
     /// <summary>Time between the tap and the play dialog, so the press is seen.</summary>
     public const float SELECT_DELAY = 0.3f;
 
     public bool Unlocked => button == null || button.interactable;
 
-    /// <summary>Makes this button level <paramref name="id"/>: number and best stars when unlocked, neither when locked.</summary>
+    /// <summary>Makes this button level <paramref name="id"/>: number and best stars when unlocked, the number dimmed when locked.</summary>
     public void SetLevel(int id)
     {
         ID = id;
@@ -27,7 +29,7 @@ public sealed class SelectLevel : SceneComponent
         if (MapName != null) MapName.text = texts.number;
         var unlocked = id == 1 || Utilities.PlayerPrefs.GetBool(texts.unlockedKey);
         if (button != null) button.interactable = unlocked;
-        if (MapName != null) MapName.gameObject.SetActive(unlocked);
+        if (MapName != null) MapName.color = unlocked ? numberColour : lockedNumberColour;
         if (StarContainer != null) StarContainer.gameObject.SetActive(unlocked);
         if (!unlocked)
         {

@@ -285,15 +285,22 @@ public sealed partial class GameplayController
         gameSceneController?.OpenMenu(gameSceneController.LoseMenu);
     }
 
-    /// <summary>The lose menu shows the kits the level really left, as many as its rows hold, and says how many wait.</summary>
+    /// <summary>
+    /// The lose menu says what ended the level and shows the kits it really left: one crying kit for each, or for
+    /// more than its rows hold, two and the number of the others; and it says how many wait.
+    /// </summary>
     void ShowKitsLeft()
     {
         var m = GameManager.currentInstance;
         var left = m == null ? 0 : Math.Max(0, m.targetKit - m.result);
-        var row = Math.Min(left, LoseMenuKitRows.Length) - 1;
+        var more = left > LoseMenuKitRows.Length && SceneObject.Exists(LoseMenuMoreKits);
+        var row = more ? -1 : Math.Min(left, LoseMenuKitRows.Length) - 1;
         for (var k = 0; k < LoseMenuKitRows.Length; k++)
             if (SceneObject.Exists(LoseMenuKitRows[k])) LoseMenuKitRows[k]!.SetActive(k == row);
+        if (SceneObject.Exists(LoseMenuMoreKits)) LoseMenuMoreKits!.SetActive(more);
+        if (more && txtMoreKits != null) txtMoreKits.text = GameTexts.MoreKits(left - 2);   // beside the two kits shown
         if (txtKitsWaiting != null && left > 0) txtKitsWaiting.text = GameTexts.KitsWaiting(left);
+        if (txtLoseReason != null) txtLoseReason.text = defeatedByDeath ? GameTexts.SkullPopped : GameTexts.OutOfBubbles;
     }
 
     void HideFlyingBubbles()

@@ -89,8 +89,11 @@ public sealed partial class GameplayController : SceneComponent
     public UIText? txtWinScore;
     /// <summary>The lose menu's rows of crying kits: row k shows k + 1 of them; the row for the kits left is shown.</summary>
     public SceneObject?[] LoseMenuKitRows = new SceneObject?[3];
-    /// <summary>The lose menu's line about the kits still waiting.</summary>
-    public UIText? txtKitsWaiting;
+    /// <summary>For more kits than the rows hold: two crying kits and a bubble with the number of the others.</summary>
+    public SceneObject? LoseMenuMoreKits;
+    public UIText? txtMoreKits;
+    /// <summary>The lose menu's line about the kits still waiting, and the one saying what ended the level.</summary>
+    public UIText? txtKitsWaiting, txtLoseReason;
     public int coinNum;
     /// <summary>Delay before the end sequences: the duration of the last shot's special effects.</summary>
     public float waitToFinishTime;

@@ -115,10 +115,11 @@ public static class EditorSceneSetup
     {
         var bar = UiKit.Anchored(canvas, "TopBar", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(480f, TopBarHeight)).gameObject;
         bar.AddComponent<UIImage>().color = PanelShade;
-        UiKit.TextButton(bar, "HomeButton", new Vector2(-180f, 22f), new Vector2(88f, 44f), UiKit.BUTTON_BLUE, GameTexts.Home, editor.Home, 18f);
-        editor.title = UiKit.Label(bar, "Title", new Vector2(10f, 22f), new Vector2(250f, 36f), "", 18f, Color.white, outline: Palette.Ink);
-        UiKit.TextButton(bar, "PreviousLevel", new Vector2(160f, 22f), new Vector2(56f, 44f), UiKit.BUTTON_BLUE, GameTexts.Previous, editor.PreviousLevel, 20f);
-        UiKit.TextButton(bar, "NextLevel", new Vector2(212f, 22f), new Vector2(56f, 44f), UiKit.BUTTON_BLUE, GameTexts.Next, editor.NextLevel, 20f);
+        // The portrait screen is 450 units wide: everything keeps inside ±216 of the middle.
+        UiKit.TextButton(bar, "HomeButton", new Vector2(-172f, 22f), new Vector2(84f, 44f), UiKit.BUTTON_BLUE, GameTexts.Home, editor.Home, 18f);
+        editor.title = UiKit.Label(bar, "Title", new Vector2(-10f, 22f), new Vector2(224f, 36f), "", 18f, Color.white, outline: Palette.Ink);
+        UiKit.TextButton(bar, "PreviousLevel", new Vector2(136f, 22f), new Vector2(50f, 44f), UiKit.BUTTON_BLUE, GameTexts.Previous, editor.PreviousLevel, 20f);
+        UiKit.TextButton(bar, "NextLevel", new Vector2(190f, 22f), new Vector2(50f, 44f), UiKit.BUTTON_BLUE, GameTexts.Next, editor.NextLevel, 20f);
         var commands = new (string name, string text, Action click, string art)[]
         {
             ("UndoButton", GameTexts.Undo, editor.Undo, UiKit.BUTTON_BLUE), ("RedoButton", GameTexts.Redo, editor.Redo, UiKit.BUTTON_BLUE),
@@ -128,7 +129,7 @@ public static class EditorSceneSetup
         for (var i = 0; i < commands.Length; i++)
         {
             var c = commands[i];
-            var button = UiKit.TextButton(bar, c.name, new Vector2(-186f + 93f * i, -24f), new Vector2(90f, 44f), c.art, c.text, c.click, 18f);
+            var button = UiKit.TextButton(bar, c.name, new Vector2(-176f + 88f * i, -24f), new Vector2(84f, 44f), c.art, c.text, c.click, 18f);
             if (c.name == "ProveButton") editor.proveLabel = button.gameObject.transform.Find("Label")?.gameObject.GetComponent<UIText>();
         }
     }

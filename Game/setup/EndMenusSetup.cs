@@ -9,7 +9,8 @@ namespace LanternKits.Setup;
 /// <summary>
 /// The menus that close a level, drawn over the game: the big announcement (level complete, out of bubbles), the
 /// win menu with its three stars, score and coins and the buttons to go on, try again or go home, the lose menu
-/// with the kits still crying in their bubbles, and the rating prompt; and the shop that offers ten more bubbles.
+/// with what ended the level and the kits still crying in their bubbles, and the rating prompt; and the shop that
+/// offers ten more bubbles.
 /// </summary>
 public static class EndMenusSetup
 {
@@ -84,8 +85,8 @@ public static class EndMenusSetup
 
     static SceneObject LoseMenu(GameplayController controller, GameSceneController flow, SceneObject canvas)
     {
-        var menu = Menu(canvas, "LoseMenu", "ui/header_lose", GameTexts.TryAgainHeader);
-        UiKit.Label(menu, "LoseText", new Vector2(0f, 150f), new Vector2(340f, 40f), GameTexts.OutOfBubbles, 32f, Palette.Ink);
+        var menu = Menu(canvas, "LoseMenu", "ui/header_lose", GameTexts.LoseHeader);
+        controller.txtLoseReason = UiKit.Label(menu, "LoseText", new Vector2(0f, 150f), new Vector2(340f, 40f), GameTexts.OutOfBubbles, 32f, Palette.Ink);
         controller.txtKitsWaiting = UiKit.Label(menu, "LoseHint", new Vector2(0f, 114f), new Vector2(340f, 30f), GameTexts.KitsStillWaiting, 20f,
             Palette.PaperBorder, bold: false);
         // The kits still in their bubbles, tears running: a row for one, two and three of them (the menu shows the
@@ -98,9 +99,15 @@ public static class EndMenusSetup
             row.SetActive(n == 2);
             controller.LoseMenuKitRows[n - 1] = row;
         }
+        // More kits than that: two of them, and a bubble with the number of the others.
+        var more = UiKit.Box(menu, "KitsLeftMore", new Vector2(0f, 26f), new Vector2(360f, 110f)).gameObject;
+        for (var i = 0; i < 2; i++) CryingKit(more, "KitBubble" + i, new Vector2((i - 1) * 124f, 0f));
+        var others = UiKit.Image(more, "OtherKits", "bubbles/blue", new Vector2(124f, 0f), new Vector2(104f, 104f));
+        controller.txtMoreKits = UiKit.Label(others.gameObject, "Count", new Vector2(0f, 2f), new Vector2(96f, 60f), "", 40f, Color.white, outline: Palette.Ink);
+        more.SetActive(false);
+        controller.LoseMenuMoreKits = more;
         UiKit.TextButton(menu, "RetryButton", new Vector2(0f, -98f), WideButton, UiKit.BUTTON_ORANGE, GameTexts.TryAgain, flow.RestartLevel);
         UiKit.IconButton(menu, "HomeButton", new Vector2(0f, -190f), ICON_BUTTON, "ui/icon_map", flow.GoToHomeScene);
-        UiKit.TextButton(menu, "InviteButton", new Vector2(128f, -190f), new Vector2(118f, 58f), UiKit.BUTTON_BLUE, GameTexts.Invite, flow.ShowInviteMenu, 22f);
         return menu;
     }
 

@@ -27,7 +27,10 @@ public static class HomeMenusSetup
             GameTexts.Quit, home.QuitGame, GameTexts.Stay, home.StayInGame);
     }
 
-    /// <summary>A small popup asking a question with two answers, the first one green.</summary>
+    /// <summary>
+    /// A small popup asking a question with two answers. The second is the safe one (stay, keep): it is green and
+    /// takes the focus, so Enter on a question just opened never does what cannot be undone.
+    /// </summary>
     public static SceneObject Question(SceneObject canvas, string name, string title, string text, string yes, Action onYes, string no, Action onNo)
     {
         var menu = UiKit.Box(canvas, name, Vector2.Zero, new Vector2(400f, 280f)).gameObject;
@@ -37,8 +40,8 @@ public static class HomeMenusSetup
         UiKit.Panel(menu);
         UiKit.Label(menu, "Title", new Vector2(0f, 84f), new Vector2(340f, 46f), title, 32f, Palette.Ink);
         UiKit.Label(menu, "Text", new Vector2(0f, 30f), new Vector2(330f, 40f), text, 22f, Palette.PaperBorder, bold: false);
-        UiKit.TextButton(menu, "YesButton", new Vector2(-88f, -70f), new Vector2(160f, 72f), UiKit.BUTTON_GREEN, yes, onYes, 28f);
-        UiKit.TextButton(menu, "NoButton", new Vector2(88f, -70f), new Vector2(160f, 72f), UiKit.BUTTON_BLUE, no, onNo, 28f);
+        UiKit.TextButton(menu, "YesButton", new Vector2(-88f, -70f), new Vector2(160f, 72f), UiKit.BUTTON_BLUE, yes, onYes, 28f);
+        UiKit.TextButton(menu, "NoButton", new Vector2(88f, -70f), new Vector2(160f, 72f), UiKit.BUTTON_GREEN, no, onNo, 28f).preferredFocus = true;
         return menu;
     }
 }

@@ -60,7 +60,6 @@ public static class LanternSetup
         b.RedParticle = Spark("RedParticle", Palette.LanternRed);
         b.YellowParticle = Spark("YellowParticle", Palette.LanternYellow);
         b.GreenParticle = Spark("GreenParticle", Palette.LanternGreen);
-        BuildFillOffer(b);
         return b;
     }
 
@@ -190,26 +189,4 @@ public static class LanternSetup
         o.AddComponent<MovingQueue>();
         return o;
     });
-
-    static readonly Vector2 OfferSize = new(380f, 330f);
-
-    /// <summary>The fill offer: the lantern's price and that the shop opens soon, with one button that closes it.</summary>
-    static void BuildFillOffer(Bottle b)
-    {
-        var canvas = new SceneObject("LanternOfferCanvas").AddComponent<Canvas>();
-        canvas.sortingOrder = OFFER_ORDER;
-        var root = UiKit.Fill(canvas.gameObject, "LanternFillOffer").gameObject;
-        UiKit.Dim(root, "Dim", 0.6f).raycastTarget = true;
-        var popup = UiKit.Box(root, "Popup", Vector2.Zero, OfferSize).gameObject;
-        UiKit.Panel(popup);
-        var ribbon = UiKit.Image(popup, "Ribbon", UiKit.RIBBON, new Vector2(0f, OfferSize.Y / 2f - 6f), new Vector2(380f, 87f));
-        UiKit.Label(ribbon.gameObject, "Title", new Vector2(0f, 4f), new Vector2(280f, 42f), GameTexts.LanternFillTitle, 28f, Color.white, outline: Palette.Ink);
-        b.BoosterIcon = UiKit.Image(popup, "Icon", "lanterns/red", new Vector2(0f, 60f), new Vector2(72f, 96f));
-        var text = UiKit.Label(popup, "Message", new Vector2(0f, -34f), new Vector2(330f, 80f), "", 21f, Palette.Ink);
-        text.wrap = true;
-        b.fillOfferText = text;
-        UiKit.TextButton(popup, "OkButton", new Vector2(0f, -116f), new Vector2(200f, 76f), UiKit.BUTTON_GREEN, GameTexts.Ok, b.CloseFillOffer);
-        root.SetActive(false);
-        b.fillOffer = root;
-    }
 }

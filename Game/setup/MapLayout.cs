@@ -22,7 +22,7 @@ public static class MapLayout
     public const float PATH_LEFT = 120f, PATH_RIGHT = 900f;
 
     /// <summary>Where the town gate stands over the start of the path in the first section: left, top, right, bottom.</summary>
-    public static readonly (float left, float top, float right, float bottom) GateArea = (360f, 584f, 720f, 780f);
+    public static readonly (float left, float top, float right, float bottom) GateArea = (400f, 584f, 680f, 780f);
 
     /// <summary>The path as cubic pieces (start, control, control, end), from the bottom edge to the top edge.</summary>
     public static readonly (Vector2 from, Vector2 c1, Vector2 c2, Vector2 to)[] Path = MakePath();

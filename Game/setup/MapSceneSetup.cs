@@ -20,6 +20,8 @@ public static class MapSceneSetup
     const float CLOUD_HEIGHT = 480f, CLOUD_OVERLAP = 140f;
     public const float MAP_HEIGHT = (BranchPairSetup.MAXFULLMAP + 1) * SECTION_HEIGHT + CLOUD_HEIGHT - CLOUD_OVERLAP;
     static readonly Vector2 ButtonSize = new(140f, 140f);
+    /// <summary>A locked level's number: the unlit paper's own grey-violet, readable but plainly not open.</summary>
+    static readonly Color LockedNumber = new(0.78f, 0.74f, 0.86f, 0.8f);
     static readonly Vector2 StarsSize = new(130f, 56f);
     const float STARS_BELOW = 66f;
     static readonly Vector2 MarkerSize = new(120f, 140f);
@@ -224,6 +226,8 @@ public static class MapSceneSetup
             b.MapName = UiKit.Label(rt.gameObject, "MapName", new Vector2(0f, 4f), ButtonSize * 0.8f, "1", 50f, Color.white, outline: Palette.Ink);
             // Three digits fit at this size: the number is laid out once per reload, without trying smaller sizes.
             b.MapName.shrinkToFit = false;
+            b.numberColour = Color.white;
+            b.lockedNumberColour = LockedNumber;
             b.StarContainer = UiKit.Image(rt.gameObject, "StarContainer", "map/stars_0", new Vector2(0f, -STARS_BELOW), StarsSize);
             for (var n = 0; n < b.starOn.Length; n++) b.starOn[n] = Art("map/stars_" + n);
             var button = rt.gameObject.AddComponent<UIButton>();
@@ -286,7 +290,7 @@ public static class MapSceneSetup
         return best;
     }
 
-    const float SIGN_SIDE = 250f, SIGN_ABOVE = 100f, FIRST_SIGN_HEIGHT = 70f;
+    const float SIGN_SIDE = 315f, SIGN_ABOVE = 100f, FIRST_SIGN_HEIGHT = 70f;
     static readonly Vector2 SignSize = new(300f, 70f);
 
     /// <summary>The glow's slow turn behind the current level.</summary>

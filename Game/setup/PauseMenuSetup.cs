@@ -7,7 +7,7 @@ namespace LanternKits.Setup;
 
 /// <summary>
 /// The game scene's pause button in the corner, and the menus over the dimmed game: pause (resume, restart,
-/// settings, back to the map), the settings, and the lose menu's invite note.
+/// settings, back to the map) and the settings.
 /// </summary>
 public static class PauseMenuSetup
 {
@@ -29,7 +29,6 @@ public static class PauseMenuSetup
 
         flow.PauseMenu = PauseMenu(flow, menuCanvas);
         flow.OptionMenu = SettingsPanelSetup.Build(menuCanvas, flow.CloseSetting);
-        flow.InviteMenu = InviteMenu(flow, menuCanvas);
     }
 
     static SceneObject PauseMenu(GameSceneController flow, SceneObject canvas)
@@ -49,19 +48,6 @@ public static class PauseMenuSetup
         UiKit.Label(menu, "MapName", new Vector2(80f, -176f), new Vector2(120f, 26f),
             // A level tried out from the editor goes back to the editor.
             Editor.LevelEditorSession.Trial ? GameTexts.BackToEditor : GameTexts.BackToMap, 20f, Palette.PaperBorder);
-        return menu;
-    }
-
-    static SceneObject InviteMenu(GameSceneController flow, SceneObject canvas)
-    {
-        var menu = UiKit.Box(canvas, "InviteMenu", Vector2.Zero, new Vector2(380f, 280f)).gameObject;
-        menu.SetActive(false);
-        menu.AddComponent<UIGroup>();
-        menu.AddComponent<Animator>().controller = UiClips.Popup;
-        UiKit.Panel(menu);
-        UiKit.Label(menu, "Title", new Vector2(0f, 86f), new Vector2(320f, 44f), GameTexts.InviteTitle, 32f, Palette.Ink);
-        UiKit.Label(menu, "Text", new Vector2(0f, 26f), new Vector2(320f, 60f), GameTexts.InviteText, 22f, Palette.PaperBorder, bold: false).wrap = true;
-        UiKit.TextButton(menu, "CloseButton", new Vector2(0f, -76f), new Vector2(200f, 70f), UiKit.BUTTON_BLUE, GameTexts.Close, flow.HideInviteMenu, 28f);
         return menu;
     }
 }

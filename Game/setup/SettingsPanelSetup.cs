@@ -11,11 +11,11 @@ namespace LanternKits.Setup;
 /// </summary>
 public static class SettingsPanelSetup
 {
-    public static readonly Vector2 MenuSize = new(380f, 480f);
+    public static readonly Vector2 MenuSize = new(380f, 560f);
     static readonly Vector2 RowSize = new(330f, 88f);
     const float ICON = 64f;
     static readonly Vector2 SwitchSize = new(120f, 60f);
-    static readonly Vector2 KeysSize = new(330f, 112f);
+    static readonly Vector2 KeysSize = new(340f, 146f);
 
     /// <summary>Builds the menu, hidden, under <paramref name="canvas"/>; <paramref name="close"/> is its close button.</summary>
     public static SceneObject Build(SceneObject canvas, Action close)
@@ -25,18 +25,18 @@ public static class SettingsPanelSetup
         menu.AddComponent<UIGroup>();
         menu.AddComponent<Animator>().controller = UiClips.Popup;
         UiKit.Panel(menu);
-        UiKit.Label(menu, "Title", new Vector2(0f, 190f), new Vector2(300f, 50f), GameTexts.Settings, 38f, Palette.Ink);
+        UiKit.Label(menu, "Title", new Vector2(0f, 222f), new Vector2(300f, 50f), GameTexts.Settings, 38f, Palette.Ink);
         var setting = menu.AddComponent<GameAudioSetting>();
         setting.SFXToggle = Switch(menu, "SoundSwitch", new Vector2(0f, 104f), GameTexts.Sound, "ui/icon_sound", "ui/icon_sound_off");
         setting.MusicToggle = Switch(menu, "MusicSwitch", new Vector2(0f, 10f), GameTexts.Music, "ui/icon_music", "ui/icon_music_off");
         setting.SFXToggle.toggleDelegate += setting.SetSFXEnable;
         setting.MusicToggle.toggleDelegate += setting.SetMusicEnable;
-        var keys = UiKit.Box(menu, "Keys", new Vector2(0f, -98f), KeysSize).gameObject;
+        var keys = UiKit.Box(menu, "Keys", new Vector2(0f, -118f), KeysSize).gameObject;
         UiKit.Inner(keys);
         UiKit.Label(keys, "KeysTitle", new Vector2(0f, KeysSize.Y / 2f - 16f), new Vector2(200f, 24f), GameTexts.Keys, 20f, Palette.Ink);
-        var help = UiKit.Label(keys, "KeysHelp", new Vector2(0f, -12f), new Vector2(KeysSize.X - 24f, KeysSize.Y - 44f), GameTexts.KeysHelp, 15f,
+        var help = UiKit.Label(keys, "KeysHelp", new Vector2(0f, -12f), new Vector2(KeysSize.X - 20f, KeysSize.Y - 40f), GameTexts.KeysHelp, 16f,
             Palette.Ink, bold: false);
-        UiKit.TextButton(menu, "CloseButton", new Vector2(0f, -196f), new Vector2(200f, 70f), UiKit.BUTTON_BLUE, GameTexts.Close, close, 28f);
+        UiKit.TextButton(menu, "CloseButton", new Vector2(0f, -236f), new Vector2(200f, 70f), UiKit.BUTTON_BLUE, GameTexts.Close, close, 28f);
         return menu;
     }
 

@@ -40,20 +40,22 @@ public sealed class EditorProveTests : IDisposable
         Assert.NotNull(LevelEditorSession.Prove);
         var framesBefore = editor.FramesSeen;
         var framesWhileProving = 0;
-        var sawProgress = false;
+        var progress = new HashSet<string>();
         var until = DateTime.UtcNow.AddMinutes(3);
         while (LevelEditorSession.Prove != null && DateTime.UtcNow < until)
         {
             host.Step();
             framesWhileProving++;
-            sawProgress |= editor.verdict[0].text.StartsWith("Bot playing", StringComparison.Ordinal);
+            if (editor.verdict[0].text.StartsWith("Bot playing", StringComparison.Ordinal)) progress.Add(editor.verdict[0].text);
         }
         var proof = LevelEditorSession.LastProof;
         Assert.True(proof != null, "the bot's verdict did not come: " + editor.message.text);
         // Every frame stepped while the bot played reached the editor: nothing waited for the games.
         Assert.True(framesWhileProving > 30, $"{framesWhileProving} frames while proving");
         Assert.Equal(framesBefore + framesWhileProving, editor.FramesSeen);
-        Assert.True(sawProgress);
+        // The progress counts the games the panel asked for (each is played with the level's moves and with moves to spare).
+        Assert.NotEmpty(progress);
+        Assert.All(progress, p => Assert.EndsWith(" of 5", p));
 
         using var tool = GameProcess.Start(new[] { "levels", "prove", "--file", file, "--level", "12", "--runs", "5", "--seed", LevelEditor.PROVE_SEED.ToString(CultureInfo.InvariantCulture) });
         Assert.Equal(0, tool.WaitForExit(TimeSpan.FromMinutes(3)) & ~3);

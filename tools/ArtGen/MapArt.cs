@@ -32,7 +32,7 @@ static partial class MapArt
         PaintScenery(w);
         w.Add("map/level_button", 120, 120, "A level's button: a lit round paper lantern; the level number is drawn on it by the game.", c => Button(c, false));
         w.Add("map/level_button_current", 120, 120, "The button of the current level: a golden lantern glowing brightest.", c => Button(c, true));
-        w.Add("map/level_locked", 120, 120, "A locked level's button: an unlit lantern with a small padlock.", Locked);
+        w.Add("map/level_locked", 120, 120, "A locked level's button: an unlit lantern with a small padlock at its lower right; the game draws the level's number, dimmed, in the middle.", Locked);
         for (int n = 0; n <= 3; n++)
         {
             int stars = n;
@@ -137,13 +137,14 @@ static partial class MapArt
         float x = (left + right) / 2, y = bottom - 20;
         Figure.Paint(c, 4, f =>
         {
-            f.Add(Shapes.RoundRect(x - 120, y - 150, 24, 170, 6), red);
-            f.Add(Shapes.RoundRect(x + 96, y - 150, 24, 170, 6), red);
-            f.Add(Shapes.RoundRect(x - 140, y - 128, 280, 20, 6), red);
-            f.Add(Shapes.RoundedPolygon(8, new SKPoint(left + 20, y - 150), new SKPoint(right - 20, y - 150), new SKPoint(right, top), new SKPoint(left, top)), Palette.Darken(red, 0.3f));
+            // The pillars stand just clear of level 1's lantern; the beams stop short of level 2's, up on the left.
+            f.Add(Shapes.RoundRect(x - 110, y - 150, 22, 170, 6), red);
+            f.Add(Shapes.RoundRect(x + 88, y - 150, 22, 170, 6), red);
+            f.Add(Shapes.RoundRect(x - 126, y - 128, 252, 20, 6), red);
+            f.Add(Shapes.RoundedPolygon(8, new SKPoint(left + 16, y - 150), new SKPoint(right - 16, y - 150), new SKPoint(right, top), new SKPoint(left, top)), Palette.Darken(red, 0.3f));
         });
-        BubbleArt.LanternIcon(c, x - 70, y - 86, 0.6f, Palette.LanternYellow, true);
-        BubbleArt.LanternIcon(c, x + 70, y - 86, 0.6f, Palette.LanternYellow, true);
+        BubbleArt.LanternIcon(c, x - 66, y - 86, 0.6f, Palette.LanternYellow, true);
+        BubbleArt.LanternIcon(c, x + 66, y - 86, 0.6f, Palette.LanternYellow, true);
     }
 
     /// <summary>A round paper lantern filling the button: caps, ribs and a warm light inside when lit.</summary>
@@ -184,18 +185,20 @@ static partial class MapArt
     static void Button(SKCanvas c, bool current) =>
         LanternButton(c, current ? new SKColor(0xFF, 0xB8, 0x2E) : new SKColor(0xE8, 0x4A, 0x32), true, current);
 
+    /// <summary>An unlit lantern with a small padlock hanging at its lower right; the game draws the level's number, dimmed, in the middle.</summary>
     static void Locked(SKCanvas c)
     {
         LanternButton(c, new SKColor(0x7A, 0x6E, 0x8E), false, false);
+        const float x = 92, y = 86;
         using var shackle = new SKPath();
-        shackle.AddArc(new SKRect(48, 38, 72, 62), 180, 180);
-        Draw.Stroke(c, shackle, Palette.Ink, 10);
-        Draw.Stroke(c, shackle, Palette.Steel, 5);
-        using var body = Shapes.RoundRect(42, 50, 36, 28, 7);
-        Draw.Stroke(c, body, Palette.Ink, 6);
-        using var bg = Draw.Linear(0, 50, 0, 78, (Palette.GoldLight, 0f), (Palette.Gold, 0.5f), (Palette.GoldDark, 1f));
+        shackle.AddArc(new SKRect(x - 9, y - 19, x + 9, y - 1), 180, 180);
+        Draw.Stroke(c, shackle, Palette.Ink, 8);
+        Draw.Stroke(c, shackle, Palette.Steel, 4);
+        using var body = Shapes.RoundRect(x - 14, y - 10, 28, 22, 6);
+        Draw.Stroke(c, body, Palette.Ink, 5);
+        using var bg = Draw.Linear(0, y - 10, 0, y + 12, (Palette.GoldLight, 0f), (Palette.Gold, 0.5f), (Palette.GoldDark, 1f));
         Draw.Fill(c, body, bg);
-        Draw.Circle(c, 60, 62, 4, Palette.Ink);
+        Draw.Circle(c, x, y + 1, 3, Palette.Ink);
     }
 
     static void Stars(SKCanvas c, int won)

@@ -14,7 +14,7 @@ static partial class UiArt
         w.Add("ui/combo_back", 320, 160, "Back of the combo popup: a bright starburst with room for \"Combo x3\" (about 220x70).", c => Burst(c, 160, 80, null));
         w.Add("ui/header_win", 720, 168, "Header of the win menu: gold ribbon \"Level Complete!\".", c => Ribbon(c, 720, 168, new SKColor(0xF0, 0xA8, 0x1E), GameTexts.LevelComplete, 70));
         w.Add("ui/header_game_over", 720, 168, "Header of the endless game-over panel: deep red ribbon \"Game Over\".", c => Ribbon(c, 720, 168, new SKColor(0xC8, 0x3A, 0x4A), GameTexts.GameOverHeader, 74));
-        w.Add("ui/header_lose", 720, 168, "Header of the lose menu: dusky ribbon \"Try Again\".", c => Ribbon(c, 720, 168, new SKColor(0x7A, 0x5A, 0x9A), GameTexts.TryAgainHeader, 74));
+        w.Add("ui/header_lose", 720, 168, $"Header of the lose menu and the announcement before it: dusky ribbon \"{GameTexts.LoseHeader}\".", c => Ribbon(c, 720, 168, new SKColor(0x7A, 0x5A, 0x9A), GameTexts.LoseHeader, 74));
     }
 
     /// <summary>A ribbon with folded tails; its lettering, when given, is arched gently.</summary>

@@ -22,6 +22,10 @@ public class LevelCheckTests
         Assert.Contains("gift 67: no switched-on prize in @giftBubbleDatabase", problems);
         Assert.Contains("8 bubbles hang from nothing, first at (5, 6)", problems);
         Assert.DoesNotContain(problems, p => p.Contains("Bubble[0]", StringComparison.Ordinal));
+        // The editor names the cells as a player counts them: rows from the top, columns from the left.
+        var named = LevelCheck.Problems(data, GameTexts.Cell);
+        Assert.Contains("row 6, column 5: a kit on kind 10, which is no colour bubble", named);
+        Assert.Contains("8 bubbles hang from nothing, first in row 2, column 6", named);
     }
 
     // The board keeps the first of two records on a cell and a kit prize only overshoots the count: both play.

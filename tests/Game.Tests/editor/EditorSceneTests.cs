@@ -64,6 +64,16 @@ public sealed class EditorSceneTests : IDisposable
         Tap("SaveButton");
         Assert.StartsWith("Cannot save: no kits to rescue", editor.message.text);
         Assert.Empty(LevelEditorFiles.PlayerLevels());
+
+        // Undo gives a kit back: the refusal says what still stands in the way (the green bubble above the top row
+        // leaves the rest hanging), and goes once nothing does.
+        Tap("UndoButton");
+        host.Run(2);
+        Assert.StartsWith("Cannot save: ", editor.message.text);
+        Assert.DoesNotContain("no kits", editor.message.text);
+        while (LevelEditorSession.Editing.Draft.cells.ContainsKey((2, 19))) Tap("UndoButton");
+        host.Run(2);
+        Assert.Equal("", editor.message.text);
     }
 
     [Fact]

@@ -105,7 +105,7 @@ public sealed class LevelEditingTests : IDisposable
     [Theory]
     [InlineData("kit", "no kits to rescue")]
     [InlineData("lock", "lock or chain hiding kind -1, which is no colour")]
-    [InlineData("hanging", "hang from nothing")]
+    [InlineData("hanging", "hangs from nothing, in row 4, column 8")]
     [InlineData("stars", "star targets do not rise")]
     public void ALevelTheGameWouldRefuseIsNotSavedAndTheReasonIsGiven(string fault, string reason)
     {

@@ -96,26 +96,6 @@ public sealed class EndMenuFlowTests : IDisposable
         }
     }
 
-    [Fact]
-    public void TheLoseMenusInviteNoteClosesBackToTheLoseMenuWithTheBackKey()
-    {
-        var play = new PlayScene(OneShotLevel(false), Level);
-        GameSetup.RegisterScenes();
-        play.RunUntilPlay();
-        var flow = play.Controller.gameSceneController!;
-        play.Shoot(play.AimPoint(90f));
-        Assert.True(play.Host.RunUntil(() => CartController.cartcontroller is { IsShopOpen: true, IsTransitioning: false }, 6f));
-        play.Host.TapOn(CartController.cartcontroller!._10ExtraPopup!.transform.Find("CloseButton")!.gameObject);
-        Assert.True(play.Host.RunUntil(() => Showing(flow.LoseMenu), 20f), "no lose menu");
-        play.Host.RunSeconds(1f);
-
-        play.Host.TapOn(flow.LoseMenu!.transform.Find("InviteButton")!.gameObject);
-        Assert.True(play.Host.RunUntil(() => Showing(flow.InviteMenu) && !Showing(flow.LoseMenu), 2f), "no invite note");
-        play.Host.PressBack();
-        Assert.True(play.Host.RunUntil(() => Showing(flow.LoseMenu) && !Showing(flow.InviteMenu), 2f), "the back key does not return to the lose menu");
-        Assert.Equal("GameScene", SceneManager.ActiveSceneName);
-    }
-
     [Theory]
     [InlineData(0, "GameScene")]
     [InlineData(5, "LevelSelect")]

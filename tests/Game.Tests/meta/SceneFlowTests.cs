@@ -65,6 +65,26 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
+    public void EnterOnTheQuitQuestionStaysInTheGameOnlyItsQuitButtonLeaves()
+    {
+        GoHome();
+        host.RunSeconds(1.1f);
+        var quit = HomeScene.home!.QuitMenu!;
+        host.PressBack();
+        Assert.True(host.RunUntil(() => quit.activeInHierarchy, 1f), "the back key asked nothing");
+        host.RunSeconds(0.5f);
+        host.PressKey(KeyCode.Return);
+        Assert.True(host.RunUntil(() => !quit.activeInHierarchy, 2f), "Enter left the question open");
+        Assert.False(Application.QuitRequested);
+
+        host.PressBack();
+        Assert.True(host.RunUntil(() => quit.activeInHierarchy, 1f));
+        host.RunSeconds(0.5f);
+        host.TapOn(quit.transform.Find("YesButton")!.gameObject);
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
     public void WithoutAGameScenePlaySaysTheLevelsAreComingAndStaysHome()
     {
         GoHome();

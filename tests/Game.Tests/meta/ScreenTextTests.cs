@@ -59,8 +59,8 @@ public sealed class ScreenTextTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, "Only 1 kit left to save!\nGet 10 more bubbles to free it.")]
-    [InlineData(3, "Only 3 kits left to save!\nGet 10 more bubbles to free them.")]
+    [InlineData(1, "Just one kit still to save!\nGet 10 more bubbles to free it.")]
+    [InlineData(4, "4 kits still to save!\nGet 10 more bubbles to free them.")]
     public void TheOfferOfTenMoreBubblesNamesTheKitsLeft(int kitsLeft, string shown)
     {
         var text = new StringBuilder("left over");

@@ -81,7 +81,11 @@ public sealed class WorldMapTests : IDisposable
         OpenMap();
         Assert.Equal(3, LevelSelectController.CurrentID);
         var locked = Loader.GetButton(4)!;
-        Assert.False(Showing(locked.MapName!.gameObject));
+        // A locked lantern shows its number, dimmed, and no stars.
+        Assert.True(Showing(locked.MapName!.gameObject));
+        Assert.Equal("4", locked.MapName.text);
+        Assert.Equal(locked.lockedNumberColour, locked.MapName.color);
+        Assert.NotEqual(locked.lockedNumberColour, Loader.GetButton(2)!.MapName!.color);
         Assert.False(Showing(locked.StarContainer!.gameObject));
         host.Tap(OnScreen(locked));
         host.RunSeconds(1f);

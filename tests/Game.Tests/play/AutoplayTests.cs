@@ -159,7 +159,7 @@ public sealed class AutoplayTests : IDisposable
         Assert.Equal(1, bot.LanternTaps);
         Assert.True(fireLoaded, "the fire never reached the loaded bubble");
         // The blue lantern is not full: the bot leaves it alone, and nothing offers a fill.
-        Assert.False(lanterns.IsFillOfferOpen);
+        Assert.False(CartController.cartcontroller is { IsShopOpen: true });
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LanternKits.Board;
+using LanternKits.Common;
 using LanternKits.Bubbles;
 using LanternKits.Meta;
 using LanternKits.Platform;
@@ -54,7 +55,7 @@ public sealed class DefeatTests
         var scene = Open(moves: 1, coins: 100);
         var c = scene.Controller;
         var cart = ShootLastMoveAndWaitForTheOffer(scene);
-        Assert.Equal("Only 1 kit left to save!\nGet 10 more bubbles to free it.", cart.txt10ExtraMessage!.text);
+        Assert.Equal("Just one kit still to save!\nGet 10 more bubbles to free it.", cart.txt10ExtraMessage!.text);
         Assert.Equal("Buy 40", cart.txtPrice10Extra!.text);
         Assert.Equal("100", cart.coinNumbers[0]!.text);
 
@@ -118,10 +119,11 @@ public sealed class DefeatTests
     }
 
     [Theory]
-    [InlineData(1, 1, "A kit is still waiting for you")]
-    [InlineData(2, 2, "2 kits are still waiting for you")]
-    [InlineData(4, 3, "4 kits are still waiting for you")]
-    public void FromTheDeclinedOfferTheHeadlineHoldsUntilTheLoseMenuShowsTheKitsLeft(int kits, int shown, string line)
+    [InlineData(1, 1, "A kit is still waiting for you", "")]
+    [InlineData(3, 3, "3 kits are still waiting for you", "")]
+    [InlineData(4, 0, "4 kits are still waiting for you", "+2")]
+    [InlineData(5, 0, "5 kits are still waiting for you", "+3")]
+    public void FromTheDeclinedOfferTheHeadlineHoldsUntilTheLoseMenuShowsTheKitsLeft(int kits, int shown, string line, string others)
     {
         var scene = Open(moves: 1, coins: 0, kits);
         var c = scene.Controller;
@@ -142,10 +144,14 @@ public sealed class DefeatTests
         }, 10f), "no lose menu");
         Assert.True(longestBare <= 0.25f, $"the board stood bare for {longestBare:0.00} s before the lose menu");
 
-        // The menu shows the kits the level left, three at most, and says how many wait.
+        // The menu says what ended the level, shows a crying kit for each kit left (for more than three, two and
+        // the number of the others) and says how many wait.
+        Assert.Equal(GameTexts.OutOfBubbles, c.txtLoseReason!.text);
         var rows = c.LoseMenuKitRows;
         Assert.Equal(Enumerable.Range(1, rows.Length).Select(n => n == shown), rows.Select(r => Showing(r)));
-        Assert.Equal(shown, rows[shown - 1]!.transform.childCount);
+        if (shown > 0) Assert.Equal(shown, rows[shown - 1]!.transform.childCount);
+        Assert.Equal(shown == 0, Showing(c.LoseMenuMoreKits));
+        if (shown == 0) Assert.Equal(others, c.txtMoreKits!.text);
         Assert.Equal(line, c.txtKitsWaiting!.text);
     }
 
@@ -168,5 +174,6 @@ public sealed class DefeatTests
         Assert.Equal(100, StoredPreferences.GetInt(PreferenceKeys.COIN));
         Assert.Null(c._loadedBubble);
         Assert.Equal("thua", c.skeAnim!.AnimationName);
+        Assert.Equal(GameTexts.SkullPopped, c.txtLoseReason!.text);
     }
 }
