@@ -95,12 +95,7 @@ public sealed partial class LevelSelectController : SceneComponent
     }
 
     /// <summary>The sum of the best stars of every level, out of 900.</summary>
-    public static int TotalStars()
-    {
-        var total = 0;
-        for (var n = 1; n <= BranchPairSetup.MAXLEVEL; n++) total += Math.Clamp(Utilities.PlayerPrefs.GetInt(SaveKeys.LevelStar(n)), 0, 3);
-        return total;
-    }
+    public static int TotalStars() => CoinRewards.TotalStars();
 
     protected internal override void Start()
     {

@@ -36,5 +36,19 @@ public static class SaveKeys
     public const string RATED = "Rated";
     public const bool RATED_DEFAULT = false;
 
+    const string WORLD_CHEST_PREFIX = "WorldChest-";
+
+    /// <summary>bool, default false: the chest where world w (1 first) ends has been opened and paid.</summary>
+    public static string WorldChestOpened(int world) => WORLD_CHEST_PREFIX + Number(world);
+
+    /// <summary>int, default 0: star chests opened (the n-th waits at n times the chest's stars).</summary>
+    public const string STAR_CHESTS_OPENED = "StarChestsOpened";
+
+    /// <summary>int, default 0 (never): the day (days since 1 January of year 1) the last daily gift was taken.</summary>
+    public const string DAILY_GIFT_DAY = "DailyGiftDay";
+
+    /// <summary>int, default 0: the day of the streak the last daily gift was.</summary>
+    public const string DAILY_GIFT_STREAK = "DailyGiftStreak";
+
     static string Number(int level) => level.ToString(CultureInfo.InvariantCulture);
 }

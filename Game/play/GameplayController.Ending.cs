@@ -22,6 +22,9 @@ public sealed partial class GameplayController
     /// <summary>Wins before the rating prompt when the configured number is not a whole number above 0.</summary>
     const int RATE_CONDITION_FALLBACK = 5;
 
+    /// <summary>Of the last win's coins, those paid for the level's first three stars.</summary>
+    public int WinThreeStarBonus { get; private set; }
+
     /// <summary>The level was lost and the player has not bought more moves.</summary>
     public bool isFailed;
     // The lose menu's sequence has started; it runs once however many ways lead to it.
@@ -119,10 +122,13 @@ public sealed partial class GameplayController
         if (manager != null && manager.CurrentHighScore < score) manager.CurrentHighScore = score;
         // A level tried out from the editor wins nothing and opens nothing: it is not one of the player's levels.
         var trial = Editor.LevelEditorSession.Trial;
-        var bonusCoin = trial ? 0 : star;
+        var level = GlobalData.GetCurrentLevel();
+        var won = trial ? default : CoinRewards.ForWin(level, star);
+        var bonusCoin = won.Total;
+        WinThreeStarBonus = won.ThreeStarBonus;
         // The balance shown is the one before the win; the win menu counts the coins won onto it.
         coinNum = CoinManager.Balance;
-        if (!trial) SaveVictory(GlobalData.GetCurrentLevel(), manager?.CurrentHighScore ?? score, star, bonusCoin);
+        if (!trial) SaveVictory(level, manager?.CurrentHighScore ?? score, star, bonusCoin);
         if (coinNumber != null) coinNumber.text = coinNum.ToString(CultureInfo.InvariantCulture);
         if (txtWinScore != null) txtWinScore.text = score.ToString("#,##0", CultureInfo.InvariantCulture);
         yield return Wait.Seconds(zeroPointFive);
@@ -163,8 +169,7 @@ public sealed partial class GameplayController
             LevelSelectController.NewUnlockedLevel = level + 1;
             LevelSelectController.needUpdateMoveSquirrelIcon = true;
         }
-        // A balance at the top of the range stays there rather than wrapping round to nothing.
-        if (coins > 0) StoredPreferences.SetInt(CoinManager.KEY_COIN, (int)Math.Clamp((long)CoinManager.Balance + coins, 0, int.MaxValue));
+        if (coins > 0) CoinRewards.AddCoins(coins);
         SaveStores.WriteTogether();
     }
 

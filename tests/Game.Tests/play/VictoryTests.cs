@@ -28,18 +28,18 @@ public sealed class VictoryTests
 
     static bool Showing(SceneObject? o) => o != null && !o.IsDestroyed && o.activeInHierarchy;
 
-    public static TheoryData<int, int[], int, int, int, int, bool> Wins => new()
+    public static TheoryData<int, int[], int, int, int, int, bool, int> Wins => new()
     {
-        // level, star targets, stored stars and best score before, expected stars (and coins), stars kept, next unlocked
-        { 7, new[] { 1, 2, 3 }, 0, 0, 3, 3, true },
-        { 7, new[] { 1, 2, 1_000_000_000 }, 3, 900_000_000, 2, 3, true },                 // the better result stays
-        { 300, new[] { 1_000_000_000, 1_500_000_000, 2_000_000_000 }, 0, 0, 1, 1, false }, // below the first star still one; nothing after 300
+        // level, star targets, stored stars and best score before, expected stars, stars kept, next unlocked, coins
+        { 7, new[] { 1, 2, 3 }, 0, 0, 3, 3, true, 3 + RewardTable.FIRST_THREE_STARS },    // a coin a star and the first three stars' bonus
+        { 7, new[] { 1, 2, 1_000_000_000 }, 3, 900_000_000, 2, 3, true, 2 },              // the better result stays
+        { 300, new[] { 1_000_000_000, 1_500_000_000, 2_000_000_000 }, 0, 0, 1, 1, false, 1 }, // below the first star still one; nothing after 300
     };
 
     [Theory]
     [MemberData(nameof(Wins))]
     public void AWinPaysTheMovesLeftKeepsTheBestAndCreditsACoinAStar(int levelNumber, int[] targets, int storedStars, int storedBest,
-        int stars, int starsKept, bool unlocksNext)
+        int stars, int starsKept, bool unlocksNext, int coins)
     {
         var scene = Open(levelNumber, targets);
         Utilities.PlayerPrefs.SetInt(SaveKeys.LevelStar(levelNumber), storedStars);
@@ -62,11 +62,11 @@ public sealed class VictoryTests
         Assert.Equal(scoreBeforeBonus + (Moves - 1) * GameplayController.BONUS_PER_MOVE, m.CurrentScore);
         Assert.Equal(m.CurrentScore.ToString("#,##0"), c.txtWinScore!.text);
         Assert.Equal("thang", c.skeAnim!.AnimationName);
-        Assert.Equal(10 + stars, StoredPreferences.GetInt(PreferenceKeys.COIN));
+        Assert.Equal(10 + coins, StoredPreferences.GetInt(PreferenceKeys.COIN));
 
         // The stars light one by one and the coins count up on the balance.
         Assert.True(scene.Host.RunUntil(() => c.StarDisplay.Count(Showing) == stars, 3f));
-        Assert.True(scene.Host.RunUntil(() => c.coinNumber!.text == (10 + stars).ToString(), 1f));
+        Assert.True(scene.Host.RunUntil(() => c.coinNumber!.text == (10 + coins).ToString(), 1f));
         scene.Host.RunSeconds(1f);
         Assert.Equal(stars, c.StarDisplay.Count(Showing));
         Assert.Equal(unlocksNext ? levelNumber + 1 : -1, LevelSelectController.NewUnlockedLevel);
@@ -79,7 +79,7 @@ public sealed class VictoryTests
         Assert.Equal(Math.Max(storedBest, scoreBeforeBonus + (Moves - 1) * GameplayController.BONUS_PER_MOVE),
             Utilities.PlayerPrefs.GetInt(SaveKeys.LevelHighScore(levelNumber), 0));
         Assert.Equal(unlocksNext, Utilities.PlayerPrefs.GetBool(SaveKeys.LevelUnlocked(levelNumber + 1), false));
-        Assert.Equal(10 + stars, StoredPreferences.GetInt(PreferenceKeys.COIN));
+        Assert.Equal(10 + coins, StoredPreferences.GetInt(PreferenceKeys.COIN));
     }
 
     [Theory]
