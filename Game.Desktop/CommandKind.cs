@@ -13,6 +13,8 @@ public enum CommandKind
     Fuzz,
     /// <summary>An "endless prove ..." command; its words after "prove" are in <see cref="ParsedCommand.ToolArgs"/>.</summary>
     Endless,
+    /// <summary>A "campaign ..." command; its words after "campaign" are in <see cref="ParsedCommand.ToolArgs"/>.</summary>
+    Campaign,
     /// <summary>The arguments were wrong; <see cref="ParsedCommand.Error"/> says how.</summary>
     Invalid,
 }

@@ -15,6 +15,7 @@ public static class CommandLine
                LanternKits levels check|prove
                LanternKits editor [--level N | --file F] [options]
                LanternKits fuzz levels|saves|promotion [--cases N] [--seed S] [--minutes M]
+               LanternKits campaign [--to N] [--skill casual|expert] [--runs R] [--seed S]
 
         Options:
           --level N          start straight into level N
@@ -48,13 +49,18 @@ public static class CommandLine
           levels prove       the player bot plays every level and a table tells how it went:
                              levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--out FILE],
                              or one level file: levels prove --file F [--level N] [--runs N] [--seed S]
+          campaign           play levels 1 to N (100 unless given) in order on one fresh save as a person
+                             would, buying and opening what a player does, and print a row per level and the
+                             economy's summary and goals: campaign [--to N] [--skill casual|expert] [--runs R]
+                             [--seed S] [--workers W] [--levels-a-day K] [--sink C] [--sink-after-loss C];
+                             exit 1 on an exception or a try that never ends, 3 when a goal is not met
           fuzz levels        damage the level files case by case, read each and let the bot play what loads;
           fuzz saves         damage a player's saves, read them, save a win over them and read it back;
           fuzz promotion     damage the promotion service's sample replies and read each as every reply:
                              one line of counts; exit 1 on an exception or a hang (200 cases unless given)
 
         Exit codes: 0 done; 1 a fault, or the assets folder is missing; 2 a wrong command line or no display;
-        3 a level won in fewer than half its runs (levels prove); 4 another copy of the game is running on the
+        3 a level won in fewer than half its runs (levels prove) or a goal not met (campaign); 4 another copy of the game is running on the
         same data folder (one copy a folder, so that neither writes over the other's progress).
         """;
 
@@ -70,6 +76,8 @@ public static class CommandLine
             return new ParsedCommand(CommandKind.Fuzz, options, ToolArgs: args.Skip(1).ToList());
         // "levels --help" and "endless --help" ask for the usage, as "--help" does.
         if (args.Count > 1 && args[0] is "levels" or "endless" && args[1] is "--help" or "-h") return new ParsedCommand(CommandKind.Help, options);
+        if (args.Count > 0 && args[0] == "campaign")
+            return new ParsedCommand(CommandKind.Campaign, options, ToolArgs: args.Skip(1).ToList());
         if (args.Count > 0 && args[0] == "endless")
         {
             if (args.Count < 2 || args[1] != "prove")

@@ -62,6 +62,9 @@ public static class Program
         }
         if (command.Kind == CommandKind.Levels) return LevelTools.Run(command.ToolArgs ?? Array.Empty<string>());
         if (command.Kind == CommandKind.Endless) return EndlessProveCommand.Run(command.ToolArgs ?? Array.Empty<string>(), Console.Out, Console.Error);
+        // Workers are this program again, each playing a share of the runs.
+        if (command.Kind == CommandKind.Campaign)
+            return Play.Campaign.CampaignCommand.Run(command.ToolArgs ?? Array.Empty<string>(), Console.Out, Console.Error, Environment.ProcessPath, new[] { "campaign" });
         if (command.Kind == CommandKind.Fuzz) return FuzzCommand.Run(command.ToolArgs ?? Array.Empty<string>(), Console.Out, Console.Error);
 
         var problem = DisplayProbe.Problem();

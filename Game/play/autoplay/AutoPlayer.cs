@@ -37,6 +37,8 @@ public sealed class AutoPlayer : PointerBot
     public Pace pace = Pace.Fast;
     /// <summary>When set, the bot may spend the boosters the player owns where they serve its shot.</summary>
     public BotBoosters? boosters;
+    /// <summary>When set, a person's throw: not always the best shot, and not quite where it was meant to go.</summary>
+    public CasualAim? casual;
     /// <summary>Varies the human pauses; the shots themselves do not depend on it.</summary>
     public int seed = 1;
 
@@ -208,7 +210,7 @@ public sealed class AutoPlayer : PointerBot
                     phase = Phase.Waiting;
                     return;
                 }
-                if (boosters?.Choose(ctrl, plan) is { } booster)
+                if (boosters?.Choose(ctrl, plan, planner) is { } booster)
                 {
                     // A booster first, then think again about the shot it changed.
                     Tap(BotBoosters.ScreenOf(booster));
@@ -374,6 +376,7 @@ public sealed class AutoPlayer : PointerBot
     void StartAim()
     {
         shotBubble = GameplayController.Instance?._loadedBubble;
+        if (casual != null && GameplayController.Instance is { } playing) plan = casual.Throw(playing, planner, plan);
         if (pace == Pace.Fast)
         {
             pointer = plan.Screen;

@@ -8,7 +8,8 @@ namespace LanternKits.Play.Autoplay;
 
 /// <summary>
 /// When the player bot may spend the boosters the player owns: an anti-booster as soon as the level shows it,
-/// super aim for a shot that banks off a wall, a rainbow when the loaded colour has nothing to pop, and a lantern
+/// super aim for a shot that banks off a wall, a rainbow when the loaded colour has nothing to pop, the dragon egg
+/// when its path makes the shot clearly better (as a lantern's power must to be tapped), and a lantern
 /// fill bought with coins when a nearly full lantern's power would make the shot. It only ever taps a booster the
 /// player has at least one of, so it never opens the store.
 /// </summary>
@@ -25,7 +26,7 @@ public sealed class BotBoosters
     public void ShotFired() => tapsThisShot = 0;
 
     /// <summary>The booster button to tap before this shot, or null to shoot as planned.</summary>
-    public SceneObject? Choose(GameplayController ctrl, in ShotPlanner.Plan plan)
+    public SceneObject? Choose(GameplayController ctrl, in ShotPlanner.Plan plan, ShotPlanner? planner = null)
     {
         var bar = ctrl.booster;
         if (!SceneObject.Exists(bar) || !bar!.Interactable || tapsThisShot >= MAX_TAPS_A_SHOT) return null;
@@ -39,6 +40,8 @@ public sealed class BotBoosters
             button = Usable(bar, Configurations.BoosterItem.SUPERAIM);
         if (button == null && plan.Found && LoneColour(ctrl, loaded!, plan))
             button = Usable(bar, Configurations.BoosterItem.RAINBOW);
+        if (button == null && planner != null && plan.Found && !plan.Swap && DragonPays(ctrl, loaded!, planner, plan))
+            button = Usable(bar, Configurations.BoosterItem.DRAGONEGG);
         if (button == null) return null;
         tapsThisShot++;
         Used++;
@@ -90,6 +93,15 @@ public sealed class BotBoosters
     /// <summary>Whether the shop shows a popup or is still moving one.</summary>
     public static bool ShopBusy()
         => CartController.cartcontroller is { } shop && SceneObject.Exists(shop) && (shop.IsTransitioning || shop.PopUp is { activeInHierarchy: true });
+
+    /// <summary>The dragon's path from the loaded bubble makes the best shot clearly better, as a full lantern must to be tapped.</summary>
+    static bool DragonPays(GameplayController ctrl, Bubble loaded, ShotPlanner planner, in ShotPlanner.Plan plan)
+    {
+        if (loaded.effectID != 0 || ctrl.State is (int)Configurations.State.USINGBOOSTER or (int)Configurations.State.USINGLANTERN) return false;
+        if (StoredPreferences.GetInt(CoinManager.KeyOf(Configurations.BoosterItem.DRAGONEGG), 0) < 1) return false;
+        var dragon = planner.BestWithPower(loaded.ID, Bubble.EFFECT_DRAGON);
+        return dragon.Found && dragon.Value > plan.Value + LanternChoice.GAIN;
+    }
 
     /// <summary>The best shot of the loaded colour pops, drops and frees nothing, and nothing else rides on it.</summary>
     static bool LoneColour(GameplayController ctrl, Bubble loaded, in ShotPlanner.Plan plan)

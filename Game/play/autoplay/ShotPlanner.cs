@@ -144,6 +144,29 @@ public sealed class ShotPlanner
         return loadedPlan;
     }
 
+    /// <summary>One aim of a plan's sweep: its angle, the screen point for it, where it lands and what that is worth.</summary>
+    public readonly record struct Candidate(float Angle, Vector2 Screen, float Value, ShotPredictor.Landing Landing);
+
+    /// <summary>
+    /// Every aim the last plan followed, in sweep order, with the value of its landing for a shot of
+    /// <paramref name="colour"/> (and <paramref name="power"/>): what a player who does not always take the best
+    /// shot chooses from.
+    /// </summary>
+    public void Candidates(int colour, int power, List<Candidate> into)
+    {
+        into.Clear();
+        var n = Math.Min(aimAngles.Count, sweepNext);
+        if (n == 0 || landings.Length < n) return;
+        if (cellJudged.Length < picture.Cells)
+        {
+            cellJudged = new int[picture.Cells];
+            cellValues = new float[picture.Cells];
+            judgeRound = 0;
+        }
+        judgeRound++;
+        for (var i = 0; i < n; i++) into.Add(new Candidate(aimAngles[i], aimScreens[i], ValueOf(landings[i], colour, power), landings[i]));
+    }
+
     /// <summary>The best shot of the last plan's loaded bubble if it also carried <paramref name="power"/> (element marks).</summary>
     public Plan BestWithPower(int colour, int power) => Best(colour, power);
 
