@@ -25,6 +25,7 @@ public sealed class ToolFlagsTests : IDisposable
         { "levels prove", "GAME", ["levels", "prove"] },
         { "endless prove", "GAME", ["endless", "prove"] },
         { "fuzz", "GAME", ["fuzz", "levels"] },
+        { "campaign", "GAME", ["campaign"] },
         { "make-levels", Tool("LevelGen", "LevelGen"), ["generate"] },
         { "make-art", Tool("ArtGen", "ArtGen"), ["EMPTY"] },
         { "make-sound", Tool("SoundGen", "LanternKits.SoundGen"), ["EMPTY"] },

@@ -16,78 +16,40 @@ public static class CampaignCommand
     public const string Usage = "campaign [--to N] [--skill casual|expert] [--runs R] [--seed S] [--workers W] [--levels-a-day K] [--sink C] [--sink-after-loss C]";
     public const int FaultExit = 1, GoalsMissedExit = 3;
 
-    public static CampaignOptions? Parse(IReadOnlyList<string> args, out string? error)
+    static readonly string[] Valued = ["--to", "--skill", "--runs", "--seed", "--workers", "--stride", "--offset", "--levels-a-day", "--sink", "--sink-after-loss"];
+    static readonly string[] Switches = ["--rows"];
+
+    /// <summary>The options, or null with the fault (null too for --help, with no fault).</summary>
+    public static CampaignOptions? Parse(IReadOnlyList<string> args, out string? error) => Parse(args, out error, out _);
+
+    static CampaignOptions? Parse(IReadOnlyList<string> args, out string? error, out Common.CommandFlags flags)
     {
+        flags = Common.CommandFlags.Parse(args, Valued, Switches);
         var o = new CampaignOptions();
-        error = null;
-        for (var i = 0; i < args.Count; i++)
+        o = o with
         {
-            var name = args[i];
-            if (name == "--rows")
-            {
-                o = o with { Rows = true };
-                continue;
-            }
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            {
-                error = $"{name} needs a value";
-                return null;
-            }
-            var value = args[++i];
-            if (name == "--skill")
-            {
-                if (value is not ("casual" or "expert"))
-                {
-                    error = $"--skill is casual or expert, not '{value}'";
-                    return null;
-                }
-                o = o with { Skill = value == "casual" ? CampaignSkill.Casual : CampaignSkill.Expert };
-                continue;
-            }
-            if (!Platform.WholeNumber.TryParse(value, out var n))
-            {
-                error = $"{name} needs a whole number, not '{value}'";
-                return null;
-            }
-            switch (name)
-            {
-                case "--to": o = o with { To = n }; break;
-                case "--runs": o = o with { Runs = n }; break;
-                case "--seed": o = o with { Seed = n }; break;
-                case "--workers": o = o with { Workers = n }; break;
-                case "--stride": o = o with { Stride = n }; break;
-                case "--offset": o = o with { Offset = n }; break;
-                case "--levels-a-day": o = o with { LevelsADay = n }; break;
-                case "--sink": o = o with { SinkEachLevel = n }; break;
-                case "--sink-after-loss": o = o with { SinkAfterLoss = n }; break;
-                default:
-                    error = $"unknown option: {name}";
-                    return null;
-            }
-        }
-        if (o.To < 1 || o.To > Common.GlobalData.LEVEL_COUNT)
-        {
-            error = $"--to needs a level from 1 to {Common.GlobalData.LEVEL_COUNT}";
-            return null;
-        }
-        if (o.Runs < 1 || o.Workers < 1 || o.Stride < 1 || o.Offset < 0 || o.LevelsADay < 1 || o.SinkEachLevel < 0 || o.SinkAfterLoss < 0)
-        {
-            error = "runs, workers, stride and levels a day must be positive, the sinks no less than 0";
-            return null;
-        }
-        return o;
+            To = flags.Whole("--to", o.To, 1, Common.GlobalData.LEVEL_COUNT),
+            Skill = flags.Choice("--skill", "casual", "casual", "expert") == "expert" ? CampaignSkill.Expert : CampaignSkill.Casual,
+            Runs = flags.Whole("--runs", o.Runs, 1),
+            Seed = flags.Whole("--seed", o.Seed),
+            Workers = flags.Whole("--workers", o.Workers, 1),
+            Stride = flags.Whole("--stride", o.Stride, 1),
+            Offset = flags.Whole("--offset", o.Offset, 0),
+            LevelsADay = flags.Whole("--levels-a-day", o.LevelsADay, 1),
+            SinkEachLevel = flags.Whole("--sink", o.SinkEachLevel, 0),
+            SinkAfterLoss = flags.Whole("--sink-after-loss", o.SinkAfterLoss, 0),
+            Rows = flags.Has("--rows"),
+        };
+        error = flags.Error;
+        return flags.HelpAsked || error != null ? null : o;
     }
 
     /// <summary>Runs the command; <paramref name="self"/> and <paramref name="selfArgs"/> start this program again as a worker.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, string? self, IReadOnlyList<string>? selfArgs)
     {
-        var o = Parse(args, out var error);
-        if (o == null)
-        {
-            errors.WriteLine($"campaign: {error}");
-            errors.WriteLine("usage: " + Usage);
-            return 2;
-        }
+        var o = Parse(args, out _, out var flags);
+        if (flags.Answer("campaign", "usage: " + Usage, output, errors) is { } answered) return answered;
+        if (o == null) return Common.CommandFlags.UsageExit;
         if (o.Rows)
         {
             for (var run = o.Offset; run < o.Runs; run += o.Stride)

@@ -48,6 +48,7 @@ public sealed class CampaignTests
     [InlineData("--runs 0")]
     [InlineData("--sink -5")]
     [InlineData("--levels-a-day")]
+    [InlineData("--levels-a-day 0")]
     [InlineData("--turbo 1")]
     public void AWrongCommandLineIsRefusedWithTheUsage(string args)
     {
