@@ -14,6 +14,10 @@ public sealed partial class BubbleBoard
         BoardNeighbour.Right, BoardNeighbour.LowerRight, BoardNeighbour.LowerLeft,
     };
 
+    /// <summary>The grid's shape as it stands.</summary>
+    public BoardGeometry Geometry
+        => new(mapData.mapSizeY, lengthY, mapData.isStartWithLeft, Bubble.BUBBLE_RADIUS, reduceY, Bubble.BUBBLE_COLLIDE_RADIUS);
+
     /// <summary>True when row y starts at the left edge; the other rows are shifted right by half a bubble.</summary>
     public bool CheckLeftDisplacement(int y) => ((y & 1) == 0) == mapData.isStartWithLeft;
 
@@ -21,12 +25,7 @@ public sealed partial class BubbleBoard
     public float RowPitch => Bubble.BUBBLE_RADIUS + reduceY;
 
     /// <summary>Centre of cell (x, y) relative to the board's origin (the top row is at height 0).</summary>
-    public Vector2 CellCentre(int x, int y)
-    {
-        var r = Bubble.BUBBLE_RADIUS;
-        var shift = CheckLeftDisplacement(y) ? 0f : r / 2f;
-        return new Vector2(x * r + shift, RowPitch * (y - mapData.mapSizeY));
-    }
+    public Vector2 CellCentre(int x, int y) => Geometry.CellCentre(x, y);
 
     public override Vector3 IndexToPosition(int x, int y)
     {
@@ -56,17 +55,7 @@ public sealed partial class BubbleBoard
 
     /// <summary>The neighbour cell in a direction; <paramref name="p"/> is 1 when row y starts at the left edge.</summary>
     public static void NeighbourStep(int x, int y, int p, BoardNeighbour direction, out int nx, out int ny)
-    {
-        switch (direction)
-        {
-            case BoardNeighbour.Left: nx = x - 1; ny = y; break;
-            case BoardNeighbour.Right: nx = x + 1; ny = y; break;
-            case BoardNeighbour.UpperLeft: nx = x - p; ny = y + 1; break;
-            case BoardNeighbour.UpperRight: nx = x + 1 - p; ny = y + 1; break;
-            case BoardNeighbour.LowerLeft: nx = x - p; ny = y - 1; break;
-            default: nx = x + 1 - p; ny = y - 1; break;
-        }
-    }
+        => BoardGeometry.Step(x, y, p, direction, out nx, out ny);
 
     /// <summary>The neighbour cell in a direction when it lies inside the grid.</summary>
     public bool TryGetNeighbour(int x, int y, BoardNeighbour direction, out int nx, out int ny)
@@ -101,7 +90,7 @@ public sealed partial class BubbleBoard
         var r = mapData.mapSizeY - y;
         if (x < 0 || x >= COLUMNS || r < 0 || r >= lengthY) return false;
         if (_bubblesArray[r, x] != null) return false;
-        return !(x == COLUMNS - 1 && (r & 1) == 1);
+        return !Geometry.RefusesCell(x, y);
     }
 
     /// <summary>Finds the lowest bubble and tells the play controller its height and row.</summary>

@@ -13,11 +13,7 @@ public sealed partial class BubbleBoard
     /// <summary>Tag of a shot once it belongs to the grid.</summary>
     public const string BUBBLE_TAG = "bubble";
     /// <summary>Radius of the probe around a shot that tells a side hit on a bumper from a hit on its face.</summary>
-    public const float BUMPER_PROBE_RADIUS = 0.2f;
-    /// <summary>Degrees per radian, as the bumper table measures angles.</summary>
-    const float DEGREES = 57.29578f;
-    /// <summary>Back-steps are a tenth of the shot's velocity; a shot can never need more than this many.</summary>
-    const int MAX_BACK_STEPS = 10000;
+    public const float BUMPER_PROBE_RADIUS = ShotContact.BUMPER_PROBE_RADIUS;
 
     /// <summary>Colliders the bumper probe looks for (the scene set-up points it at the bumpers' layer).</summary>
     public int bumperProbeLayers = Physics2D.AllLayers;
@@ -30,42 +26,47 @@ public sealed partial class BubbleBoard
     {
         var flying = _gameplayController?._flyingBubbles;
         if (flying == null) return;
-        var r = Bubble.BUBBLE_RADIUS;
+        var speedDiv = SpeedDiv;
         for (var i = 0; i < flying.Count; i++)
         {
             var b = flying[i];
             if (!SceneObject.Exists(b)) continue;
-            var pos = b.transform.position;
-            if (pos.Y < lowestBubblePos - r) continue;
-            if (pos.Y > tmpTransform.position.Y)
+            var places = ShotPlaces;
+            var touched = b.touchedBubble?.boardOrder ?? 0;
+            var look = ShotContact.LookAt(ref places, b.transform.position, ref b.velocity, ref b.isBounced, ref touched, speedDiv,
+                out var met, out var x, out var y);
+            switch (look)
             {
-                AddFlyingBubble(b, null);
-                return;
-            }
-            var next = new Vector3(pos.X + b.velocity.X, pos.Y + b.velocity.Y, pos.Z);
-            var met = MeetAnyBubble(next, true, b);
-            // A bumper beside the wall can slip the shot straight into the cell under it.
-            if (i >= flying.Count || flying[i] != b) return;
-            if (met != null && !met.IsABounce())
-            {
-                isMeetAnyBubble = true;
-                AddFlyingBubble(b, met);
-                isMeetAnyBubble = false;
-                return;
+                case ShotContact.Look.Rises:
+                    AddFlyingBubble(b, null);
+                    return;
+                case ShotContact.Look.Slips:
+                    // A bumper beside the wall slips the shot straight into the cell under it.
+                    AddFlyingBubble(b, x, y);
+                    return;
+                case ShotContact.Look.Lands:
+                    var m = places.Get(met);
+                    b.touchedBubble = m;
+                    isMeetAnyBubble = true;
+                    AddFlyingBubble(b, m);
+                    isMeetAnyBubble = false;
+                    return;
             }
         }
     }
 
+    /// <summary>Divisor of the flight speed: the play controller's, or the usual one without it.</summary>
+    float SpeedDiv => _gameplayController?._FlyingSpeedDiv ?? 4f;
+
     /// <summary>
     /// The grid bubble that a bubble centred at <paramref name="pos"/> touches (a square test against the
-    /// collide radius), scanning the newest bubbles first. With a flying <paramref name="root"/>, a bumper
-    /// deflects it and is returned; a bubble the root already touched counts as no contact.
+    /// collide radius), the newest first. With a flying <paramref name="root"/>, a bumper deflects it and is
+    /// returned; a bubble the root already touched counts as no contact.
     /// </summary>
     public override Bubble? MeetAnyBubble(Vector3 pos, bool transparentCheck, Bubble? root)
     {
-        var c = Bubble.BUBBLE_COLLIDE_RADIUS;
-        if (pos.Y < lowestBubblePos - (c + reduceY)) return null;
-        var met = NewestTouching(pos, c);
+        var places = ShotPlaces;
+        var met = places.Get(ShotContact.Meet(ref places, pos));
         if (met == null || root == null) return met;
         if (met.IsABounce())
         {
@@ -81,97 +82,20 @@ public sealed partial class BubbleBoard
     /// <summary>New velocity of a shot that touched bumper <paramref name="b"/>, by the bumper's kind.</summary>
     public void CalculateVelocity(Bubble root, Bubble b)
     {
-        var vx = root.velocity.X;
-        var vy = root.velocity.Y;
-        var a = MathF.Atan2(vy, vx) * DEGREES;
-        while (a < 0f) a += 360f;
-        var kind = b.ID;
-
-        switch (kind)
-        {
-            case 22:
-                root.velocity = new Vector2(vx, -vy);
-                return;
-            case 23:
-            case 41:
-                root.velocity = ProbeTouchesBumper(root) ? new Vector2(-vx, vy) : new Vector2(vx, -vy);
-                return;
-        }
-
-        // Beside a wall a side hit lets the shot slip past into the cell under the bumper.
-        if ((kind == 34 || kind == 42) && (b._positionX == 0 || b._positionX == 10)
-            && b._positionY > 0 && (b._positionY & 1) == 1 && ProbeTouchesBumper(root))
-        {
-            var x = b._positionX == 0 ? 0 : COLUMNS - 1;
-            var y = b._positionY - 1;
-            if (IsInGrid(x, y) && _bubblesArray[mapData.mapSizeY - y, x] == null)
-            {
-                AddFlyingBubble(root, x, y);
-                return;
-            }
-        }
-
-        float angle;
-        if (kind is 29 or 33 or 42) angle = DeflectTurnedMinus(a, vy, root.isBounced);
-        else if (kind is 30 or 34 or 43) angle = DeflectTurnedPlus(a, vy, root.isBounced);
-        else return;
-        var v = Velocity(angle);
-        root.velocity = new Vector2(v.X, v.Y);
+        var places = ShotPlaces;
+        if (ShotContact.Deflect(ref places, root.transform.position, ref root.velocity, root.isBounced, b.ID, b._positionX, b._positionY,
+                SpeedDiv, out var x, out var y))
+            AddFlyingBubble(root, x, y);
     }
 
     /// <summary>Direction after a bumper turned -60° (kinds 29, 33, 42), in degrees.</summary>
-    public static float DeflectTurnedMinus(float a, float vy, bool bounced)
-    {
-        if (!bounced)
-        {
-            var d = vy > 0f ? MathF.Abs(a - 120f) : 0f;
-            return FirstDeflection(a, d);
-        }
-        if (vy < 0f) return a + 180f - 2f * (90f - (300f - a));
-        var e = MathF.Abs(90f - MathF.Abs(a - 120f));
-        var k = 180f - 2f * e;
-        if (a <= 30f) return a + 360f - k;
-        var angle = a + k;
-        return angle > 180f ? angle - 180f : angle;
-    }
+    public static float DeflectTurnedMinus(float a, float vy, bool bounced) => ShotContact.DeflectTurnedMinus(a, vy, bounced);
 
     /// <summary>Direction after a bumper turned +60° (kinds 30, 34, 43), in degrees.</summary>
-    public static float DeflectTurnedPlus(float a, float vy, bool bounced)
-    {
-        if (!bounced)
-        {
-            var d = vy > 0f ? MathF.Abs(a - 60f) : 0f;
-            return FirstDeflection(a, d);
-        }
-        if (vy < 0f)
-        {
-            var t = a - 60f;
-            return a + 180f - 2f * MathF.Abs(90f - t);
-        }
-        var e = MathF.Abs(90f - MathF.Abs(a - 60f));
-        var k = 180f - 2f * e;
-        return a < 150f ? a + k : (360f - a) + k;
-    }
-
-    static float FirstDeflection(float a, float d)
-    {
-        var k = 180f - 2f * (90f - d);
-        return a + k > 180f ? a - k : a + k;
-    }
-
-    bool ProbeTouchesBumper(Bubble root)
-    {
-        var p = root.transform.position;
-        return Physics2D.OverlapCircle(new Vector2(p.X, p.Y), BUMPER_PROBE_RADIUS, bumperProbeLayers) != null;
-    }
+    public static float DeflectTurnedPlus(float a, float vy, bool bounced) => ShotContact.DeflectTurnedPlus(a, vy, bounced);
 
     /// <summary>Flight velocity for a direction in degrees, as the launcher fires.</summary>
-    Vector3 Velocity(float angle)
-    {
-        if (_gameplayController != null) return _gameplayController.GetVelocity(angle);
-        var r = angle * Mathf.Deg2Rad;
-        return new Vector3(MathF.Cos(r), MathF.Sin(r), 0f) / 4f;
-    }
+    Vector3 Velocity(float angle) => ShotFlight.Velocity(angle, SpeedDiv);
 
     /// <summary>
     /// Takes over a flying bubble that touched the grid or rose above it: it goes into the nearest free cell
@@ -189,37 +113,13 @@ public sealed partial class BubbleBoard
 
     /// <summary>
     /// The cell a shot at this board position comes to rest in: the nearest cell, stepping back along its path
-    /// (turning at the side walls) while that cell is taken. The player bot predicts landings with the same walk.
+    /// (turning at the side walls) while that cell is taken.
     /// </summary>
     /// <returns>The shot's board position once it has stepped back.</returns>
     public Vector3 StepBackToFreeCell(Vector3 local, Vector2 velocity, out int x, out int y)
     {
-        var step = velocity / 10f;
-        // A shot at rest cannot step back along its path; let it sink a row at a time instead.
-        if (step == Vector2.Zero) step = new Vector2(0f, RowPitch / 10f);
-        SnapCell(local, out x, out y);
-        var left = GameplayController.LeftWall + Bubble.BUBBLE_RADIUS / 2f;
-        var right = GameplayController.RightWall - Bubble.BUBBLE_RADIUS / 2f;
-        for (var steps = 0; GetBubbleAt(x, y) != null && steps < MAX_BACK_STEPS; steps++)
-        {
-            // Stepped in world units, through the board's transform, exactly as the shot's own position moves.
-            var p = tmpTransform.TransformPoint(local);
-            p.X -= step.X;
-            p.Y -= step.Y;
-            if (p.X <= left)
-            {
-                p.X = left;
-                step.X = -step.X;
-            }
-            else if (p.X >= right)
-            {
-                p.X = right;
-                step.X = -step.X;
-            }
-            local = tmpTransform.InverseTransformPoint(p);
-            SnapCell(local, out x, out y);
-        }
-        return local;
+        var places = ShotPlaces;
+        return ShotContact.StepBackToFreeCell(ref places, GameplayController.Walls, local, velocity, out x, out y);
     }
 
     /// <summary>Takes over a flying bubble straight into cell (x, y).</summary>
@@ -252,15 +152,7 @@ public sealed partial class BubbleBoard
     /// The cell nearest a position on the board: rows by the row pitch, then columns by the spacing of that
     /// row, rounding halves to even. Above the top row means the top row; columns are clamped to the grid.
     /// </summary>
-    public void SnapCell(Vector3 local, out int x, out int y)
-    {
-        var r = Bubble.BUBBLE_RADIUS;
-        y = mapData.mapSizeY + Mathf.RoundToInt(local.Y / RowPitch);
-        // Capped first, so the column is read against the row the shot really goes into.
-        if (y > mapData.mapSizeY) y = mapData.mapSizeY;
-        var h = CheckLeftDisplacement(y) ? 0f : r / 2f;
-        x = Math.Clamp(Mathf.RoundToInt((local.X - h) / r), 0, COLUMNS - 1);
-    }
+    public void SnapCell(Vector3 local, out int x, out int y) => Geometry.SnapCell(local, out x, out y);
 
     /// <summary>Adds rows, two at a time, until array row <paramref name="r"/> exists.</summary>
     void GrowGridTo(int r)

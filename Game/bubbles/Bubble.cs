@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternKits.Board;
 using LanternKits.Platform;
 using LanternKits.Play;
 
@@ -11,27 +12,29 @@ namespace LanternKits.Bubbles;
 /// </summary>
 public sealed partial class Bubble : SceneComponent
 {
-    // Colour kinds.
-    public const int BLUE = 0, RED = 1, YELLOW = 2, GREEN = 3, PURPLE = 69, PINK = 70;
+    // Kinds, markers, element marks and lock turns: the board model's catalogue.
+    public const int BLUE = BoardKinds.BLUE, RED = BoardKinds.RED, YELLOW = BoardKinds.YELLOW, GREEN = BoardKinds.GREEN;
+    public const int PURPLE = BoardKinds.PURPLE, PINK = BoardKinds.PINK;
     /// <summary>Shows the purple image but is no colour.</summary>
-    public const int KIND_4 = 4;
-    public const int FIRE = 5, WATER = 6, VINE = 7, SUN = 8;
-    public const int RAINBOW = 9, METAL = 10, SPIKE = 11, ICE = 12, DEATH = 13, DRAGON_EGG = 15;
-    public const int QUESTION = 26;
-    public const int CLOUD = 63, LANTERN_DRAIN = 64;
-    public const int GIFT_FIRST = 65, GIFT_LAST = 68;
-    public const int CANNON_FIRST = 78, CANNON_LAST = 83;
-    public const int NEUTRALISED = 999;
+    public const int KIND_4 = BoardKinds.KIND_4;
+    public const int FIRE = BoardKinds.FIRE, WATER = BoardKinds.WATER, VINE = BoardKinds.VINE, SUN = BoardKinds.SUN;
+    public const int RAINBOW = BoardKinds.RAINBOW, METAL = BoardKinds.METAL, SPIKE = BoardKinds.SPIKE, ICE = BoardKinds.ICE;
+    public const int DEATH = BoardKinds.DEATH, DRAGON_EGG = BoardKinds.DRAGON_EGG;
+    public const int QUESTION = BoardKinds.QUESTION;
+    public const int CLOUD = BoardKinds.CLOUD, LANTERN_DRAIN = BoardKinds.LANTERN_DRAIN;
+    public const int GIFT_FIRST = BoardKinds.GIFT_FIRST, GIFT_LAST = BoardKinds.GIFT_LAST;
+    public const int CANNON_FIRST = BoardKinds.CANNON_FIRST, CANNON_LAST = BoardKinds.CANNON_LAST;
+    public const int NEUTRALISED = BoardKinds.NEUTRALISED;
 
-    // Markers.
-    public const int MARKER_BAD_BOON = 14, MARKER_PLUS_MOVES = 15, MARKER_KIT = 51, MARKER_LANTERN_FILL = 62;
+    public const int MARKER_BAD_BOON = BoardKinds.MARKER_BAD_BOON, MARKER_PLUS_MOVES = BoardKinds.MARKER_PLUS_MOVES;
+    public const int MARKER_KIT = BoardKinds.MARKER_KIT, MARKER_LANTERN_FILL = BoardKinds.MARKER_LANTERN_FILL;
 
-    // Element marks, a bit set; the sum of all four is the dragon.
-    public const int EFFECT_FIRE = 1, EFFECT_WATER = 2, EFFECT_VINE = 4, EFFECT_SUN = 8;
-    public const int EFFECT_DRAGON = 15, EFFECT_RAINBOW_SHOT = 16;
+    public const int EFFECT_FIRE = BoardKinds.EFFECT_FIRE, EFFECT_WATER = BoardKinds.EFFECT_WATER;
+    public const int EFFECT_VINE = BoardKinds.EFFECT_VINE, EFFECT_SUN = BoardKinds.EFFECT_SUN;
+    public const int EFFECT_DRAGON = BoardKinds.EFFECT_DRAGON, EFFECT_RAINBOW_SHOT = BoardKinds.EFFECT_RAINBOW_SHOT;
 
-    // Lock and chain orientation.
-    public const int LOCK_NONE = 0, LOCK_UPRIGHT = 1, LOCK_TURNED_PLUS = 2, LOCK_TURNED_MINUS = 3;
+    public const int LOCK_NONE = BoardKinds.LOCK_NONE, LOCK_UPRIGHT = BoardKinds.LOCK_UPRIGHT;
+    public const int LOCK_TURNED_PLUS = BoardKinds.LOCK_TURNED_PLUS, LOCK_TURNED_MINUS = BoardKinds.LOCK_TURNED_MINUS;
 
     /// <summary>Scratch mark of the board's group search.</summary>
     public bool isVisited;
@@ -165,7 +168,7 @@ public sealed partial class Bubble : SceneComponent
 
     public bool IsLock()
     {
-        var o = LockOrientation(ID, LockKinds);
+        var o = BoardKinds.LockTurn(ID);
         if (o == LOCK_NONE) return false;
         Lock = o;
         return true;
@@ -173,7 +176,7 @@ public sealed partial class Bubble : SceneComponent
 
     public bool IsChain()
     {
-        var o = LockOrientation(ID, ChainKinds);
+        var o = BoardKinds.ChainTurn(ID);
         if (o == LOCK_NONE) return false;
         Lock = o;
         return true;
@@ -185,37 +188,27 @@ public sealed partial class Bubble : SceneComponent
 
     public bool IsCannon() => IsCannonKind(ID);
 
-    /// <summary>Locks in triples: upright, turned -60°, turned +60°.</summary>
-    internal static readonly int[] LockKinds = { 19, 20, 21, 44, 45, 46, 47, 48, 49 };
-    /// <summary>Chains in triples: upright, turned -60°, turned +60°.</summary>
-    internal static readonly int[] ChainKinds = { 16, 17, 18, 35, 36, 37, 38, 39, 40 };
-    /// <summary>Bumpers in triples: upright, turned -60°, turned +60°.</summary>
-    internal static readonly int[] BumperKinds = { 22, 29, 30, 23, 33, 34, 41, 42, 43 };
+    internal static int[] LockKinds => BoardKinds.LockKinds;
+    internal static int[] ChainKinds => BoardKinds.ChainKinds;
+    internal static int[] BumperKinds => BoardKinds.BumperKinds;
 
-    public static bool IsNormalKind(int id) => id is BLUE or RED or YELLOW or GREEN or PURPLE or PINK;
+    public static bool IsNormalKind(int id) => BoardKinds.IsColour(id);
 
-    public static bool IsLockKind(int id) => Array.IndexOf(LockKinds, id) >= 0;
+    public static bool IsLockKind(int id) => BoardKinds.IsLock(id);
 
-    public static bool IsChainKind(int id) => Array.IndexOf(ChainKinds, id) >= 0;
+    public static bool IsChainKind(int id) => BoardKinds.IsChain(id);
 
-    public static bool IsBumperKind(int id) => Array.IndexOf(BumperKinds, id) >= 0;
+    public static bool IsBumperKind(int id) => BoardKinds.IsBumper(id);
 
-    public static bool IsSmokeKind(int id) => id is 72 or 73 or 76 or 77;
+    public static bool IsSmokeKind(int id) => BoardKinds.IsSmoke(id);
 
-    public static bool IsCannonKind(int id) => id >= CANNON_FIRST && id <= CANNON_LAST;
+    public static bool IsCannonKind(int id) => BoardKinds.IsCannon(id);
 
     /// <summary>Orientation of a lock or chain kind (1 upright, 3 turned -60°, 2 turned +60°), 0 for other kinds.</summary>
     public static int LockOrientation(int id)
     {
-        var o = LockOrientation(id, LockKinds);
-        return o != LOCK_NONE ? o : LockOrientation(id, ChainKinds);
-    }
-
-    static int LockOrientation(int id, int[] kinds)
-    {
-        var i = Array.IndexOf(kinds, id);
-        if (i < 0) return LOCK_NONE;
-        return (i % 3) switch { 0 => LOCK_UPRIGHT, 1 => LOCK_TURNED_MINUS, _ => LOCK_TURNED_PLUS };
+        var o = BoardKinds.LockTurn(id);
+        return o != LOCK_NONE ? o : BoardKinds.ChainTurn(id);
     }
 
     /// <summary>Turn of a lock, chain or bumper template in degrees (0, -60 or +60); 0 for other kinds.</summary>

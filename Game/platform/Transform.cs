@@ -16,13 +16,10 @@ public sealed class Transform
     float localAngle;
     Vector3 localSize = Vector3.One;
 
-    // World values and the turn's cosine and sine, valid while stale is false. A stale transform's whole
-    // branch is stale too, so marking stops at a transform that already is.
+    // World values, valid while stale is false. A stale transform's whole branch is stale too, so marking
+    // stops at a transform that already is.
     bool stale = true;
-    Vector3 world;
-    float worldAngle;
-    Vector3 worldSize;
-    float cos = 1f, sin, backCos = 1f, backSin;
+    Placement placed = Placement.Identity;
 
     internal Transform(SceneObject owner) => gameObject = owner;
 
@@ -55,21 +52,21 @@ public sealed class Transform
 
     public Vector3 position
     {
-        get { if (stale) Refresh(); return world; }
+        get { if (stale) Refresh(); return placed.Origin; }
         set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation in degrees.</summary>
     public float rotation
     {
-        get { if (stale) Refresh(); return worldAngle; }
+        get { if (stale) Refresh(); return placed.Angle; }
         set => localRotation = parent == null ? value : value - parent.rotation;
     }
 
     /// <summary>World scale (component product up the chain).</summary>
     public Vector3 lossyScale
     {
-        get { if (stale) Refresh(); return worldSize; }
+        get { if (stale) Refresh(); return placed.Size; }
     }
 
     void MarkStale()
@@ -81,45 +78,26 @@ public sealed class Transform
 
     void Refresh()
     {
-        if (parent == null)
-        {
-            world = local;
-            worldAngle = localAngle;
-            worldSize = localSize;
-        }
-        else
-        {
-            world = parent.TransformPoint(local);
-            worldAngle = parent.rotation + localAngle;
-            worldSize = parent.lossyScale * localSize;
-        }
-        if (worldAngle != 0f)
-        {
-            // The turn back is worked out from the negated angle, as the turn itself is, to the same bits.
-            var r = worldAngle * Mathf.Deg2Rad;
-            cos = MathF.Cos(r);
-            sin = MathF.Sin(r);
-            var back = -worldAngle * Mathf.Deg2Rad;
-            backCos = MathF.Cos(back);
-            backSin = MathF.Sin(back);
-        }
+        placed = parent == null ? new Placement(local, localAngle, localSize) : parent.Placement.Child(local, localAngle, localSize);
         stale = false;
+    }
+
+    /// <summary>The world placement as a value.</summary>
+    public Placement Placement
+    {
+        get { if (stale) Refresh(); return placed; }
     }
 
     public Vector3 TransformPoint(Vector3 point)
     {
         if (stale) Refresh();
-        var v = new Vector3(point.X * worldSize.X, point.Y * worldSize.Y, point.Z * worldSize.Z);
-        if (worldAngle != 0f) v = new Vector3(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos, v.Z);
-        return world + v;
+        return placed.ToWorld(point);
     }
 
     public Vector3 InverseTransformPoint(Vector3 point)
     {
         if (stale) Refresh();
-        var v = point - world;
-        if (worldAngle != 0f) v = new Vector3(v.X * backCos - v.Y * backSin, v.X * backSin + v.Y * backCos, v.Z);
-        return new Vector3(Div(v.X, worldSize.X), Div(v.Y, worldSize.Y), Div(v.Z, worldSize.Z));
+        return placed.ToLocal(point);
     }
 
     static float Div(float a, float b) => b == 0f ? 0f : a / b;

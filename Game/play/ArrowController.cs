@@ -46,16 +46,20 @@ public sealed class ArrowController : SceneComponent
     /// </summary>
     public bool publishesBounce = true;
 
-    /// <summary>Where the current aim line meets a bumper; zero when it meets none. The flight turns the shot there.</summary>
-    public static Vector3 punchPosition;
+    /// <summary>Where the current aim line meets a bumper; zero when it meets none. The shot fired along it turns there.</summary>
+    public Vector3 punchPosition;
     /// <summary>Direction in degrees a shot takes after the bumper on the aim line.</summary>
-    public static float anglee;
+    public float anglee;
+
+    /// <summary>Where a shot fired along the guide's current line turns, as a value the shot carries.</summary>
+    public AimTurn Turn => new(punchPosition, anglee);
 
     public const int DOT_COLOURS = 9;
-    public const int NO_WALL = 0, LEFT_WALL = -1, RIGHT_WALL = 1, BUMPER = 2;
+    public const int NO_WALL = AimGuideLine.NO_WALL, LEFT_WALL = AimGuideLine.LEFT_WALL, RIGHT_WALL = AimGuideLine.RIGHT_WALL;
+    public const int BUMPER = AimGuideLine.BUMPER;
     public const int SHORT_EXTEND = 2, LONG_EXTEND = 20;
     /// <summary>Distance between dot slots along the guide.</summary>
-    public const float DOT_SPACING = 0.2f;
+    public const float DOT_SPACING = AimGuideLine.DOT_SPACING;
     /// <summary>Without super aim the continuation shows its dots up to this one.</summary>
     const int PLAIN_EXTEND_LAST = 4;
     /// <summary>
@@ -63,14 +67,6 @@ public sealed class ArrowController : SceneComponent
     /// point itself it would only repeat where the main line ends, and the player would see no turn at all.
     /// </summary>
     public const int EXTEND_FIRST_SLOT = 2;
-
-    static ArrowController() => EngineStatics.Register(ResetStatics);
-
-    static void ResetStatics()
-    {
-        punchPosition = Vector3.Zero;
-        anglee = 0f;
-    }
 
     protected internal override void Awake()
     {
@@ -85,8 +81,8 @@ public sealed class ArrowController : SceneComponent
         ClearDots(extenderParts);
         if (DotObject == null) return;
         if (partsContainer != null)
-            for (var i = 2; i < lengthNormal; i++)
-                ArrowParts.Add(NewDot(partsContainer, new Vector3(DOT_SPACING * i + DOT_SPACING, 0f, 0f)));
+            for (var k = 0; k < lengthNormal - AimGuideLine.FIRST_DOT_SLOT; k++)
+                ArrowParts.Add(NewDot(partsContainer, AimGuideLine.DotLocal(k)));
         if (extender != null)
             for (var i = 0; i < 2 * lengthExtend; i++)
                 extenderParts.Add(NewDot(extender, new Vector3(DOT_SPACING * (i + EXTEND_FIRST_SLOT), 0f, 0f)));
@@ -109,90 +105,64 @@ public sealed class ArrowController : SceneComponent
 
     IBubbleBoard? Board => gameplayController?._bubbleBoard;
 
+    /// <summary>What a dot of the guide meets: the board's own contact test.</summary>
+    struct BoardContact : IAimContact
+    {
+        public IBubbleBoard? Board;
+
+        public readonly int KindMet(Vector3 pos) => Board?.MeetAnyBubble(pos, false, null)?.ID ?? ShotContact.NONE;
+    }
+
     /// <summary>Tests one dot: it shows unless it reaches a wall, a bumper or a bubble, which also ends the main line.</summary>
     public CheckPos CheckDirection(Vector3 pos, float angle)
     {
-        var r = new CheckPos { check = true, angle = -1f, position = Vector3.Zero };
-        var met = Board?.MeetAnyBubble(pos, false, null);
-        if (met == null)
+        var contact = new BoardContact { Board = Board };
+        var r = AimGuideLine.CheckDot(ref contact, pos, angle, Walls, Bubble.BUBBLE_RADIUS, out var ending);
+        if (r.check) return r;
+        stopped = true;
+        if (ending is LEFT_WALL or RIGHT_WALL)
         {
-            if (pos.Y <= GameplayController.TopWall)
-            {
-                var half = 0.5f * Bubble.BUBBLE_RADIUS;
-                if (pos.X < GameplayController.LeftWall + half) ReachWall(ref r, LEFT_WALL, pos.Y);
-                else if (pos.X > GameplayController.RightWall - half) ReachWall(ref r, RIGHT_WALL, pos.Y);
-            }
-            return r;
+            needExtend = ending;
+            bounceY = pos.Y;
         }
-        switch (met.ID)
-        {
-            case 22:
-            case 23:
-            case 41:
-                MeetBumper(ref r, angle, pos);
-                break;
-            case 29:
-            case 30:
-            case 33:
-            case 34:
-            case 42:
-            case 43:
-                MeetBumper(ref r, 90f, pos);
-                break;
-            default:
-                r.check = false;
-                stopped = true;
-                break;
-        }
+        else if (ending == BUMPER) needExtend = BUMPER;
         return r;
     }
 
-    void ReachWall(ref CheckPos r, int wall, float y)
-    {
-        r.check = false;
-        stopped = true;
-        needExtend = wall;
-        bounceY = y;
-    }
+    static FlightWalls Walls => new(GameplayController.LeftWall, GameplayController.RightWall, GameplayController.TopWall, GameplayController.BotWall);
 
-    void MeetBumper(ref CheckPos r, float angle, Vector3 pos)
+    /// <summary>The guide as built, for working out its line at any aim.</summary>
+    public AimGuideShape Shape()
     {
-        stopped = true;
-        needExtend = BUMPER;
-        r.check = false;
-        r.angle = angle;
-        r.position = pos;
+        var t = transform;
+        var c = partsContainer?.transform;
+        return new AimGuideShape
+        {
+            GuideParent = t.Parent?.Placement ?? Placement.Identity,
+            GuideLocal = t.localPosition,
+            GuideScale = t.localScale,
+            ContainerLocal = c?.localPosition ?? Vector3.Zero,
+            ContainerAngle = c?.localRotation ?? 0f,
+            ContainerScale = c?.localScale ?? Vector3.One,
+            Dots = ArrowParts.Count,
+            From = gameplayController?.LoadedPosition?.position ?? t.position,
+        };
     }
 
     /// <summary>Recomputes which dots show and the continuation for the guide's current rotation; <paramref name="powerUp"/> allows the long continuation.</summary>
     public void UpdateArrow(bool powerUp)
     {
-        stopped = false;
-        needExtend = NO_WALL;
-        bounceY = 0f;
-        var bounceStart = Vector3.Zero;
-        var bounceAngle = 0f;
-
+        var contact = new BoardContact { Board = Board };
+        var line = AimGuideLine.Follow(ref contact, Shape(), transform.Placement, Walls, Bubble.BUBBLE_RADIUS);
+        var atBumper = line.Ending == BUMPER && line.BounceStart != Vector3.Zero;
         for (var k = 0; k < ArrowParts.Count; k++)
         {
-            var dot = ArrowParts[k];
-            if (stopped)
-            {
-                dot.enabled = false;
-                continue;
-            }
-            var r = CheckDirection(dot.transform.position, 0f);
-            dot.enabled = r.check;
-            if (r.position != Vector3.Zero)
-            {
-                dot.enabled = false;
-                if (k >= 1) ArrowParts[k - 1].enabled = false;
-                // A bumper right in front of the launcher turns the shot where it starts.
-                bounceStart = k >= 2 ? ArrowParts[k - 2].transform.position : transform.position;
-                bounceAngle = r.angle;
-            }
-            if (k % 2 == 0) dot.enabled = false;
+            // Every other slot shows a dot; none from the one that ends the line, nor the one before a bumper.
+            ArrowParts[k].enabled = k < line.StopDot && k % 2 == 1 && !(atBumper && k == line.StopDot - 1);
         }
+        stopped = line.StopDot < ArrowParts.Count;
+        needExtend = line.Ending == AimGuideLine.BLOCKED ? NO_WALL : line.Ending;
+        bounceY = line.BounceY;
 
         if (needExtend == NO_WALL)
         {
@@ -200,18 +170,23 @@ public sealed class ArrowController : SceneComponent
         }
         else if (extender != null)
         {
-            PlaceExtender(bounceStart, bounceAngle);
+            PlaceExtender(line);
             ShowContinuation(powerUp);
             extender.SetActive(true);
         }
-        if (needExtend != BUMPER && publishesBounce) punchPosition = Vector3.Zero;
+        if (publishesBounce)
+        {
+            var turn = needExtend == BUMPER ? line.Turn : AimTurn.None;
+            punchPosition = turn.Point;
+            anglee = needExtend == BUMPER ? turn.Angle : anglee;
+        }
     }
 
     /// <summary>
     /// Puts the continuation at the bounce point, turned the way the shot goes on. The dots are tested after
     /// placing, so they are judged where they will be drawn.
     /// </summary>
-    void PlaceExtender(Vector3 bounceStart, float bounceAngle)
+    void PlaceExtender(in GuideLine line)
     {
         var e = extender!.transform;
         var half = 0.5f * Bubble.BUBBLE_RADIUS;
@@ -224,19 +199,8 @@ public sealed class ArrowController : SceneComponent
                 e.rotation = 180f - transform.rotation;
                 break;
             default:
-                var from = gameplayController?.LoadedPosition?.position ?? transform.position;
-                var phi = MathF.Atan2(bounceStart.Y - from.Y, bounceStart.X - from.X) * Mathf.Rad2Deg;
-                var psi = phi < 90f ? phi : 180f - phi;
-                var turned = (90f - ((180f - psi) - 60f)) * -2f + 180f;
-                if (phi > 90f) turned = -turned;
-                e.position = new Vector3(bounceStart.X, bounceStart.Y, e.position.Z);
-                if (bounceAngle == 0f) e.rotation = -transform.rotation;
-                else e.localRotation = turned;
-                if (publishesBounce)
-                {
-                    punchPosition = bounceStart;
-                    anglee = phi + Normalize(e.localRotation);
-                }
+                e.position = new Vector3(line.BounceStart.X, line.BounceStart.Y, e.position.Z);
+                e.localRotation = line.ContinuationAngle;
                 break;
         }
     }
@@ -265,13 +229,6 @@ public sealed class ArrowController : SceneComponent
             }
             if (j % 2 == 1 || (j > PLAIN_EXTEND_LAST && !powerUp)) dot.enabled = false;
         }
-    }
-
-    /// <summary>An angle in degrees as an engine reports one, in [0, 360).</summary>
-    static float Normalize(float degrees)
-    {
-        var a = degrees % 360f;
-        return a < 0f ? a + 360f : a;
     }
 
     /// <summary>Paints the dots for the loaded bubble.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using LanternKits.Board;
 using LanternKits.Bubbles;
 using LanternKits.Common;
 using LanternKits.Meta;
@@ -17,10 +18,13 @@ public sealed partial class GameplayController
     /// <summary>Rotation of the aim guide between aims: straight up.</summary>
     public const float GUIDE_REST_ANGLE = 90f;
     /// <summary>Flight steps are this much longer than the velocity.</summary>
-    public const float FLIGHT_STEP_FACTOR = 1.2f;
+    public const float FLIGHT_STEP_FACTOR = ShotFlight.STEP_FACTOR;
     /// <summary>The probe a shot carries to find where the aim line turns at a bumper.</summary>
-    public const float TURN_PROBE_RADIUS = 0.15f;
-    public static readonly Vector2 TurnProbeOffset = new(0f, -0.01f);
+    public const float TURN_PROBE_RADIUS = ShotFlight.TURN_PROBE_RADIUS;
+    public static Vector2 TurnProbeOffset => ShotFlight.TurnProbeOffset;
+
+    /// <summary>The playfield's walls, as the flight meets them.</summary>
+    public static FlightWalls Walls => new(LeftWall, RightWall, TopWall, BotWall);
 
     /// <summary>Scratch copy of the flying bubbles, so a flight may end while the list is walked.</summary>
     readonly List<Bubble> flightStarts = new();
@@ -29,11 +33,7 @@ public sealed partial class GameplayController
     public static int GetStateIndex(float angle) => angle < 85f ? 3 : angle <= 105f ? 2 : 1;
 
     /// <summary>Flight velocity for an aim angle in degrees, in world units per flight step.</summary>
-    public Vector3 GetVelocity(float angle)
-    {
-        var theta = (90f - angle) * MathF.PI / 180f;
-        return new Vector3(MathF.Sin(theta) / _FlyingSpeedDiv, MathF.Cos(theta) / _FlyingSpeedDiv, 0f);
-    }
+    public Vector3 GetVelocity(float angle) => ShotFlight.Velocity(angle, _FlyingSpeedDiv);
 
     /// <summary>Angle in degrees from the loaded bubble's place to a world point.</summary>
     public float AimAngle(Vector3 p)
@@ -204,7 +204,8 @@ public sealed partial class GameplayController
         var angle = AimAngle(p);
         TurnGuide(_shootArrow, angle, recompute: false);
         Launch(b, angle);
-        if (ArrowController.punchPosition != Vector3.Zero) b.AddTurnProbe(TURN_PROBE_RADIUS, TurnProbeOffset);
+        // The shot turns where the aim line met a bumper, as the guide showed it when the player let go.
+        if (SceneObject.Exists(_shootArrow)) b.CarryTurn(_shootArrow!.Turn);
 
         if (SceneObject.Exists(_shootArrow1) && SceneObject.Exists(_shootArrow2))
         {
@@ -309,11 +310,8 @@ public sealed partial class GameplayController
     /// </summary>
     public int onBubbleMove(Vector3 position, Bubble b)
     {
-        var half = 0.5f * Bubble.BUBBLE_RADIUS;
-        if (position.X < LeftWall + half) return 1;
-        if (position.X > RightWall - half) return 2;
-        if (position.Y > TopWall - half) return 3;
-        if (position.Y < BotWall - half && b.isBounced)
+        var wall = ShotFlight.Wall(Walls, position, b.isBounced, Bubble.BUBBLE_RADIUS);
+        if (wall == FlightWalls.LOST)
         {
             isShooting = false;
             NeedExecutingBubbleList = true;
@@ -323,8 +321,7 @@ public sealed partial class GameplayController
             if (_flyingBubbles.Count == 0) _bubbleBoard?.SetLastShot(b);
             AddBubbleToKillList(b);
             _bubbleBoard?.SetNeedUpdateBoard(true);
-            return 4;
         }
-        return 0;
+        return wall;
     }
 }

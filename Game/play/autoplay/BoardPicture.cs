@@ -11,9 +11,9 @@ namespace LanternKits.Play.Autoplay;
 /// </summary>
 public sealed class BoardPicture
 {
-    public const int EMPTY = -1;
+    public const int EMPTY = BoardModel.EMPTY;
     /// <summary>A bubble hidden under the HUD: the board goes on there, but what it is no one can tell.</summary>
-    public const int UNSEEN = -2;
+    public const int UNSEEN = BoardModel.UNSEEN;
     const int COLUMNS = BubbleBoard.COLUMNS;
     /// <summary>Rows below the board's array a shot may still land in.</summary>
     const int SPARE_ROWS = 6;
@@ -25,16 +25,17 @@ public sealed class BoardPicture
     };
 
     BubbleBoard? board;
-    int[] kind = Array.Empty<int>();
-    int[] marker = Array.Empty<int>();
-    int[] hidden = Array.Empty<int>();
-    int[] effect = Array.Empty<int>();
     /// <summary>Six neighbour cell indexes per cell, -1 outside.</summary>
     int[] links = Array.Empty<int>();
+    int linkedTop = int.MinValue;
+    bool linkedStart;
 
-    public int Rows { get; private set; }
-    public int TopRow { get; private set; }
-    public int Cells => Rows * COLUMNS;
+    /// <summary>What is seen, as the board model the shot rules run on.</summary>
+    public BoardModel Model { get; } = new();
+
+    public int Rows => Model.CapacityRows;
+    public int TopRow => Model.Geometry.Top;
+    public int Cells => Model.Cells;
     /// <summary>Kits still on the board.</summary>
     public int Kits { get; private set; }
     /// <summary>Colour kinds on the board, as a bit per kind slot (see <see cref="ColourSlot"/>).</summary>
@@ -43,15 +44,14 @@ public sealed class BoardPicture
     /// <summary>Takes the picture of the board as it stands.</summary>
     public void Capture(BubbleBoard b)
     {
-        var rows = b.lengthY + SPARE_ROWS;
-        var fresh = b != board || rows != Rows || b.mapData.mapSizeY != TopRow;
         board = b;
-        TopRow = b.mapData.mapSizeY;
-        if (fresh) Resize(rows);
-        Array.Fill(kind, EMPTY);
-        Array.Fill(marker, 0);
-        Array.Fill(hidden, -1);
-        Array.Fill(effect, 0);
+        var m = Model;
+        var g = b.Geometry;
+        m.Reset(g, b.lengthY + SPARE_ROWS);
+        m.Board = b.tmpTransform.Placement;
+        m.LowestBubblePos = b.lowestBubblePos;
+        m.BumperRadius = 0f;
+        if (g.Top != linkedTop || g.StartsWithLeft != linkedStart || links.Length != m.Cells * 6) Link(g);
         Kits = 0;
         ColoursPresent = 0;
         var seenBelow = SeenBelow(b);
@@ -59,21 +59,27 @@ public sealed class BoardPicture
         for (var i = 0; i < list.Count; i++)
         {
             var bubble = list[i];
-            if (!SceneObject.Exists(bubble) || bubble.markedToKill) continue;
+            // A spike a shot has set off stays on the board (only the shot pops), so bubbles are judged by being there.
+            if (!SceneObject.Exists(bubble)) continue;
             var c = Index(bubble._positionX, bubble._positionY);
             if (c < 0) continue;
             // The kit counter tells how many kits are left, seen or not.
             if (bubble.subID == Bubble.MARKER_KIT) Kits++;
+            m.Order[c] = bubble.boardOrder;
             if (bubble.transform.position.Y >= seenBelow)
             {
-                kind[c] = UNSEEN;
+                // A bumper there still shows: the aim line on screen turns at it.
+                m.Kind[c] = bubble.IsABounce() ? bubble.ID : UNSEEN;
                 continue;
             }
-            kind[c] = bubble.ID;
-            marker[c] = bubble.subID;
-            hidden[c] = Bubble.IsLockKind(bubble.ID) ? bubble.dataValue : -1;
-            effect[c] = bubble.effectID;
+            m.Kind[c] = bubble.ID;
+            m.Marker[c] = bubble.subID;
+            m.Hidden[c] = Bubble.IsLockKind(bubble.ID) ? bubble.dataValue : -1;
+            m.Effect[c] = bubble.effectID;
+            m.Frozen[c] = bubble.FrostedState >= 1;
             if (Bubble.IsNormalKind(bubble.ID)) ColoursPresent |= 1 << ColourSlot(bubble.ID);
+            // A bumper's size is seen: the bumper probe meets its body.
+            if (bubble.IsABounce() && bubble.ShowingPart?.GetComponent<CircleCollider2D>() is { } body) m.BumperRadius = body.WorldRadius;
         }
     }
 
@@ -90,45 +96,37 @@ public sealed class BoardPicture
         return float.PositiveInfinity;
     }
 
-    void Resize(int rows)
+    void Link(in BoardGeometry g)
     {
-        Rows = rows;
-        var n = rows * COLUMNS;
-        kind = new int[n];
-        marker = new int[n];
-        hidden = new int[n];
-        effect = new int[n];
-        links = new int[n * 6];
+        linkedTop = g.Top;
+        linkedStart = g.StartsWithLeft;
+        var rows = Model.CapacityRows;
+        links = new int[rows * COLUMNS * 6];
         for (var r = 0; r < rows; r++)
             for (var x = 0; x < COLUMNS; x++)
             {
-                var y = TopRow - r;
+                var y = g.Top - r;
                 for (var d = 0; d < 6; d++)
                 {
-                    board!.NeighbourCell(x, y, Around[d], out var nx, out var ny);
+                    g.Neighbour(x, y, Around[d], out var nx, out var ny);
                     links[(r * COLUMNS + x) * 6 + d] = Index(nx, ny);
                 }
             }
     }
 
     /// <summary>Cell index of (x, y), or -1 outside the picture.</summary>
-    public int Index(int x, int y)
-    {
-        var r = TopRow - y;
-        if (x < 0 || x >= COLUMNS || r < 0 || r >= Rows) return -1;
-        return r * COLUMNS + x;
-    }
+    public int Index(int x, int y) => Model.Index(x, y);
 
     public int X(int cell) => cell % COLUMNS;
     public int Y(int cell) => TopRow - cell / COLUMNS;
     /// <summary>Array row (0 is the top row, which holds everything up).</summary>
     public int Row(int cell) => cell / COLUMNS;
 
-    public int Kind(int cell) => kind[cell];
-    public int Marker(int cell) => marker[cell];
-    public int Hidden(int cell) => hidden[cell];
-    public int Effect(int cell) => effect[cell];
-    public bool Occupied(int cell) => kind[cell] != EMPTY;
+    public int Kind(int cell) => Model.Kind[cell];
+    public int Marker(int cell) => Model.Marker[cell];
+    public int Hidden(int cell) => Model.Hidden[cell];
+    public int Effect(int cell) => Model.Effect[cell];
+    public bool Occupied(int cell) => Model.Kind[cell] != EMPTY;
 
     /// <summary>Neighbour d (0..5) of a cell, or -1.</summary>
     public int Neighbour(int cell, int d) => links[cell * 6 + d];

@@ -92,7 +92,7 @@ public sealed class ShotPlanner
         if (!SceneObject.Exists(loaded)) return false;
         if (predictor == null || predictorCtrl != ctrl)
         {
-            predictor = new ShotPredictor(ctrl, board);
+            predictor = new ShotPredictor(ctrl, picture);
             predictorCtrl = ctrl;
         }
         Sweep(ctrl);
@@ -104,7 +104,7 @@ public sealed class ShotPlanner
             values = new float[n];
         }
         picture.Capture(board);
-        predictor.Refresh();
+        predictor.Refresh(loaded!);
         sweepCtrl = ctrl;
         sweepLoaded = loaded;
         return true;
@@ -117,7 +117,7 @@ public sealed class ShotPlanner
         var n = aimAngles.Count;
         var end = (int)Math.Min(n, (long)sweepNext + aims);
         Predictions += end - sweepNext;
-        for (; sweepNext < end; sweepNext++) landings[sweepNext] = predictor!.Predict(sweepLoaded!, aimAngles[sweepNext]);
+        for (; sweepNext < end; sweepNext++) landings[sweepNext] = predictor!.Predict(aimAngles[sweepNext]);
         return sweepNext >= n;
     }
 

@@ -33,8 +33,8 @@ public class AimBumperTests
         var second = g.ArrowParts[1].transform.position;
         Assert.Equal(second.X, g.extender!.transform.position.X, 4);
         Assert.Equal(second.Y, g.extender.transform.position.Y, 4);
-        Assert.Equal(second.X, ArrowController.punchPosition.X, 4);
-        Assert.Equal(second.Y, ArrowController.punchPosition.Y, 4);
+        Assert.Equal(second.X, g.punchPosition.X, 4);
+        Assert.Equal(second.Y, g.punchPosition.Y, 4);
         Assert.True(g.extender.activeSelf);
     }
 
@@ -50,7 +50,7 @@ public class AimBumperTests
         var (s, _) = BumperAhead(kind, aim, 1.43f);
         var g = s.Guide;
         Aim(g, aim);
-        Assert.Equal(after, ((ArrowController.anglee % 360f) + 360f) % 360f, 2);
+        Assert.Equal(after, ((g.anglee % 360f) + 360f) % 360f, 2);
         // The continuation is drawn the way the shot goes on.
         Assert.Equal(after, DirectionOf(g.extender!.transform.position, g.extenderParts[1].transform.position), 2);
     }
@@ -60,9 +60,9 @@ public class AimBumperTests
     {
         var (s, _) = BumperAhead(22, 90f, 1.43f);
         Aim(s.Guide, 90f);
-        Assert.NotEqual(Vector3.Zero, ArrowController.punchPosition);
+        Assert.NotEqual(Vector3.Zero, s.Guide.punchPosition);
         Aim(s.Guide, 60f);
-        Assert.Equal(Vector3.Zero, ArrowController.punchPosition);
+        Assert.Equal(Vector3.Zero, s.Guide.punchPosition);
     }
 
     [Fact]
@@ -78,8 +78,8 @@ public class AimBumperTests
         c.needUpdateArrowPosition = true;
         c.UpdateArrow();
         Assert.Equal(ArrowController.BUMPER, s.Guide.needExtend);
-        Assert.NotEqual(Vector3.Zero, ArrowController.punchPosition);
-        Assert.Equal(270f, ArrowController.anglee, 2);
+        Assert.NotEqual(Vector3.Zero, s.Guide.punchPosition);
+        Assert.Equal(270f, s.Guide.anglee, 2);
     }
 
     [Fact]

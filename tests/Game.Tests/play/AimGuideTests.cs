@@ -43,7 +43,7 @@ public class AimGuideTests
         Assert.Equal(mirrored, DirectionOf(e.position, g.extenderParts[2].transform.position), 2);
         // The continuation starts one visible step past the wall, where the player can see the turn.
         Assert.Equal(2f * ArrowController.DOT_SPACING, Vector3.Distance(e.position, g.extenderParts[0].transform.position), 4);
-        Assert.Equal(Vector3.Zero, ArrowController.punchPosition);
+        Assert.Equal(Vector3.Zero, g.punchPosition);
     }
 
     [Fact]

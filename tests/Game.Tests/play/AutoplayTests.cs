@@ -196,9 +196,11 @@ public sealed class AutoplayTests : IDisposable
         var ctrl = GameplayController.Instance!;
         var board = ctrl.PuzzleBoard!;
         var shot = ctrl._loadedBubble!;
-        var predictor = new ShotPredictor(ctrl, board);
-        predictor.Refresh();
-        Assert.True(predictor.Predict(shot, angle).Lost);
+        var picture = new BoardPicture();
+        picture.Capture(board);
+        var predictor = new ShotPredictor(ctrl, picture);
+        predictor.Refresh(shot);
+        Assert.True(predictor.Predict(angle).Lost);
 
         var a = angle * MathF.PI / 180f;
         var aim = ctrl.LoadedPosition!.position + new System.Numerics.Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * 2.5f;

@@ -156,11 +156,11 @@ public sealed class ShootingTests
 
         scene.Shoot(scene.AimPoint(90f));
         // The aim guide has found a bumper on the line and tells the flight where it turns, and where to.
-        ArrowController.punchPosition = turn;
-        ArrowController.anglee = 135f;
+        c._shootArrow!.punchPosition = turn;
+        c._shootArrow.anglee = 135f;
         Assert.True(host.RunUntil(() => shot.isBounced, 1.5f));
 
-        Assert.Equal(Vector3.Zero, ArrowController.punchPosition);
+        // The turn is spent: the shot turns once.
         Assert.False(shot.HasTurnProbe);
         var v = c.GetVelocity(135f);
         Assert.Equal(new Vector2(v.X, v.Y), shot.velocity);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LanternKits.Play;
+namespace LanternKits.Board;
 
 /// <summary>What the aim guide learns about one dot: may it show, and, when it met a bumper, where and at which angle.</summary>
 public struct CheckPos
