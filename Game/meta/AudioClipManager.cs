@@ -103,6 +103,7 @@ public sealed class AudioClipManager : SceneComponent
     public void Land() => PlayEffect(sfxBubbleLand);
     public void MorphChange() => PlayEffect(sfxMorphChange);
     public void TallyStar() => PlayEffect(sfxTallyStar);
+    public void Coin() => PlayEffect(sfxCoin);
     public void Win() => PlayEffect(sfxVictory3);
     public void Fail() => PlayEffect(sfxFailed1);
     public void BadBoonLaugh() => PlayEffect(sfxBadBoonLaugh);

@@ -152,6 +152,7 @@ public sealed partial class CartController : SceneComponent
         CoinManager.StoreBalance(old + coin);
         SetcoinNumber(old);
         StartSequence(IEIncCoins(coin, old));
+        WalletBadge.current?.CountFrom(old);
     }
 
     IEnumerator IEIncCoins(int coin, int old)

@@ -73,7 +73,6 @@ public sealed partial class LevelSelectController
         shop.BuyBooster(offer.item);
         Item1.RefreshCount();
         Item2.RefreshCount();
-        shownCoins = int.MinValue;
     }
 
     public void PlayGame()

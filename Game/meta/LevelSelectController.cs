@@ -64,12 +64,10 @@ public sealed partial class LevelSelectController : SceneComponent
     public bool FinishedMoveSquirrelIcon = true;
     public bool FinishedPositioning;
     public SceneObject? FadeInScene, OptionMenu;
-    public UIText?[] coinLabels = Array.Empty<UIText?>();
     /// <summary>Seconds the marker takes from the won level to the next one.</summary>
     public float walkSeconds = 1f;
     const float WALK_SETTLE = 0.1f;
     const string FADE_IN = "FadeIn", FADE_OUT = "FadeOut";
-    int shownCoins = int.MinValue;
 
     protected internal override void Awake() => instance = this;
 
@@ -252,18 +250,7 @@ public sealed partial class LevelSelectController : SceneComponent
             needShowPlayDialog = false;
             OpenPlayDialog();
         }
-        SetRemainCoin();
         if (NeedUpdateTouchInput && !(shop?.IsShopOpen ?? false) && !IsOpen(OptionMenu) && !LevelAdsController.isPopupLevelAds) UpdateTouchInput();
-    }
-
-    /// <summary>The coin labels show the balance; they are written only when it changed.</summary>
-    void SetRemainCoin()
-    {
-        var coins = CoinManager.Balance;
-        if (coins == shownCoins) return;
-        shownCoins = coins;
-        foreach (var label in coinLabels)
-            if (label != null) label.text = GameTexts.CoinCount(coins);
     }
 
     static bool IsOpen(SceneObject? o) => SceneObject.Exists(o) && o!.activeInHierarchy;

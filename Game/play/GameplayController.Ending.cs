@@ -126,10 +126,10 @@ public sealed partial class GameplayController
         var won = trial ? default : CoinRewards.ForWin(level, star);
         var bonusCoin = won.Total;
         WinThreeStarBonus = won.ThreeStarBonus;
-        // The balance shown is the one before the win; the win menu counts the coins won onto it.
+        // The balance shown is the one before the win: the coins won fly to the wallet from the win menu.
         coinNum = CoinManager.Balance;
         if (!trial) SaveVictory(level, manager?.CurrentHighScore ?? score, star, bonusCoin);
-        if (coinNumber != null) coinNumber.text = coinNum.ToString(CultureInfo.InvariantCulture);
+        WalletBadge.current?.Hold(bonusCoin);
         if (txtWinScore != null) txtWinScore.text = score.ToString("#,##0", CultureInfo.InvariantCulture);
         yield return Wait.Seconds(zeroPointFive);
 
@@ -176,15 +176,20 @@ public sealed partial class GameplayController
     static int RateConditionWins()
         => int.TryParse(NumberLevelPassedToRate.Current.rate_condition, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : RATE_CONDITION_FALLBACK;
 
-    /// <summary>Opens the win menu, lights its stars one by one and counts the coins won onto the balance.</summary>
+    /// <summary>
+    /// Opens the win menu and lights its stars one by one, each adding its coin to the coins won shown on the menu;
+    /// the first three stars' bonus joins them; then the coins fly to the wallet, which counts them onto the balance.
+    /// </summary>
     public IEnumerator ShowWinMenuSequence(int star, int bonusCoin)
     {
         Meta.AdsControl.showInter = true;
         yield return Wait.Seconds(zeroPointFive);
         AudioClipManager.instance?.Win();
-        // The coins were paid with the win's save; here they are counted onto the balance shown.
-        var shown = coinNum;
-        coinNum = shown + bonusCoin;
+        // The coins were paid with the win's save; here they are shown and counted onto the balance.
+        coinNum += bonusCoin;
+        var bonus = Math.Clamp(WinThreeStarBonus, 0, bonusCoin);
+        var won = 0;
+        ShowCoinsWon(won, false);
         gameSceneController?.OpenMenu(gameSceneController.WinMenu);
         Log.Info($"Win menu of level {GlobalData.GetCurrentLevel()}");
         for (var i = 0; i < star && i < StarDisplay.Length; i++)
@@ -192,12 +197,30 @@ public sealed partial class GameplayController
             if (SceneObject.Exists(StarDisplay[i])) StarDisplay[i]!.SetActive(true);
             yield return Wait.Seconds(STAR_TALLY_STEP);
             AudioClipManager.instance?.TallyStar();
+            won = Math.Min(bonusCoin - bonus, won + 1);
+            ShowCoinsWon(won, false);
         }
-        for (var i = 0; i < bonusCoin; i++)
+        if (bonus > 0)
         {
-            shown += 1;
-            if (coinNumber != null) coinNumber.text = shown.ToString(CultureInfo.InvariantCulture);
-            yield return Wait.Frame;
+            yield return Wait.Seconds(STAR_TALLY_STEP);
+            won += bonus;
+            ShowCoinsWon(won, true);
+            AudioClipManager.instance?.TallyStar();
+        }
+        won = bonusCoin;
+        ShowCoinsWon(won, bonus > 0);
+        yield return Wait.Seconds(STAR_TALLY_STEP);
+        if (bonusCoin > 0 && SceneObject.Exists(txtCoinsWon)) WalletBadge.current?.FlyHeld(bonusCoin, txtCoinsWon!.rectTransform.screenCenter);
+    }
+
+    /// <summary>The win menu's coins won ("+5"), and the line for the first three stars' bonus when it is paid.</summary>
+    void ShowCoinsWon(int coins, bool threeStars)
+    {
+        if (SceneObject.Exists(txtCoinsWon)) txtCoinsWon!.text = GameTexts.CoinsPaid(coins);
+        if (SceneObject.Exists(txtThreeStarBonus))
+        {
+            if (threeStars) txtThreeStarBonus!.text = GameTexts.FirstThreeStars(WinThreeStarBonus);
+            txtThreeStarBonus!.gameObject.SetActive(threeStars);
         }
     }
 
@@ -279,7 +302,6 @@ public sealed partial class GameplayController
         Meta.AdsControl.showInter = true;
         yield return Wait.Seconds(zeroPointFive);
         coinNum = CoinManager.Balance;
-        if (coinNumber != null) coinNumber.text = coinNum.ToString(CultureInfo.InvariantCulture);
         var endless = GetComponent<EndlessMode>();
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE && endless != null)
         {

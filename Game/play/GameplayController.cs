@@ -85,8 +85,11 @@ public sealed partial class GameplayController : SceneComponent
     // End of level.
     public LegacyAnimation? FinishGameAnimator;
     public SceneObject?[] StarDisplay = new SceneObject?[3];
+    /// <summary>The balance while a menu is open: the scene's wallet.</summary>
     public UIText? coinNumber;
     public UIText? txtWinScore;
+    /// <summary>The win menu's coins won ("+5") and its line for the first three stars' bonus.</summary>
+    public UIText? txtCoinsWon, txtThreeStarBonus;
     /// <summary>The lose menu's rows of crying kits: row k shows k + 1 of them; the row for the kits left is shown.</summary>
     public SceneObject?[] LoseMenuKitRows = new SceneObject?[3];
     /// <summary>For more kits than the rows hold: two crying kits and a bubble with the number of the others.</summary>

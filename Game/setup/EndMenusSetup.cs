@@ -22,6 +22,8 @@ public static class EndMenusSetup
     static readonly Vector2 WideButton = new(230f, 86f);
     const float ICON_BUTTON = 76f;
     const float COIN_BADGE_TOP = 11f;
+    /// <summary>The endless bar's lower row, between the time played and the colours in play.</summary>
+    const float ENDLESS_WALLET_TOP = 66f;
 
     public static CartController Build(GameplayController controller, GameSceneController flow)
     {
@@ -32,7 +34,6 @@ public static class EndMenusSetup
 
         var background = UiKit.Fill(canvas.gameObject, "PopupBackground").gameObject;
         UiKit.Dim(background, "Dim", 0.6f);
-        CoinBadge(controller, background);
         background.SetActive(false);
         flow.PopupBackground = background;
 
@@ -42,7 +43,9 @@ public static class EndMenusSetup
         PauseMenuSetup.Build(flow, canvas.gameObject);
         if (flow.gamePlayController == null) flow.gamePlayController = controller;
         controller.gameSceneController ??= flow;
-        return ShopSetup.Build();
+        var shop = ShopSetup.Build();
+        Wallet(controller, flow, shop);
+        return shop;
     }
 
     /// <summary>A menu: a paper panel that scales in and out, with a headline picture at its top edge.</summary>
@@ -72,10 +75,20 @@ public static class EndMenusSetup
             star.gameObject.SetActive(false);
             controller.StarDisplay[i] = star.gameObject;
         }
-        var well = UiKit.Box(menu, "ScoreWell", new Vector2(0f, -6f), new Vector2(300f, 76f)).gameObject;
+        var well = UiKit.Box(menu, "ScoreWell", new Vector2(0f, 8f), new Vector2(300f, 66f)).gameObject;
         UiKit.Inner(well);
-        UiKit.Label(well, "ScoreCaption", new Vector2(0f, 20f), new Vector2(200f, 22f), GameTexts.ScoreCaption, 18f, Palette.PaperBorder);
-        controller.txtWinScore = UiKit.Label(well, "WinScore", new Vector2(0f, -10f), new Vector2(260f, 42f), "0", 38f, Palette.Ink);
+        UiKit.Label(well, "ScoreCaption", new Vector2(0f, 17f), new Vector2(200f, 20f), GameTexts.ScoreCaption, 16f, Palette.PaperBorder);
+        controller.txtWinScore = UiKit.Label(well, "WinScore", new Vector2(0f, -9f), new Vector2(260f, 38f), "0", 34f, Palette.Ink);
+
+        // The coins won, counted up star by star, from where they fly to the wallet.
+        var coins = UiKit.Box(menu, "CoinsWon", new Vector2(0f, -46f), new Vector2(360f, 40f)).gameObject;
+        UiKit.Image(coins, "Coin", UiKit.COIN, new Vector2(-70f, 0f), new Vector2(40f, 40f));
+        controller.txtCoinsWon = UiKit.Label(coins, "CoinsWonText", new Vector2(-10f, 0f), new Vector2(72f, 40f), GameTexts.CoinsPaid(0), 34f, Color.white,
+            outline: Palette.Ink);
+        var bonus = UiKit.Label(coins, "ThreeStarBonus", new Vector2(104f, 0f), new Vector2(150f, 36f), "", 16f, Palette.PaperBorder);
+        bonus.wrap = true;
+        bonus.gameObject.SetActive(false);
+        controller.txtThreeStarBonus = bonus;
 
         UiKit.TextButton(menu, "NextButton", new Vector2(0f, -110f), WideButton, UiKit.BUTTON_GREEN, GameTexts.NextLevel, flow.NextLevel);
         UiKit.IconButton(menu, "RestartButton", new Vector2(-120f, -196f), ICON_BUTTON, "ui/icon_restart", flow.RestartLevel);
@@ -156,17 +169,21 @@ public static class EndMenusSetup
     }
 
     /// <summary>
-    /// The coin balance at the top of the screen while a menu is open, over the dimmed HUD: at the foot of the screen
-    /// it sat on the launcher and its empty moves plate.
+    /// The one balance of the game scene: at the top of the screen over the dimmed HUD while a menu or the shop is open
+    /// (or coins are on their way), hidden in play. In endless play it sits in the bar's lower row, clear of the score
+    /// and the best score above it.
     /// </summary>
-    static void CoinBadge(GameplayController controller, SceneObject background)
+    static void Wallet(GameplayController controller, GameSceneController flow, CartController shop)
     {
-        var badge = UiKit.Anchored(background, "CoinBadge", new Vector2(0.5f, 1f), new Vector2(0f, -COIN_BADGE_TOP), new Vector2(170f, 58f)).gameObject;
-        UiKit.CoinBadge(badge);
-        UiKit.Image(badge, "Coin", UiKit.COIN, new Vector2(-54f, 0f), new Vector2(46f, 46f));
-        controller.coinNumber = UiKit.Label(badge, "CoinNumber", new Vector2(20f, 0f), new Vector2(100f, 42f), "0", 30f, Color.white,
-            outline: Palette.Ink);
+        var endless = GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE;
+        var wallet = endless
+            ? WalletSetup.Build(new Vector2(0.5f, 1f), new Vector2(0f, -ENDLESS_WALLET_TOP), new Vector2(150f, 46f), 26f, null, null, null)
+            : WalletSetup.Build(new Vector2(0.5f, 1f), new Vector2(0f, -COIN_BADGE_TOP), new Vector2(170f, 58f), 30f, null, null, null);
+        wallet.showWhen = () => IsOpen(flow.PopupBackground) || shop.IsShopOpen;
+        controller.coinNumber = wallet.label;
     }
+
+    static bool IsOpen(SceneObject? o) => SceneObject.Exists(o) && o!.activeInHierarchy;
 
     /// <summary>The big headlines between the end of play and the menus.</summary>
     static LegacyAnimation Announcements(SceneObject canvas)

@@ -97,11 +97,9 @@ public static class HomeSceneSetup
     static CartController BuildShop(SceneObject canvas)
     {
         var cart = ShopSetup.Build();
-        var coins = UiKit.Anchored(canvas, "HomeCoins", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(150f, 52f)).gameObject;
-        UiKit.Pill(coins);
-        UiKit.Image(coins, "Coin", UiKit.COIN, new Vector2(-46f, 0f), new Vector2(42f, 42f));
-        var label = UiKit.Label(coins, "CoinNumber", new Vector2(18f, 0f), new Vector2(90f, 38f), "0", 28f, Color.white, outline: Palette.Ink);
-        cart.coinNumbers = [.. cart.coinNumbers, label];
+        // The one balance on the home screen, above every panel: a tap opens the store while nothing covers the screen.
+        WalletSetup.Build(new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(150f, 52f), 28f, cart.OpenStorePopup, null,
+            () => cart.IsShopOpen || HomeScene.home is { } home && (home.state != Configurations.State.NOTHING || home.MenuOpen));
         UiKit.TextButton(canvas, "ShopButton", ShopPosition, ShopSize, UiKit.BUTTON_BLUE, GameTexts.StoreTitle, cart.OpenStorePopup, 34f);
         return cart;
     }

@@ -31,14 +31,9 @@ public static class MapMenusSetup
         var cart = ShopSetup.Build();
         controller.shop = cart;
         cart.levelSelectController = controller;
-        var coins = UiKit.Anchored(bar.gameObject, "MapCoins", new Vector2(1f, 1f), new Vector2(-12f, -16f), new Vector2(130f, 52f)).gameObject;
-        UiKit.Pill(coins);
-        UiKit.Image(coins, "Coin", UiKit.COIN, new Vector2(-40f, 0f), new Vector2(42f, 42f));
-        var coinLabel = UiKit.Label(coins, "CoinNumber", new Vector2(16f, 0f), new Vector2(80f, 36f), "0", 26f, Color.white, outline: Palette.Ink);
-        var hit = coins.AddComponent<UIButton>();
-        hit.targetGraphic = coins.GetComponent<UIImage>();
-        hit.onClick.AddListener(cart.OpenStorePopup);
-        if (coins.GetComponent<UIImage>() is { } pill) pill.raycastTarget = true;
+        // The one balance on the map, above every panel: a tap opens the store while nothing covers the map.
+        WalletSetup.Build(new Vector2(1f, 1f), new Vector2(-12f, -16f), new Vector2(130f, 52f), 26f, cart.OpenStorePopup, null,
+            () => cart.IsShopOpen || IsOpen(controller.MenuBackground) || LevelAdsController.isPopupLevelAds);
         var free = UiKit.Anchored(bar.gameObject, "FreeCoinsCorner", new Vector2(1f, 1f), new Vector2(-12f, -80f), new Vector2(CORNER_BUTTON, CORNER_BUTTON));
         controller.btFreeCoin = UiKit.IconButton(free.gameObject, "FreeCoinButton", Vector2.Zero, CORNER_BUTTON, "ui/icon_freecoins", controller.ShowFreeCoins);
         controller.btFreeCoin.gameObject.SetActive(false);
@@ -48,8 +43,7 @@ public static class MapMenusSetup
         var dim = UiKit.Dim(menus.gameObject, "MenuBackground", 0.6f);
         dim.gameObject.SetActive(false);
         controller.MenuBackground = dim.gameObject;
-        var dialogCoins = PlayDialog(controller, menus.gameObject);
-        controller.coinLabels = new UIText?[] { coinLabel, dialogCoins };
+        PlayDialog(controller, menus.gameObject);
         controller.OptionMenu = SettingsPanelSetup.Build(menus.gameObject, controller.HideOptionMenu);
         controller.levelAdsController = LevelAdsSetup.Build(bar.gameObject, menus.gameObject);
 
@@ -63,8 +57,10 @@ public static class MapMenusSetup
         UiKit.IconButton(at.gameObject, "Face", Vector2.Zero, CORNER_BUTTON, art, onClick);
     }
 
-    /// <summary>The play dialog; returns its coin label.</summary>
-    static UIText PlayDialog(LevelSelectController controller, SceneObject canvas)
+    static bool IsOpen(SceneObject? o) => SceneObject.Exists(o) && o!.activeInHierarchy;
+
+    /// <summary>The play dialog (the balance shows on the map's wallet above it).</summary>
+    static void PlayDialog(LevelSelectController controller, SceneObject canvas)
     {
         var menu = UiKit.Fill(canvas, "ConfirmPlayMenu").gameObject;
         menu.SetActive(false);
@@ -89,13 +85,8 @@ public static class MapMenusSetup
         Offer(popup, "Item1", new Vector2(-92f, -26f), controller.Item1, controller.Item1_ShowBuyBoosterPopup);
         Offer(popup, "Item2", new Vector2(92f, -26f), controller.Item2, controller.Item2_ShowBuyBoosterPopup);
 
-        var coins = UiKit.Box(popup, "DialogCoins", new Vector2(0f, -156f), new Vector2(130f, 40f)).gameObject;
-        UiKit.CoinBadge(coins);
-        UiKit.Image(coins, "Coin", UiKit.COIN, new Vector2(-40f, 0f), new Vector2(34f, 34f));
-        var label = UiKit.Label(coins, "CoinNumber", new Vector2(14f, 0f), new Vector2(80f, 30f), "0", 22f, Color.white, outline: Palette.Ink);
         controller.PlayButton = UiKit.TextButton(popup, "PlayButton", new Vector2(0f, -226f), new Vector2(240f, 86f), UiKit.BUTTON_GREEN, GameTexts.Play,
             controller.PlayGame, 40f);
-        return label;
     }
 
     /// <summary>A booster to take along: its picture with the number owned, its line and a buy button with the price.</summary>

@@ -45,9 +45,7 @@ public static class ShopSetup
         UiKit.Dim(shop, "Dim", 0.6f);
         cart.PopUp = shop;
 
-        // The balance at the top over the dimmed HUD, as the end menus show it: at the foot it sat on the launcher.
-        var balance = UiKit.Anchored(shop, "ShopCoins", new Vector2(0.5f, 1f), new Vector2(0f, -11f), new Vector2(170f, 58f)).gameObject;
-        var coins = CoinCounter(balance);
+        // The balance shows on the scene's wallet, above the shop: the shop has no counter of its own.
 
         cart.rateAppName = GameTexts.RateApp;
         cart.videoName = GameTexts.WatchVideo;
@@ -60,17 +58,8 @@ public static class ShopSetup
         cart.BuyCoinPopup = BuyCoinPopup(cart, shop);
         cart.GetFreeCoinPopup = FreeCoinPopup(cart, shop);
         cart.InstallAppPopup = InstallOffersSetup.Build(cart, Popup(shop, "InstallAppPopup", GameTexts.GamesForCoins, InstallOffersSetup.Size));
-        cart.coinNumbers = new UIText?[] { coins };
         shop.SetActive(false);
         return cart;
-    }
-
-    /// <summary>An opaque gold-rimmed badge with a coin and the balance.</summary>
-    static UIText CoinCounter(SceneObject box)
-    {
-        UiKit.CoinBadge(box);
-        UiKit.Image(box, "Coin", UiKit.COIN, new Vector2(-54f, 0f), new Vector2(46f, 46f));
-        return UiKit.Label(box, "CoinNumber", new Vector2(20f, 0f), new Vector2(100f, 42f), "0", 30f, Color.white, outline: Palette.Ink);
     }
 
     static SceneObject Popup(SceneObject shop, string name, string title, Vector2 size)

@@ -17,6 +17,8 @@ public sealed partial class PexoLib
         var total = (int)Math.Min(int.MaxValue, (long)old + coin);
         CoinManager.StoreBalance(total);
         StartSequence(CountCoins(old, total - old));
+        // The coins fly from the offer the player tapped to the wallet.
+        WalletBadge.current?.FlyFromPointer(total - old);
     }
 
     IEnumerator CountCoins(int old, int coin)

@@ -57,7 +57,9 @@ public sealed class DefeatTests
         var cart = ShootLastMoveAndWaitForTheOffer(scene);
         Assert.Equal("Just one kit still to save!\nGet 10 more bubbles to free it.", cart.txt10ExtraMessage!.text);
         Assert.Equal("Buy 40", cart.txtPrice10Extra!.text);
-        Assert.Equal("100", cart.coinNumbers[0]!.text);
+        // The scene's one wallet shows the balance over the offer.
+        Assert.True(scene.Host.RunUntil(() => Showing(WalletBadge.current!.badge!.gameObject), 1f));
+        Assert.Equal("100", WalletBadge.current!.label!.text);
 
         scene.Host.TapOn(In(cart._10ExtraPopup, "BuyButton"));
         // A second tap during the change of popups buys nothing more.

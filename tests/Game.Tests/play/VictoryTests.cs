@@ -64,9 +64,12 @@ public sealed class VictoryTests
         Assert.Equal("thang", c.skeAnim!.AnimationName);
         Assert.Equal(10 + coins, StoredPreferences.GetInt(PreferenceKeys.COIN));
 
-        // The stars light one by one and the coins count up on the balance.
+        // The stars light one by one, the menu shows the coins won, and they fly to the wallet, which counts them up.
         Assert.True(scene.Host.RunUntil(() => c.StarDisplay.Count(Showing) == stars, 3f));
-        Assert.True(scene.Host.RunUntil(() => c.coinNumber!.text == (10 + coins).ToString(), 1f));
+        Assert.Equal("10", c.coinNumber!.text);
+        Assert.True(scene.Host.RunUntil(() => c.coinNumber!.text == (10 + coins).ToString(), 4f));
+        Assert.Equal("+" + coins, c.txtCoinsWon!.text);
+        Assert.Equal(coins > stars, Showing(c.txtThreeStarBonus!.gameObject));
         scene.Host.RunSeconds(1f);
         Assert.Equal(stars, c.StarDisplay.Count(Showing));
         Assert.Equal(unlocksNext ? levelNumber + 1 : -1, LevelSelectController.NewUnlockedLevel);
