@@ -30,6 +30,8 @@ public static class CommandLine
           --log-input        log pointer presses, keys and the back key as the game receives them
           --autoplay         the player bot plays the level (level 1 unless --level says) at a watchable pace
           --bot-boosters     with --autoplay, the bot may spend the boosters the player owns
+          --bot-tour         the bot plays level after level (from --level N, else 1) by way of the world map,
+                             with the home screen and an endless game every third stop (a long run, to measure)
           --record DIR       write every few frames to DIR as numbered PNG pictures (frame_00000.png, ...)
           --record-every N   with --record, keep every N-th frame (3 unless given)
           --window WxH       open the window W by H pixels (540x960 unless given)
@@ -67,7 +69,7 @@ public static class CommandLine
     static readonly string[] levelTools = { "check", "prove" };
     static readonly string[] Valued = ["--level", "--seed", "--data-dir", "--frames", "--screenshot", "--record", "--record-every", "--window",
         "--frame-times", "--scene", "--promo-url", "--file"];
-    static readonly string[] Switches = ["--version", "--log-input", "--autoplay", "--bot-boosters", "--endless", "--endless-in-danger"];
+    static readonly string[] Switches = ["--version", "--log-input", "--autoplay", "--bot-boosters", "--endless", "--endless-in-danger", "--bot-tour"];
 
     public static ParsedCommand Parse(IReadOnlyList<string> args)
     {
@@ -107,6 +109,7 @@ public static class CommandLine
         {
             Autoplay = flags.Has("--autoplay"),
             BotBoosters = flags.Has("--bot-boosters"),
+            BotTour = flags.Has("--bot-tour"),
             Endless = flags.Has("--endless"),
             EndlessInDanger = flags.Has("--endless-in-danger"),
             LogInput = flags.Has("--log-input"),
@@ -165,6 +168,8 @@ public static class CommandLine
         if (options.Editor && (options.Autoplay || options.Endless || options.Scene != null || (options.File != null && options.Level != null)))
             return Invalid(options, "editor takes --level N or --file F, and neither --autoplay, --endless nor --scene");
         if (options.BotBoosters && !options.Autoplay) return Invalid(options, "--bot-boosters needs --autoplay");
+        if (options.BotTour && (options.Autoplay || options.Editor || options.Endless || options.Scene != null))
+            return Invalid(options, "--bot-tour plays on its own: it goes with neither --autoplay, editor, --endless nor --scene");
         if (options.Endless && (options.Level != null || options.Scene != null))
             return Invalid(options, "--endless goes with neither --level nor --scene: it starts the endless mode, which has no levels");
         return new ParsedCommand(CommandKind.Play, options);

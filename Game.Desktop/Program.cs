@@ -106,8 +106,9 @@ public static class Program
             }
             else if (options.Endless) GameSetup.BootEndless();
             else if (options.Scene != null && !options.Autoplay) GameSetup.BootInto(options.Scene, options.Level);
-            else GameSetup.Boot(options.Autoplay ? options.Level ?? 1 : options.Level);
-            if (options.Autoplay && options.Endless) EndlessBot.StartDemo(options.Seed ?? 1);
+            else GameSetup.Boot(options.Autoplay || options.BotTour ? options.Level ?? 1 : options.Level);
+            if (options.BotTour) BotTour.Start(options.Seed ?? 1, options.Level ?? 1);
+            else if (options.Autoplay && options.Endless) EndlessBot.StartDemo(options.Seed ?? 1);
             else if (options.Autoplay) AutoPlayer.StartDemo(options.Seed ?? 1, options.BotBoosters);
         });
     }

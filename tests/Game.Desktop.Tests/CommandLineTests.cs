@@ -33,6 +33,7 @@ public class CommandLineTests
         Assert.Equal(9, Parse("--frames 3 --frames 9").Options.Frames);
         Assert.True(Parse("--autoplay --bot-boosters").Options.BotBoosters);
         Assert.True(Parse("--endless --autoplay").Options.Endless);
+        Assert.True(Parse("--bot-tour --level 40").Options is { BotTour: true, Level: 40 });
         Assert.Equal("http://127.0.0.1:8765", Parse("--promo-url http://127.0.0.1:8765").Options.PromoUrl);
         Assert.True(Parse("--scene home --endless-in-danger").Options.EndlessInDanger);
     }
@@ -78,6 +79,7 @@ public class CommandLineTests
     [InlineData("--record --frames 3", "--record needs a value")]
     [InlineData("--bot-boosters --level 3", "--bot-boosters needs --autoplay")]
     [InlineData("--endless --level 3", "--endless goes with neither --level nor --scene")]
+    [InlineData("--bot-tour --autoplay", "--bot-tour plays on its own")]
     [InlineData("endless", "endless needs a command: prove")]
     [InlineData("endless play", "unknown endless command: play")]
     [InlineData("--promo-url file:///tmp/promo", "--promo-url needs an http or https address")]

@@ -13,9 +13,9 @@ public sealed class AimBenchmark : IBenchmark
     public string Verb => "aim";
     public string Description => "aim-guide recompute on the fullest level (goal under 1 ms with branch guides, no allocation)";
 
-    public void Run(BenchOptions options)
+    public int Run(BenchOptions options)
     {
-        if (FullestLevelScene.Open(Verb, out var level) == null) return;
+        if (FullestLevelScene.Open(Verb, out var level) == null) return IBenchmark.NotMeasured;
         var c = GameplayController.Instance!;
         var guide = c._shootArrow!;
         guide.gameObject.SetActive(true);
@@ -26,6 +26,7 @@ public sealed class AimBenchmark : IBenchmark
         Measure("aim guide", c, guide, options);
         c.CreateBranchArrow();
         Measure("with branch guides", c, guide, options);
+        return IBenchmark.Measured;
     }
 
     static void Measure(string label, GameplayController c, ArrowController guide, BenchOptions options)

@@ -14,9 +14,9 @@ public sealed class AreaPowerBenchmark : IBenchmark
     public string Verb => "powers";
     public string Description => "area powers collecting on the fullest level (goal well under 1 ms, no allocation)";
 
-    public void Run(BenchOptions options)
+    public int Run(BenchOptions options)
     {
-        if (FullestLevelScene.Open(Verb, out var level) == null) return;
+        if (FullestLevelScene.Open(Verb, out var level) == null) return IBenchmark.NotMeasured;
         var board = GameplayController.Instance!.PuzzleBoard!;
         var bubbles = board._bubbleList;
         var root = bubbles[bubbles.Count / 2];
@@ -44,5 +44,6 @@ public sealed class AreaPowerBenchmark : IBenchmark
             Console.WriteLine($"  marks {e,2}: {taken,3} bubbles taken  {clock.Elapsed.TotalMilliseconds * 1000.0 / options.Frames,8:F1} µs a power  " +
                               $"{allocated / (double)options.Frames,6:F1} bytes allocated");
         }
+        return IBenchmark.Measured;
     }
 }

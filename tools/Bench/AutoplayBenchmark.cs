@@ -19,13 +19,14 @@ public sealed class AutoplayBenchmark : IBenchmark
     public string Verb => "autoplay";
     public string Description => "player bot: times real time in one process (goal 500), the full proving's time (goal well under 60 s)";
 
-    public void Run(BenchOptions options)
+    public int Run(BenchOptions options)
     {
         Log.ToConsole = false;
         var warm = Stopwatch.StartNew();
         var warmLevels = 0;
         for (var level = 1; warm.Elapsed.TotalSeconds < WarmUpSeconds; level = level % Common.GlobalData.LEVEL_COUNT + 1, warmLevels++)
             LevelProver.Play(level, 0, 1);
+        warm.Stop();
 
         GC.Collect();
         var gen0 = GC.CollectionCount(0);
@@ -55,8 +56,8 @@ public sealed class AutoplayBenchmark : IBenchmark
         var self = Environment.ProcessPath;
         if (self == null)
         {
-            Console.WriteLine("  the full proving needs this program's path to start its workers; skipped");
-            return;
+            Console.WriteLine("  the full proving needs this program's path to start its workers: not measured");
+            return IBenchmark.NotMeasured;
         }
         var proving = Stopwatch.StartNew();
         var found = new List<string>();
@@ -64,10 +65,11 @@ public sealed class AutoplayBenchmark : IBenchmark
         var provingSeconds = proving.Elapsed.TotalSeconds;
         if (runs == null)
         {
-            Console.WriteLine("  full proving: a worker failed");
-            return;
+            Console.WriteLine("  full proving: a worker failed, so it was not measured");
+            return IBenchmark.NotMeasured;
         }
         Console.WriteLine($"  full proving, {Common.GlobalData.LEVEL_COUNT} levels x {FullRuns} runs on {Environment.ProcessorCount} worker processes: " +
                           $"{provingSeconds:F1} s ({runs.Count} runs, {found.Count} failures; goal well under 60 s)");
+        return failures == 0 && found.Count == 0 ? IBenchmark.Measured : IBenchmark.NotMeasured;
     }
 }

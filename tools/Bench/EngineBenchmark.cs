@@ -16,7 +16,7 @@ public sealed class EngineBenchmark : IBenchmark
     public string Verb => "engine";
     public string Description => "engine cost per frame with 500 sprites and 200 sequences; bytes allocated per frame";
 
-    public void Run(BenchOptions options)
+    public int Run(BenchOptions options)
     {
         Console.WriteLine($"engine: {SpriteCount} sprites, {SequenceCount} sequences, {options.Frames} frames after {options.Warmup} warm-up frames");
 
@@ -31,6 +31,7 @@ public sealed class EngineBenchmark : IBenchmark
         host.RecordDraws = true;
         FrameMeter.Print("+ animation, particles, physics, queries", FrameMeter.Measure(host.Step, options));
         Console.WriteLine($"  {extras}; draw items per frame: {host.LastDraws.Count}");
+        return IBenchmark.Measured;
     }
 
     static HeadlessHost Build(bool withSystems, out string extras)

@@ -17,11 +17,11 @@ public sealed class FrameLoopBenchmark : IBenchmark
     public string Verb => "frameloop";
     public string Description => "game frames while aiming on the fullest level with a cannon and lanterns (goal under 1 ms, no allocation)";
 
-    public void Run(BenchOptions options)
+    public int Run(BenchOptions options)
     {
         // The fullest level whose board has a cannon and whose lanterns are lit, so their upkeep is in the frame.
         var host = FullestLevelScene.Open(Verb, out var level, c => c._loadedBubble is { isMoving: false }, HasCannonAndLanterns);
-        if (host == null) return;
+        if (host == null) return IBenchmark.NotMeasured;
         var c = GameplayController.Instance!;
         var from = c.LoadedPosition!.position;
         Console.WriteLine($"frameloop: level {level}, {c._bubbleBoard?.GetBubbleList()?.Count ?? 0} bubbles, " +
@@ -31,14 +31,15 @@ public sealed class FrameLoopBenchmark : IBenchmark
         var idle = FrameMeter.Measure(host.Step, options);
         FrameMeter.Print("whole frame, idle", idle);
 
-        host.PointerDownAtWorld(AimAt(from, 0));
+        // The press goes straight up from the launcher, clear of the booster bar at the right edge; the drag then sweeps.
+        host.PointerDownAtWorld(AimAt(from, 60));
         host.Step();
         if (!c._usingArrow)
         {
-            Console.WriteLine("frameloop: the press did not start an aim");
-            return;
+            Console.WriteLine("frameloop: the press did not start an aim, so aiming was not measured");
+            return IBenchmark.NotMeasured;
         }
-        var frame = 0;
+        var frame = 60;
         var aiming = FrameMeter.Measure(() =>
         {
             host.PointerMoveToWorld(AimAt(from, ++frame));
@@ -53,7 +54,9 @@ public sealed class FrameLoopBenchmark : IBenchmark
             host.Step();
         }, options);
         FrameMeter.Print("aiming, with the draw list", drawn);
-        if (!c._usingArrow) Console.WriteLine("frameloop: the aim ended during the run; the numbers above are not for aiming");
+        if (c._usingArrow) return IBenchmark.Measured;
+        Console.WriteLine("frameloop: the aim ended during the run; the numbers above are not for aiming");
+        return IBenchmark.NotMeasured;
     }
 
     static bool HasCannonAndLanterns(MapData d)

@@ -17,9 +17,11 @@ public static class FrameMeter
         for (var i = 0; i < options.Warmup || warm.ElapsedMilliseconds < WarmUpMilliseconds; i++) step();
     }
 
-    public static Result Measure(Action frame, BenchOptions options)
+    /// <summary>Warms up, then times <paramref name="frame"/> the options' number of times; <paramref name="measuring"/> runs between the two.</summary>
+    public static Result Measure(Action frame, BenchOptions options, Action? measuring = null)
     {
         WarmUp(frame, options);
+        measuring?.Invoke();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();

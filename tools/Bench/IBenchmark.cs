@@ -5,5 +5,9 @@ public interface IBenchmark
 {
     string Verb { get; }
     string Description { get; }
-    void Run(BenchOptions options);
+
+    /// <summary>Measures and prints; returns <see cref="Measured"/>, or <see cref="NotMeasured"/> when something it names could not be measured.</summary>
+    int Run(BenchOptions options);
+
+    public const int Measured = 0, NotMeasured = 1;
 }

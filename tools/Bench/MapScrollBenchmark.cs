@@ -14,7 +14,7 @@ public sealed class MapScrollBenchmark : IBenchmark
     public string Verb => "mapscroll";
     public string Description => "world map scrolled end to end (goal: no allocation, a reload under a frame)";
 
-    public void Run(BenchOptions options)
+    public int Run(BenchOptions options)
     {
         using var host = new HeadlessHost();
         for (var n = 2; n <= BranchPairSetup.MAXLEVEL; n++) Utilities.PlayerPrefs.SetBool(SaveKeys.LevelUnlocked(n), true);
@@ -26,13 +26,13 @@ public sealed class MapScrollBenchmark : IBenchmark
         if (!host.RunUntil(() => LevelSelectController.FinishedSetup, 5f))
         {
             Console.WriteLine("mapscroll: the map was not laid out");
-            return;
+            return IBenchmark.NotMeasured;
         }
         var map = LevelSelectController.instance!;
         var loader = map.mapLoader!;
         // A notch a frame: the whole map is about 210 notches from end to end.
         var direction = 1f;
-        var reloads = loader.LoadCount;
+        var reloads = 0;
         var scroll = FrameMeter.Measure(() =>
         {
             var y = Camera.Main!.transform.position.Y;
@@ -40,10 +40,10 @@ public sealed class MapScrollBenchmark : IBenchmark
             else if (y <= map.minCam) direction = 1f;
             host.Scroll(direction);
             host.Step();
-        }, options);
+        }, options, () => reloads = loader.LoadCount);
         reloads = loader.LoadCount - reloads;
         FrameMeter.Print("map frame, scrolling with the wheel", scroll);
-        Console.WriteLine($"mapscroll: {reloads} section reloads in the measured and warm-up frames");
+        Console.WriteLine($"mapscroll: {reloads} section reloads in the {options.Frames} measured frames");
 
         // The worst reload: all six section objects set up for other levels (a jump across the map).
         var far = false;
@@ -64,5 +64,6 @@ public sealed class MapScrollBenchmark : IBenchmark
             if (sprite.Name.StartsWith("map/", StringComparison.Ordinal) && sprite.File is { } file && files.Add(file))
                 bytes += (long)sprite.Width * sprite.Height * 4 * 4 / 3;
         Console.WriteLine($"mapscroll: the map's pictures are {files.Count} textures, {bytes / (1024.0 * 1024.0):0.0} MB with their smaller copies");
+        return IBenchmark.Measured;
     }
 }

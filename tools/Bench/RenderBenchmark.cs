@@ -1,69 +1,195 @@
+using System.Diagnostics;
+using System.Globalization;
+
 namespace LanternKits.Bench;
 
 /// <summary>
-/// Frames as the window paints them, on this machine's OpenGL (software under Xvfb): the bot playing level 250,
-/// a busy board, at 540×960 and at 1080×1920, the first seconds (loading, the board's entrance, the compiler)
-/// left out; each frame's time from its start to the picture shown, and the process's CPU a frame, all threads
-/// counted. Then the share of one core the game uses on the home screen while its sky lanterns rise, on the
-/// same screen left alone until it rests, and on the world map at rest. Goals: p99 at most 6 ms and the maximum
-/// at most 12 ms on the busy scene, a screen at rest below 30 % of a core.
+/// Frames as the window paints them, on this machine's OpenGL (software under Xvfb), each figure beside the
+/// floor's (<see cref="FloorWindow"/>) measured just before it at the same size, with their ratio. The bot playing
+/// level 250, a busy board, at 540×960 and at 1080×1920, the first seconds (loading, the board's entrance) left
+/// out; the home screen while its sky lanterns rise and once it rests; the world map at rest; a level waiting
+/// for the player, its pause menu and the settings opened from it (real key presses and clicks through xdotool).
+/// Painted frames and frames not painted are counted apart. Goals: play within 1.2× the floor a painted frame,
+/// p99 at most 6 ms and the maximum at most 12 ms at 540×960; the home screen animating within 1.2× the floor a
+/// painted frame; still screens under 5 % of a core at 1080×1920.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
     const int BusyFrames = 1500, SkipFrames = 240, HomeFrom = 420, HomeTo = 900;
     /// <summary>The home screen opens after the start picture (about 4 s) and rests after 30 s without input and 2.5 s of fading.</summary>
     const int HomeRestFrom = 2400, HomeRestTo = 2900;
+    const string Large = "1080x1920";
+    /// <summary>The still screens' script, in seconds after play begins: the level left alone, then the pause menu, then its settings.</summary>
+    const double WaitFrom = 2, RestFrom = 14, PauseAt = 22, SettingsAt = 32, End = 42, Settle = 2;
 
     public string Verb => "render";
-    public string Description => "painted frames in the window: median, p99, max and CPU a frame with the bot on level 250; CPU on the home screen and the map at rest";
+    public string Description => "painted frames in the window beside the floor's: the bot on level 250, the home screen, and still screens (a level waiting, pause, settings, the map)";
 
-    /// <summary>The first frame shown: the loading screen's own picture is loaded for it, as it must be.</summary>
-    static WindowRun.Frame FirstPainted(IReadOnlyList<WindowRun.Frame> frames)
-    {
-        foreach (var f in frames)
-            if (f.Drawn) return f;
-        return frames[0];
-    }
+    int result;
 
-    public void Run(BenchOptions options)
+    public int Run(BenchOptions options)
     {
-        if (!WindowRun.HaveDisplay(new[] { Verb }, out _)) return;
-        var game = WindowRun.Game();
-        if (game == null) return;
-        Console.WriteLine($"render: the bot on level 250 for {BusyFrames} frames, the first {SkipFrames} left out");
-        foreach (var size in new[] { "540x960", "1080x1920" })
+        if (!WindowRun.HaveDisplay(out var code)) return code;
+        var game = WindowRun.Game(options);
+        if (game == null) return IBenchmark.NotMeasured;
+        result = IBenchmark.Measured;
+
+        Console.WriteLine($"render: the bot on level 250 for {BusyFrames} frames, the first {SkipFrames} left out (goal within 1.2x the floor a painted frame, p99 <= 6 ms, max <= 12 ms at 540x960)");
+        foreach (var size in FloorBenchmark.Sizes)
         {
-            var run = WindowRun.Run(game, "--autoplay", "--level", "250", "--seed", "1", "--window", size, "--frames", BusyFrames.ToString());
-            if (run == null) continue;
-            var frames = run.Frames.Skip(SkipFrames).ToList();
-            var work = frames.Select(f => f.Work).Order().ToList();
-            var cpu = (frames[^1].CpuMs - frames[0].CpuMs) / (frames.Count - 1);
-            var painted = frames.Count(f => f.Drawn);
-            var update = frames.Select(f => f.UpdateMs).Order().ToList();
-            Console.WriteLine($"  {size,-9} median {WindowRun.At(work, 0.5),6:F2} ms  p99 {WindowRun.At(work, 0.99),6:F2} ms  max {work[^1],6:F2} ms  " +
-                              $"CPU {cpu,6:F2} ms a frame; the game's update median {WindowRun.At(update, 0.5):F2}, p99 {WindowRun.At(update, 0.99):F2}, max {update[^1]:F2} ms " +
-                              $"({painted} of {frames.Count} painted, {frames[^1].Collections - frames[0].Collections} garbage collections, " +
-                              $"{frames[^1].LateLoads - FirstPainted(run.Frames).LateLoads} pictures loaded after the first frame; goal p99 <= 6, max <= 12)");
+            var floor = Floor(size);
+            var run = Game(game, "--autoplay", "--level", "250", "--seed", "1", "--window", size, "--frames", BusyFrames.ToString(CultureInfo.InvariantCulture));
+            if (run == null || floor == null) continue;
+            var span = new FrameSpan(run.Frames, SkipFrames, run.Frames.Count);
+            var firstPainted = run.Frames.FirstOrDefault(f => f.Drawn);
+            Console.WriteLine($"  {size,-9} {Beside(span, floor)}");
+            Console.WriteLine($"            {run.Frames[^1].Collections - run.Frames[SkipFrames].Collections} garbage collections, " +
+                              $"{run.Frames[^1].LateLoads - firstPainted.LateLoads} pictures loaded after the first frame painted");
         }
 
-        // The home screen while the player is about (its sky lanterns rising), the same screen left alone long
-        // enough to come to rest, and the world map at rest.
-        var home = WindowRun.Run(game, "--seed", "1", "--frames", HomeRestTo.ToString());
-        if (home != null)
+        Console.WriteLine("render: the home screen, its sky lanterns rising (goal within 1.2x the floor a painted frame), and left alone until it rests");
+        foreach (var size in FloorBenchmark.Sizes)
         {
-            Share(home.Frames, HomeFrom, HomeTo, "home screen, its sky lanterns rising");
-            Share(home.Frames, HomeRestFrom, HomeRestTo, "home screen left alone, at rest");
+            var floor = Floor(size);
+            var home = Game(game, "--seed", "1", "--window", size, "--frames", HomeRestTo.ToString(CultureInfo.InvariantCulture));
+            if (home == null || floor == null) continue;
+            Console.WriteLine($"  {size,-9} animating ({Scene(home, HomeFrom)}): {Beside(new FrameSpan(home.Frames, HomeFrom, HomeTo), floor)}");
+            Console.WriteLine($"  {size,-9} at rest   ({Scene(home, HomeRestFrom)}): {new FrameSpan(home.Frames, HomeRestFrom, HomeRestTo).Describe()}");
         }
-        var map = WindowRun.Run(game, "--seed", "1", "--scene", "map", "--frames", HomeTo.ToString());
-        if (map != null) Share(map.Frames, HomeFrom, HomeTo, "world map at rest");
+
+        Console.WriteLine($"render: still screens at {Large} (goal under 5 % of a core each)");
+        var large = Floor(Large);
+        if (large != null) Console.WriteLine($"  the floor's frame at {Large}: {large.Span.CpuPerPainted:F2} ms CPU");
+        var map = Game(game, "--seed", "1", "--scene", "map", "--window", Large, "--frames", HomeTo.ToString(CultureInfo.InvariantCulture));
+        if (map != null) Still($"world map at rest ({Scene(map, HomeFrom)})", new FrameSpan(map.Frames, HomeFrom, HomeTo), large);
+        StillScript(game, large);
+        return result;
     }
 
-    static void Share(IReadOnlyList<WindowRun.Frame> frames, int from, int to, string what)
+    /// <summary>
+    /// Level 250 left alone after its intro, then paused with Escape, then the pause menu's Settings clicked, as a
+    /// player does it; each stretch measured once it has settled.
+    /// </summary>
+    void StillScript(string game, FloorBenchmark.Figures? floor)
     {
-        var rest = frames.Skip(from).Take(to - from).ToList();
-        var wall = rest[^1].End - rest[0].End;
-        var share = (rest[^1].CpuMs - rest[0].CpuMs) / wall * 100.0;
-        Console.WriteLine($"  {what} ({rest[0].Scene}, {rest.Count} frames): {share:F1} % of one core, " +
-                          $"{rest.Count(f => f.Drawn)} frames painted (goal at rest below 30 %)");
+        var begun = double.NaN;
+        var actions = new List<string>();
+        Task? script = null;
+        var frames = (int)((End + 8) * 60);
+        var run = WindowRun.Run(game, new[] { "--level", "250", "--seed", "1", "--window", Large, "--frames", frames.ToString(CultureInfo.InvariantCulture) }, (line, p) =>
+        {
+            if (!double.IsNaN(begun) || !line.Contains("Play begins", StringComparison.Ordinal)) return;
+            begun = Now();
+            script = Task.Run(() =>
+            {
+                SleepUntil(begun + PauseAt * 1000);
+                if (!Xdotool(actions, "key", "Escape")) return;
+                SleepUntil(begun + SettingsAt * 1000);
+                // The pause menu's Settings button, at the game's 540x960 layout doubled.
+                if (Window(actions) is { } window) Xdotool(actions, "mousemove", "--window", window, "540", "1008", "click", "1");
+            });
+        });
+        script?.Wait();
+        foreach (var a in actions) Console.WriteLine($"  {a}");
+        if (run == null || double.IsNaN(begun))
+        {
+            Console.WriteLine("  the level did not begin: its still screens were not measured");
+            result = IBenchmark.NotMeasured;
+            return;
+        }
+        Still("a level waiting, its first seconds", Span(run, begun, WaitFrom, RestFrom - 2), floor);
+        Still("a level waiting, left alone longer", Span(run, begun, RestFrom, PauseAt), floor);
+        if (actions.Count < 1 || actions[0].Contains("failed", StringComparison.Ordinal)) { result = IBenchmark.NotMeasured; return; }
+        Still("the pause menu, open", Span(run, begun, PauseAt + Settle, SettingsAt), floor);
+        if (actions.Count < 2 || actions[^1].Contains("failed", StringComparison.Ordinal)) { result = IBenchmark.NotMeasured; return; }
+        Still("the settings over the pause menu, open", Span(run, begun, SettingsAt + Settle, End), floor);
+    }
+
+    static FrameSpan Span(WindowRun.Result run, double begun, double from, double to)
+    {
+        int First(double at)
+        {
+            for (var i = 0; i < run.Frames.Count; i++)
+                if (run.Frames[i].Start >= at) return i;
+            return run.Frames.Count;
+        }
+        return new FrameSpan(run.Frames, First(begun + from * 1000), First(begun + to * 1000));
+    }
+
+    void Still(string what, FrameSpan span, FloorBenchmark.Figures? floor)
+    {
+        if (!span.Any)
+        {
+            Console.WriteLine($"  {what}: no frames to measure");
+            result = IBenchmark.NotMeasured;
+            return;
+        }
+        var ratio = floor != null && span.Painted > 0 ? $" (a painted frame {span.CpuPerPainted / floor.Span.CpuPerPainted:F2}x the floor's)" : "";
+        Console.WriteLine($"  {what}: {span.Describe()}{ratio}");
+    }
+
+    static string Beside(FrameSpan game, FloorBenchmark.Figures floor) =>
+        $"game {game.Describe()}\n            floor {floor.Span.Describe()}\n" +
+        $"            a painted frame's CPU {game.CpuPerPainted / floor.Span.CpuPerPainted:F2}x the floor's";
+
+    static string Scene(WindowRun.Result run, int frame) => frame < run.Frames.Count ? run.Frames[frame].Scene : "?";
+
+    FloorBenchmark.Figures? Floor(string size)
+    {
+        var floor = FloorBenchmark.Measure(size);
+        if (floor == null) result = IBenchmark.NotMeasured;
+        return floor;
+    }
+
+    WindowRun.Result? Game(string game, params string[] args)
+    {
+        var run = WindowRun.Run(game, args);
+        if (run == null || run.Frames.Count == 0) result = IBenchmark.NotMeasured;
+        return run;
+    }
+
+    static double Now() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+    static void SleepUntil(double unixMs)
+    {
+        var left = unixMs - Now();
+        if (left > 0) Thread.Sleep(TimeSpan.FromMilliseconds(left));
+    }
+
+    static string? Window(List<string> actions)
+    {
+        var id = Output(out var ok, "search", "--sync", "--onlyvisible", "--name", "^Lantern Kits$");
+        if (!ok || id.Length == 0)
+        {
+            actions.Add("xdotool found no game window: failed");
+            return null;
+        }
+        return id.Split('\n')[0].Trim();
+    }
+
+    static bool Xdotool(List<string> actions, params string[] args)
+    {
+        Output(out var ok, args);
+        actions.Add($"xdotool {string.Join(' ', args)}{(ok ? "" : ": failed")}");
+        return ok;
+    }
+
+    static string Output(out bool ok, params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        try
+        {
+            using var p = Process.Start(info)!;
+            var text = p.StandardOutput.ReadToEnd();
+            p.StandardError.ReadToEnd();
+            ok = p.WaitForExit(20000) && p.ExitCode == 0;
+            return text;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            ok = false;
+            return "";
+        }
     }
 }
