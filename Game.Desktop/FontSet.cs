@@ -77,7 +77,7 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
         else
         {
             var codepoints = Codepoints();
-            font = Raylib.LoadFontEx(file, RasterSize, codepoints, codepoints.Length);
+            if (AssetBytes.Read(file, out _) is { } bytes) font = Raylib.LoadFontFromMemory(AssetBytes.TypeOf(file), bytes, RasterSize, codepoints, codepoints.Length);
         }
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.GlyphCount < 90)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using LanternKits.Platform;
 using Raylib_cs;
 
@@ -5,9 +6,10 @@ namespace LanternKits.Desktop;
 
 /// <summary>
 /// The engine's sound output through the window library's audio device. Effects are loaded whole and played
-/// through a few aliases each, so the same pop can overlap itself; music is decoded as it plays.
+/// through a few aliases each, so the same pop can overlap itself; music is decoded as it plays, from the file's
+/// bytes held in memory for as long as the music exists. Every file is read by the game and handed over as bytes.
 /// </summary>
-sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     /// <summary>At most this many copies of one effect sound at once; the oldest restarts after that.</summary>
     const int VoicesPerEffect = 6;
@@ -24,6 +26,10 @@ sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public required string path;
         public Music music;
         public bool inUse;
+        /// <summary>The file's bytes, which every decoder of this music reads as it plays (freed last).</summary>
+        public byte* data;
+        public int length;
+        public byte[] type = [];
     }
 
     sealed class Playing
@@ -42,20 +48,39 @@ sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public object? Load(string path, bool streamed)
     {
+        // The engine logs a clip that could not be opened.
+        if (AssetBytes.Read(path, out _) is not { } bytes) return null;
+        var type = AssetBytes.TypeOf(path);
         if (streamed)
         {
-            var music = Raylib.LoadMusicStream(path);
-            if (!Raylib.IsMusicValid(music)) return null;
-            var m = new MusicHandle { path = path, music = music };
+            var m = new MusicHandle { path = path, length = bytes.Length, type = System.Text.Encoding.ASCII.GetBytes(type + "\0") };
+            m.data = (byte*)NativeMemory.Alloc((nuint)Math.Max(1, bytes.Length));
+            bytes.CopyTo(new Span<byte>(m.data, bytes.Length));
+            m.music = OpenMusic(m);
+            if (!Raylib.IsMusicValid(m.music))
+            {
+                NativeMemory.Free(m.data);
+                return null;
+            }
             musics.Add(m);
             return m;
         }
-        var sound = Raylib.LoadSound(path);
+        var wave = Raylib.LoadWaveFromMemory(type, bytes);
+        if (!Raylib.IsWaveValid(wave)) return null;
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
         if (!Raylib.IsSoundValid(sound)) return null;
         var e = new EffectHandle { sound = sound };
         e.voices.Add(sound);
         effects.Add(e);
         return e;
+    }
+
+    /// <summary>A decoder of the music's bytes.</summary>
+    static Music OpenMusic(MusicHandle m)
+    {
+        fixed (byte* type = m.type)
+            return Raylib.LoadMusicStreamFromMemory((sbyte*)type, m.data, m.length);
     }
 
     public void PlayOneShot(SoundClip clip, float volume)
@@ -105,7 +130,7 @@ sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 else
                 {
                     // The same music on a second stream needs its own decoder.
-                    p.music = Raylib.LoadMusicStream(m.path);
+                    p.music = OpenMusic(m);
                     if (!Raylib.IsMusicValid(p.music)) return;
                 }
                 p.music.Looping = loop;
@@ -174,7 +199,11 @@ sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Dispose()
     {
         foreach (var id in streams.Keys.ToArray()) StopStream(id);
-        foreach (var m in musics) Raylib.UnloadMusicStream(m.music);
+        foreach (var m in musics)
+        {
+            Raylib.UnloadMusicStream(m.music);
+            NativeMemory.Free(m.data);
+        }
         foreach (var e in effects)
         {
             for (var i = 1; i < e.voices.Count; i++) Raylib.UnloadSoundAlias(e.voices[i]);

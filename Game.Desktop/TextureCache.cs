@@ -123,8 +123,8 @@ sealed class TextureCache : IDisposable
     {
         try
         {
-            if (!File.Exists(p.File)) return;
-            var image = Raylib.LoadImage(p.File);
+            if (AssetBytes.Read(p.File, out _) is not { } bytes) return;
+            var image = Raylib.LoadImageFromMemory(AssetBytes.TypeOf(p.File), bytes);
             if (image.Data == null) return;
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             Measure(image, out p.Visible, out p.Opaque);

@@ -11,12 +11,12 @@ static class WindowIcon
     public static void Apply()
     {
         var path = AssetPaths.Combine(Sprite);
-        if (!File.Exists(path))
+        if (AssetBytes.Read(path, out var error) is not { } bytes)
         {
-            Log.Warning($"Window icon missing: {path}");
+            Log.Warning($"Window icon missing: {path}: {error}");
             return;
         }
-        var image = Raylib.LoadImage(path);
+        var image = Raylib.LoadImageFromMemory(AssetBytes.TypeOf(path), bytes);
         if (!Raylib.IsImageValid(image))
         {
             Log.Warning($"Window icon could not be read: {path}");
