@@ -86,6 +86,7 @@ sealed class DesktopHost
             var shotWritten = true;
             var startLogged = false;
             var lastPainted = -FramesPerSecond;
+            bool wasFocused = Raylib.IsWindowFocused(), wasMinimised = Raylib.IsWindowMinimized();
             for (var frame = 0; ; frame++)
             {
                 if (Raylib.WindowShouldClose() || Application.QuitRequested) break;
@@ -105,6 +106,12 @@ sealed class DesktopHost
                 var record = options.RecordDir != null && frame % options.RecordEvery == 0;
                 // A screen that asks for fewer frames a second is painted only on some frames, and then only when it changed.
                 var due = (frame - lastPainted) * Math.Clamp(Application.targetFrameRate, 1, FramesPerSecond) >= FramesPerSecond;
+                // A window uncovered or restored has lost its picture: the screen is painted again even if still.
+                var focused = Raylib.IsWindowFocused();
+                var minimised = Raylib.IsWindowMinimized();
+                if (MouseButtonEvents.TakeRefresh() || focused != wasFocused || minimised != wasMinimised) change.Invalidate();
+                wasFocused = focused;
+                wasMinimised = minimised;
                 var drawn = record || last || (due && change.Changed(items, box, Background()));
                 if (drawn) lastPainted = frame;
                 if (drawn)
@@ -270,7 +277,7 @@ sealed class DesktopHost
             if (image.Width != Screen.width || image.Height != Screen.height) Raylib.ImageResize(ref image, Screen.width, Screen.height);
         }
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        var ok = Raylib.ExportImage(image, path);
+        var ok = PngExport.Write(image, path);
         Raylib.UnloadImage(image);
         if (!ok) Log.Error($"Screenshot could not be written: {path}");
         else if (!quiet) Log.Info($"Screenshot written: {path}");

@@ -3,24 +3,24 @@ using LanternKits.Platform;
 namespace LanternKits.Desktop;
 
 /// <summary>
-/// Tells whether a frame's draw list would paint anything other than the last painted one. A still screen
-/// is then not painted again, though it is still repainted now and then in case the window was covered.
+/// Tells whether a frame's draw list would paint anything other than the last painted one. A still screen is
+/// then not painted again until it changes, or until the window says its picture was lost (uncovered, restored).
 /// </summary>
 public sealed class FrameChange
 {
-    /// <summary>A still picture is painted again at least this often (frames).</summary>
-    public const int RepaintEvery = 30;
-
     readonly List<DrawItem> painted = new(1024);
     Letterbox paintedBox;
     Color paintedBackground;
-    int still;
+    bool lost = true;
+
+    /// <summary>The window's picture is gone (the window was uncovered or restored): the next frame is painted whatever it holds.</summary>
+    public void Invalidate() => lost = true;
 
     /// <summary>True when the frame must be painted; it then becomes the last painted frame.</summary>
     public bool Changed(IReadOnlyList<DrawItem> items, Letterbox box, Color background)
     {
-        if (++still < RepaintEvery && box == paintedBox && background == paintedBackground && Same(items)) return false;
-        still = 0;
+        if (!lost && box == paintedBox && background == paintedBackground && Same(items)) return false;
+        lost = false;
         paintedBox = box;
         paintedBackground = background;
         painted.Clear();

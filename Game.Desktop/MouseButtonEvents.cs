@@ -14,6 +14,8 @@ namespace LanternKits.Desktop;
 /// mouse-button handler among its other input handlers; this finds that slot, checks it beyond doubt, and puts
 /// a handler in front that notes each edge and then calls the library's own. When the slot cannot be found for
 /// certain, nothing is changed and the host goes on with the once-a-frame button state.
+/// The library leaves the window's refresh handler empty; one is put there too, so the host learns when the
+/// window system has lost the window's picture (uncovered, restored) and paints a still screen again.
 /// </summary>
 static unsafe class MouseButtonEvents
 {
@@ -27,7 +29,7 @@ static unsafe class MouseButtonEvents
         Slot.Set, Slot.Set, Slot.Empty, Slot.Empty, Slot.Set, Slot.Set, Slot.Set, Slot.Empty,
         Slot.Either, Slot.Set, Slot.Set, Slot.Set, Slot.Set, Slot.Set, Slot.Set, Slot.Empty, Slot.Set,
     ];
-    const int MouseButtonHandler = 9;
+    const int MouseButtonHandler = 9, RefreshHandler = 3;
     /// <summary>How far into the window record the handlers may lie.</summary>
     const int SearchBytes = 4096;
     const int LeftButton = 0, Release = 0, Press = 1;
@@ -38,7 +40,8 @@ static unsafe class MouseButtonEvents
 
     static readonly Edge[] edges = new Edge[Input.PendingCapacity];
     static int edgeCount;
-    static nint* handlerSlot;
+    static nint* handlerSlot, refreshSlot;
+    static bool refreshed;
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> libraryHandler;
 
     public static bool Installed => handlerSlot != null;
@@ -84,6 +87,9 @@ static unsafe class MouseButtonEvents
         libraryHandler = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)*found;
         handlerSlot = found;
         *found = (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton;
+        // The refresh slot was checked empty with the others.
+        refreshSlot = found - MouseButtonHandler + RefreshHandler;
+        *refreshSlot = (nint)(delegate* unmanaged[Cdecl]<nint, void>)&OnRefresh;
         return true;
     }
 
@@ -93,6 +99,8 @@ static unsafe class MouseButtonEvents
         if (handlerSlot == null) return;
         *handlerSlot = (nint)libraryHandler;
         handlerSlot = null;
+        if (refreshSlot != null) *refreshSlot = 0;
+        refreshSlot = null;
         edgeCount = 0;
     }
 
@@ -102,6 +110,17 @@ static unsafe class MouseButtonEvents
         for (var i = 0; i < edgeCount; i++) Input.ReportPointerEdge(edges[i].pressed, box.ToGame(edges[i].window));
         edgeCount = 0;
     }
+
+    /// <summary>True once after the window system asked for the window to be drawn again.</summary>
+    public static bool TakeRefresh()
+    {
+        var r = refreshed;
+        refreshed = false;
+        return r;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void OnRefresh(nint window) => refreshed = true;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void OnMouseButton(nint window, int button, int action, int mods)

@@ -28,5 +28,7 @@ public sealed class HomeRest : SceneComponent
         Share = idle >= idleSeconds
             ? MathF.Max(0f, Share - Time.unscaledDeltaTime / fadeOutSeconds)
             : MathF.Min(1f, Share + Time.unscaledDeltaTime / fadeInSeconds);
+        // Fully at rest, the screen's looping animations hold too.
+        Ambient.Resting = Resting;
     }
 }

@@ -82,6 +82,7 @@ public static class SceneManager
         pendingOperation = null;
         world.DestroySceneObjects();
         Application.targetFrameRate = Application.DefaultFrameRate;
+        Ambient.Resting = false;
         ActiveSceneName = entry.Name;
         ActiveBuildIndex = entry.BuildIndex;
         LoadCount++;

@@ -64,6 +64,8 @@ public static class GameSceneSetup
         var controller = controllerObject.AddComponent<GameplayController>();
         controllerObject.AddComponent<GameManager>();
         var endless = controllerObject.AddComponent<EndlessMode>();
+        // Left alone, or under a menu, the level's loops hold still and the window stops painting.
+        controllerObject.AddComponent<LevelRest>();
         var flow = controllerObject.AddComponent<GameSceneController>();
         flow.gamePlayController = controller;
         flow.gamebackgroundMusic = AudioSetup.Ensure().gameMusic;

@@ -14,7 +14,7 @@ public class FrameChangeTests
     };
 
     [Fact]
-    public void AStillFrameIsNotPaintedAgainButAnyChangeIsAndSoIsAnOccasionalRepaint()
+    public void AStillFrameIsNotPaintedAgainButAnyChangeIsAndSoIsALostPicture()
     {
         var change = new FrameChange();
         Assert.True(change.Changed(Frame(5f), Box, Color.black));
@@ -28,9 +28,11 @@ public class FrameChangeTests
         Assert.True(change.Changed(Frame(5.5f, "13"), Box with { Width = 541 }, Color.white));
         Assert.True(change.Changed(Frame(5.5f, "13")[..1], Box with { Width = 541 }, Color.white));
 
-        var repainted = 0;
-        for (var i = 0; i < FrameChange.RepaintEvery * 3; i++)
-            if (change.Changed(Frame(5.5f, "13")[..1], Box with { Width = 541 }, Color.white)) repainted++;
-        Assert.Equal(3, repainted);
+        // However long it stays the same, a still screen is not painted again: no repaint comes round by itself.
+        for (var i = 0; i < 600; i++) Assert.False(change.Changed(Frame(5.5f, "13")[..1], Box with { Width = 541 }, Color.white));
+        // Once the window has lost its picture (uncovered, restored), the same frame is painted once more.
+        change.Invalidate();
+        Assert.True(change.Changed(Frame(5.5f, "13")[..1], Box with { Width = 541 }, Color.white));
+        Assert.False(change.Changed(Frame(5.5f, "13")[..1], Box with { Width = 541 }, Color.white));
     }
 }

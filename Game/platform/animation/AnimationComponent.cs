@@ -20,6 +20,9 @@ public abstract class AnimationComponent : SceneComponent
 
     internal abstract void Tick(float deltaTime);
 
+    /// <summary>What plays now loops (it holds while the scene rests, see <see cref="Ambient"/>).</summary>
+    internal abstract bool Looping { get; }
+
     /// <summary>A name the component does not know: one log line per name, then silence.</summary>
     protected void LogUnknown(string what, string name)
     {

@@ -84,6 +84,8 @@ public sealed class Animator : AnimationComponent
         playback.Start(s.Clip, transform, s.Clip.Loop, Who);
     }
 
+    internal override bool Looping => current != null && playback.Loop;
+
     internal override void Tick(float deltaTime)
     {
         if (current != null) playback.Advance(deltaTime * current.speed);

@@ -59,5 +59,7 @@ public sealed class LegacyAnimation : AnimationComponent
         if (current == name) Stop();
     }
 
+    internal override bool Looping => current.Length > 0 && playback.Loop;
+
     internal override void Tick(float deltaTime) => playback.Advance(deltaTime);
 }

@@ -111,6 +111,8 @@ public sealed class SkeletonAnimation : AnimationComponent
         return true;
     }
 
+    internal override bool Looping => current.Length > 0 && loop;
+
     internal override void Tick(float deltaTime)
     {
         if (current.Length == 0) return;
