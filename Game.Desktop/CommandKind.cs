@@ -15,6 +15,8 @@ public enum CommandKind
     Endless,
     /// <summary>A "campaign ..." command; its words after "campaign" are in <see cref="ParsedCommand.ToolArgs"/>.</summary>
     Campaign,
+    /// <summary>"assets check": read every picture and sound through.</summary>
+    Assets,
     /// <summary>The arguments were wrong; <see cref="ParsedCommand.Error"/> says how.</summary>
     Invalid,
 }

@@ -16,6 +16,7 @@ public static class CommandLine
                LanternKits editor [--level N | --file F] [options]
                LanternKits fuzz levels|saves|promotion [--cases N] [--seed S] [--minutes M]
                LanternKits campaign [--to N] [--skill casual|expert] [--runs R] [--seed S]
+               LanternKits assets check
 
         Options:
           --level N          start straight into level N
@@ -43,6 +44,8 @@ public static class CommandLine
           --help             show this text
 
         Commands:
+          assets check       read every picture and sound through and name each one damaged or missing, or
+                             not of the size or length its catalogue lists; exit 1 when one is
           editor             open the level editor on shipped level N (1 unless given; saved as a copy among
                              your levels) or on the level file F
           endless prove      the player bot and a random shooter play endless games on the headless host:
@@ -85,6 +88,12 @@ public static class CommandLine
             if (args.Count < 2 || args[1] != "prove")
                 return Invalid(options, args.Count < 2 ? "endless needs a command: prove" : $"unknown endless command: {args[1]}");
             return new ParsedCommand(CommandKind.Endless, options, ToolArgs: args.Skip(2).ToList());
+        }
+        if (args.Count > 0 && args[0] == "assets")
+        {
+            if (args.Count != 2 || args[1] != "check")
+                return Invalid(options, args.Count < 2 ? "assets needs a command: check" : args[1] == "check" ? $"assets check takes no options, not '{args[2]}'" : $"unknown assets command: {args[1]}");
+            return new ParsedCommand(CommandKind.Assets, options);
         }
         if (args.Count > 0 && args[0] == "levels")
         {

@@ -60,6 +60,7 @@ public static class Program
             Console.Error.WriteLine($"LanternKits: {missing}");
             return MissingAssetsExit;
         }
+        if (command.Kind == CommandKind.Assets) return AssetCheckCommand.Run(AssetPaths.Root, Console.Out);
         if (command.Kind == CommandKind.Levels) return LevelTools.Run(command.ToolArgs ?? Array.Empty<string>());
         if (command.Kind == CommandKind.Endless) return EndlessProveCommand.Run(command.ToolArgs ?? Array.Empty<string>(), Console.Out, Console.Error);
         // Workers are this program again, each playing a share of the runs.
@@ -93,6 +94,8 @@ public static class Program
         }
         return new DesktopHost(options).Run(() =>
         {
+            // Off the frames: the game's pictures and sounds are read through, and the player told if one is damaged.
+            Meta.StartupAssetCheck.Begin(AssetPaths.Root);
             if (options.Seed is { } seed) GameRandom.Seed(seed);
             if (options.EndlessInDanger) BoardTemplates.EndlessStartY = BubbleBoardEndless.DANGER_START_Y;
             if (options.Editor)

@@ -5,4 +5,7 @@ public static partial class GameTexts
 {
     /// <summary>A level whose file could not be read, and why: it is not opened.</summary>
     public static string LevelUnreadable(int level, string reason) => LevelNumber(level) + " could not be read: " + reason;
+
+    /// <summary>Some of the game's pictures or sounds are damaged or missing (the log names them).</summary>
+    public const string GameFilesDamaged = "Some of the game's files are damaged.\nPlease install the game again.";
 }

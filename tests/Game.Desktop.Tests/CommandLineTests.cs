@@ -85,6 +85,9 @@ public class CommandLineTests
     [InlineData("--promo-url file:///tmp/promo", "--promo-url needs an http or https address")]
     [InlineData("--promo-url 127.0.0.1:8765", "--promo-url needs an http or https address")]
     [InlineData("--scene home --endless", "--endless goes with neither --level nor --scene")]
+    [InlineData("assets", "assets needs a command: check")]
+    [InlineData("assets fix", "unknown assets command: fix")]
+    [InlineData("assets check --all", "assets check takes no options, not '--all'")]
     public void RejectsWhatItCannotRead(string line, string error)
     {
         var c = Parse(line);
@@ -98,5 +101,6 @@ public class CommandLineTests
         var c = Parse("levels check --level 3 --verbose");
         Assert.Equal(CommandKind.Levels, c.Kind);
         Assert.Equal(new[] { "check", "--level", "3", "--verbose" }, c.ToolArgs);
+        Assert.Equal(CommandKind.Assets, Parse("assets check").Kind);
     }
 }

@@ -101,6 +101,14 @@ public sealed class PackageTests : IClassFixture<LinuxPackage>, IDisposable
         Assert.DoesNotMatch("@[A-Z_]+@", notices + File.ReadAllText(Path.Combine(game, "README.txt")));
     }
 
+    // Every picture and sound the package carries reads through, as its catalogue lists it.
+    [Fact]
+    public void TheUnpackedGamesPicturesAndSoundsAllReadThrough()
+    {
+        var said = Run(Path.Combine(game, "LanternKits"), ["assets", "check"]);
+        Assert.Matches(@"^assets check: \d+ pictures and \d+ sounds read through", said.Trim());
+    }
+
     [Fact]
     public void TheGameTellsTheVersionItsPackageIsNamedFor()
     {
