@@ -32,6 +32,8 @@ sealed class DesktopHost
     TimeSpan lastFrameStart;
     RenderTexture2D target;
     bool offScreen;
+    /// <summary>A recorded frame could not be written: recording stops, said once, and the run ends with 1.</summary>
+    bool recordFailed;
 
     public DesktopHost(LaunchOptions options) => this.options = options;
 
@@ -103,7 +105,7 @@ sealed class DesktopHost
                 // Uploads fill the frame's spare time; the loading screens wait until they are done.
                 textures.Upload(Math.Max(MinUploadMs, FrameUploadMs - (clock.Elapsed - start).TotalMilliseconds));
                 Application.PicturesLoading = textures.Busy;
-                var record = options.RecordDir != null && frame % options.RecordEvery == 0;
+                var record = options.RecordDir != null && !recordFailed && frame % options.RecordEvery == 0;
                 // A screen that asks for fewer frames a second is painted only on some frames, and then only when it changed.
                 var due = (frame - lastPainted) * Math.Clamp(Application.targetFrameRate, 1, FramesPerSecond) >= FramesPerSecond;
                 // A window uncovered or restored has lost its picture: the screen is painted again even if still.
@@ -130,10 +132,11 @@ sealed class DesktopHost
             habits.Save();
             // Closing the window keeps the save as leaving the level would.
             Setup.GameSetup.SaveOnExit();
-            if (frameLog != null) frameLog.Write(options.FrameTimes!);
+            var timesWritten = frameLog == null || frameLog.Write(options.FrameTimes!);
             // A screenshot of a run without a frame count is of the last frame painted off-screen.
             if (options.Screenshot != null && options.Frames == null) shotWritten = WritePicture(options.Screenshot, quiet: false, fromTarget: true);
-            return shotWritten ? 0 : 1;
+            // Whatever was asked to be written and could not be makes the run a failure, as a player's script would want.
+            return shotWritten && timesWritten && !recordFailed ? 0 : 1;
         }
         finally
         {
@@ -230,7 +233,7 @@ sealed class DesktopHost
             PaintItems(painter, items);
         }
         // The picture is read back before it is shown: once shown, the window's copy is gone.
-        if (record != null) WritePicture(record, quiet: true, fromTarget: offScreen);
+        if (record != null && !WritePicture(record, quiet: true, fromTarget: offScreen)) recordFailed = true;
         if (screenshot != null) shotWritten = WritePicture(screenshot, quiet: false, fromTarget: offScreen);
         Raylib.EndDrawing();
     }
@@ -260,7 +263,7 @@ sealed class DesktopHost
         try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Screenshot folder could not be made for {path}: {e.Message}");
+            Log.Error($"{(quiet ? "Recorded frames" : "Screenshot")} could not be written to {path}: {e.Message}");
             return false;
         }
         Image image;
@@ -279,7 +282,7 @@ sealed class DesktopHost
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var ok = PngExport.Write(image, path);
         Raylib.UnloadImage(image);
-        if (!ok) Log.Error($"Screenshot could not be written: {path}");
+        if (!ok) Log.Error($"{(quiet ? "Recorded frames" : "Screenshot")} could not be written to {path}");
         else if (!quiet) Log.Info($"Screenshot written: {path}");
         return ok;
     }

@@ -31,7 +31,8 @@ sealed class FrameLog
         => rows.Add(new Row(zeroUnixMs + start.TotalMilliseconds, zeroUnixMs + updated.TotalMilliseconds, zeroUnixMs + end.TotalMilliseconds, drawn, lateLoads,
             Environment.CpuUsage.TotalTime.TotalMilliseconds, scene, GC.CollectionCount(0)));
 
-    public void Write(string file)
+    /// <summary>Writes the rows to <paramref name="file"/>; false (logged) when it cannot be written.</summary>
+    public bool Write(string file)
     {
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"# process started at {processStartUnixMs:F0} (Unix ms, to 10 ms)\n");
@@ -46,10 +47,12 @@ sealed class FrameLog
             var dir = Path.GetDirectoryName(file);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             File.WriteAllText(file, text.ToString());
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Platform.Log.Error($"Frame times could not be written to {file}: {e.Message}");
+            return false;
         }
     }
 }

@@ -87,9 +87,9 @@ public static class Program
         }
         // The editor's bot plays in copies of this program, off the editor's frames.
         Editor.LevelProveJob.WorkerProgram = Environment.ProcessPath;
-        if (options.Editor && options.File != null && !File.Exists(options.File))
+        if (options.Editor && options.File != null && FileBytes.Refusal(options.File) is { } notAFile)
         {
-            Console.Error.WriteLine($"LanternKits: editor --file {options.File}: the file is not there");
+            Console.Error.WriteLine($"LanternKits: editor --file {options.File}: {notAFile}");
             return UsageExit;
         }
         return new DesktopHost(options).Run(() =>

@@ -63,21 +63,24 @@ public sealed partial class MapData
     /// Reads the level's file into this object. On a bad file the reason is logged with the file and the key,
     /// <see cref="LoadError"/> says it, the object is left empty and the result is false.
     /// </summary>
-    public bool LoadData(int level) => Load(level, null);
+    public bool LoadData(int level) => Load(level, null, null);
 
-    /// <summary>Reads a level file's bytes, given rather than read from the assets, as <see cref="LoadData"/> reads the file.</summary>
-    public bool LoadData(int level, byte[] file) => Load(level, file);
+    /// <summary>
+    /// Reads a level file's bytes, given rather than read from the assets, as <see cref="LoadData(int)"/> reads the
+    /// file; the log names <paramref name="source"/> (the file given) when it is known.
+    /// </summary>
+    public bool LoadData(int level, byte[] file, string? source = null) => Load(level, file, source);
 
     /// <summary>The start of <see cref="LoadError"/> when the reader met a fault of its own rather than one of the file's.</summary>
     public const string UNEXPECTED = "key (file): unexpected ";
 
-    bool Load(int level, byte[]? file)
+    bool Load(int level, byte[]? file, string? source)
     {
-        var path = ResourcePath(level);
+        var path = source ?? ResourcePath(level);
         Clear();
         try
         {
-            var bytes = file ?? Resources.LoadBytes(path, MAX_FILE_BYTES) ?? throw new LevelFileException("(file)", "missing or unreadable");
+            var bytes = file ?? Resources.LoadBytes(ResourcePath(level), MAX_FILE_BYTES) ?? throw new LevelFileException("(file)", "missing or unreadable");
             if (bytes.Length > MAX_FILE_BYTES) throw new LevelFileException("(file)", $"{bytes.Length} bytes, more than the {MAX_FILE_BYTES} a level may have");
             Read(bytes);
             LoadError = null;

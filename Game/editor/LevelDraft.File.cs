@@ -15,10 +15,10 @@ public sealed partial class LevelDraft
     static readonly string[] ChanceKeyColours = { "Blue", "Red", "Yellow", "Green", "Purple", "Pink" };
 
     /// <summary>A draft of a level file's bytes; null with the reader's reason when the game could not read it.</summary>
-    public static LevelDraft? FromFile(byte[] file, int level, out string? error)
+    public static LevelDraft? FromFile(byte[] file, int level, out string? error, string? source = null)
     {
         var data = new MapData();
-        if (!data.LoadData(level, file))
+        if (!data.LoadData(level, file, source))
         {
             error = data.LoadError;
             return null;

@@ -77,28 +77,5 @@ public static partial class LevelEditorFiles
     public static byte[]? Shipped(int level) => Resources.LoadBytes(MapData.ResourcePath(level), MapData.MAX_FILE_BYTES);
 
     /// <summary>A file's bytes, or null with the reason.</summary>
-    public static byte[]? Read(string path, out string? error)
-    {
-        error = null;
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                error = "the file is not there";
-                return null;
-            }
-            if (info.Length > MapData.MAX_FILE_BYTES)
-            {
-                error = "the file is too big for a level";
-                return null;
-            }
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-            return null;
-        }
-    }
+    public static byte[]? Read(string path, out string? error) => FileBytes.Read(path, MapData.MAX_FILE_BYTES, out error);
 }

@@ -75,7 +75,7 @@ public static class LevelEditorSession
         var bytes = LevelEditorFiles.Read(path, out error);
         if (bytes == null) return false;
         var playAs = LevelEditorFiles.PlayedAs(path);
-        var draft = LevelDraft.FromFile(bytes, playAs, out error);
+        var draft = LevelDraft.FromFile(bytes, playAs, out error, path);
         if (draft == null) return false;
         Take(draft);
         ShippedLevel = 0;

@@ -42,6 +42,21 @@ public sealed class GameExitTests : IDisposable
         Assert.Contains("the game's assets are missing", line);
     }
 
+    // A file where the folder should be: what was asked to be written cannot be, the log says so once and the run fails.
+    [WindowTheory]
+    [InlineData("--record", "frames", "Recorded frames could not be written to")]
+    [InlineData("--frame-times", "times.txt", "Frame times could not be written to")]
+    [InlineData("--screenshot", "shot.png", "Screenshot could not be written to")]
+    public void WhatCannotBeWrittenIsSaidOnceAndTheRunExitsWithOne(string option, string name, string said)
+    {
+        Display.Need();
+        var blocker = Path.Combine(folder, "blocker");
+        File.WriteAllText(blocker, "not a folder");
+        using var game = GameProcess.Start(new[] { "--data-dir", Path.Combine(folder, "data"), "--frames", "9", option, Path.Combine(blocker, name) });
+        Assert.Equal(1, game.WaitForExit(Patience));
+        Assert.Single(game.Lines, l => l.Contains(said, StringComparison.Ordinal));
+    }
+
     [WindowFact]
     public void RecordingLogsNoFailureForTheFramesItWrote()
     {

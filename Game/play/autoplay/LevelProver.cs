@@ -78,16 +78,9 @@ public static class LevelProver
     public static ProofRun PlayFile(string file, int level, int run, int seed, int? moves = null, string? dataDir = null)
     {
         var data = new MapData();
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new ProofRun(level, run, false, 0, 0, 0f, 0, 0, 0, 0, 0, 0, false, 1, $"{file} failed: {e.Message}");
-        }
-        if (!data.LoadData(level, bytes))
+        var bytes = FileBytes.Read(file, MapData.MAX_FILE_BYTES, out var error);
+        if (bytes == null) return new ProofRun(level, run, false, 0, 0, 0f, 0, 0, 0, 0, 0, 0, false, 1, $"{file} failed: {error}");
+        if (!data.LoadData(level, bytes, file))
             return new ProofRun(level, run, false, 0, 0, 0f, 0, 0, 0, 0, 0, 0, false, 1, $"{file} failed: {data.LoadError}");
         if (moves is { } m) data.moves = m;
         return Play(data, level, run, seed, TIME_LIMIT, dataDir);

@@ -116,6 +116,12 @@ public static class ProvingCommand
             }
             return 0;
         }
+        // A level file that is not there, not a file or not a level is refused in one line, before any game.
+        if (options.File != null && Unprovable(options.File, options.From) is { } why)
+        {
+            errors.WriteLine($"levels prove: --file {options.File}: {why}");
+            return 2;
+        }
         // A table file that cannot be written is found out now, not after the whole run.
         if (options.Out != null && CannotWrite(options.Out) is { } reason)
         {
@@ -250,6 +256,25 @@ public static class ProvingCommand
             else if (line.StartsWith(FailureWord + " ", StringComparison.Ordinal)) failures.Add(line[(FailureWord.Length + 1)..]);
         }
         return ok;
+    }
+
+    /// <summary>Why a level file cannot be proved (it cannot be read, or is no level the game reads), or null.</summary>
+    static string? Unprovable(string file, int level)
+    {
+        var bytes = Platform.FileBytes.Read(file, Board.MapData.MAX_FILE_BYTES, out var error);
+        if (bytes == null) return error;
+        var data = new Board.MapData();
+        // The reader logs its reason too; here it is said once, in the refusal.
+        var console = Platform.Log.ToConsole;
+        Platform.Log.ToConsole = false;
+        try
+        {
+            return data.LoadData(level, bytes, file) ? null : $"not a level the game can read: {data.LoadError}";
+        }
+        finally
+        {
+            Platform.Log.ToConsole = console;
+        }
     }
 
     // Makes the file's folder and opens the file for writing (a file made here is removed again); the reason when that fails.

@@ -61,6 +61,47 @@ public sealed class ProvingTests
         Assert.Contains(error, message);
     }
 
+    [Theory]
+    [InlineData("--runs 0", "--runs 0 is out of range: one game or more")]
+    [InlineData("--runs -2", "--runs -2 is out of range")]
+    [InlineData("--runs", "--runs needs a value")]
+    [InlineData("--seed x", "--seed needs a whole number, not 'x'")]
+    [InlineData("--fast 1", "unknown option: --fast")]
+    public void EndlessProvingSaysWhatIsWrongWithItsOptions(string line, string error)
+    {
+        var errors = new StringWriter();
+        Assert.Equal(EndlessProveCommand.UsageExit, EndlessProveCommand.Run(line.Split(' '), new StringWriter(), errors));
+        Assert.StartsWith("endless prove: " + error, Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    // A level file it cannot prove is refused in one line with exit 2, before a single game.
+    [Theory]
+    [InlineData("missing", "the file is not there")]
+    [InlineData("/dev/zero", "it is a device, not a file")]
+    [InlineData("text", "not a level the game can read: key (file): not valid JSON")]
+    public void ALevelFileItCannotProveIsRefusedInOneLine(string kind, string reason)
+    {
+        if (kind == "/dev/zero" && !OperatingSystem.IsLinux()) return;
+        var made = Path.GetTempFileName();
+        File.WriteAllText(made, "# not a level");
+        try
+        {
+            var file = kind switch { "missing" => made + ".gone", "text" => made, _ => kind };
+            var output = new StringWriter();
+            var errors = new StringWriter();
+            var exit = ProvingCommand.Run(new[] { "--file", file }, output, errors, null, null);
+
+            Assert.Equal(2, exit);
+            var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith($"levels prove: --file {file}: {reason}", line);
+            Assert.Equal("", output.ToString());
+        }
+        finally
+        {
+            File.Delete(made);
+        }
+    }
+
     // A table that cannot be written is refused before the bot plays a single level.
     [Fact]
     public void AnOutFileThatCannotBeMadeIsRefusedBeforeTheRun()
