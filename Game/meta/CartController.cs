@@ -178,11 +178,7 @@ public sealed partial class CartController : SceneComponent
     static bool FreeCoinAvailable() => PexoLib.pexoLib is { } lib && lib.CheckFreeCoinAvailable();
 
     /// <summary>The service pays for rating the game, and it has not been rated.</summary>
-    static bool RatingOffered()
-    {
-        var reward = PexoLib.pexoLib?.rewardInfo.rate_reward;
-        return reward != null && reward.url.Length > 0 && reward.coin > 0 && !Utilities.PlayerPrefs.GetBool(SaveKeys.RATED, false);
-    }
+    static bool RatingOffered() => PexoLib.pexoLib is { } lib && lib.IsRatingOpen();
 
     /// <summary>
     /// The rate-app offer shows while the service pays for a rating the game has not had, the games that pay coins

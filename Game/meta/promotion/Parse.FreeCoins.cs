@@ -17,7 +17,7 @@ public static partial class Parse
         using var doc = Read(json);
         if (doc == null)
         {
-            debug.Append("Free coin: the reply is empty or not JSON");
+            debug.Append("Free coin: ").Append(Unread(json));
             return null;
         }
         var root = doc.RootElement;

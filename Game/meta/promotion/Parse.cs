@@ -34,6 +34,22 @@ public static partial class Parse
         }
     }
 
+    /// <summary>Why a reply gave nothing, for its log line: not JSON the game reads, or not of its reply's shape.</summary>
+    public static string Unread(string? json)
+    {
+        if (string.IsNullOrWhiteSpace(json)) return "the reply is empty";
+        try
+        {
+            using var doc = JsonDocument.Parse(json, options);
+            return Has(doc.RootElement, ERROR_CODE, out var code) ? $"the service answered with an error ({PexoLib.ForLog(code.ToString())})"
+                : "the reply is not of the shape this request is answered with";
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException)
+        {
+            return $"the reply is not JSON the game reads: {PexoLib.ForLog(e.Message)}";
+        }
+    }
+
     /// <summary>The reply's "url" when its root is an object; "" otherwise.</summary>
     public static string GetRateUrl(string? json)
     {

@@ -58,7 +58,8 @@ public sealed partial class PexoLib
         }
         WebCalls.PostForm(url, form, reply =>
         {
-            ServiceReachability.LastRequestSucceeded = reply.Ok;
+            // Any reply shows the service can be reached; a failed one does not take back what another showed.
+            if (reply.Ok) ServiceReachability.Reached = true;
             if (IsDestroyed) return;
             if (!reply.Ok)
             {
@@ -75,6 +76,7 @@ public sealed partial class PexoLib
         var parsed = Parse.GetFullScreen(text, smartMoreApps, lstBanner, lstFullScreen);
         if (parsed == null)
         {
+            Log.Info($"pexo GetFullScreen : {Parse.Unread(text)}");
             Changed();
             return;
         }
@@ -114,6 +116,7 @@ public sealed partial class PexoLib
             moreAppArrived = true;
             Log.Info($"Promotion: {list.Count} other games");
         }
+        else Log.Info($"pexo GetMoreApp : {Parse.Unread(text)}");
         Changed();
     }
 
@@ -138,6 +141,7 @@ public sealed partial class PexoLib
     {
         var url = Parse.GetRateUrl(text);
         if (url.Length > 0) RateURL = url;
+        else Log.Info($"pexo GetRateUrl : {Parse.Unread(text)}");
         Changed();
     }
 }

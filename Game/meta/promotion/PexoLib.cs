@@ -94,9 +94,17 @@ public sealed partial class PexoLib : SceneComponent
     public bool CheckFreeCoinAvailable()
     {
         if (!IsInternetConnection()) return false;
-        if (checkAllAppInstall()) return true;
+        return checkAllAppInstall() || IsRatingOpen();
+    }
+
+    /// <summary>
+    /// The service pays for rating the game, on a page the game will open (http or https, as the install offers),
+    /// and the game has not been rated.
+    /// </summary>
+    public bool IsRatingOpen()
+    {
         var rate = rewardInfo.rate_reward;
-        return !Utilities.PlayerPrefs.GetBool(SaveKeys.RATED, SaveKeys.RATED_DEFAULT) && rate.url.Length > 0 && rate.coin > 0;
+        return rate.coin > 0 && WebAddress.IsWeb(rate.url) && !Utilities.PlayerPrefs.GetBool(SaveKeys.RATED, SaveKeys.RATED_DEFAULT);
     }
 
     /// <summary>Opens the game's store page.</summary>

@@ -6,7 +6,7 @@ namespace LanternKits.Platform;
 /// </summary>
 public sealed class DesktopPromotion : IPromotionService
 {
-    public bool IsInternetConnection() => ServiceReachability.LastRequestSucceeded;
+    public bool IsInternetConnection() => ServiceReachability.Reached;
 
     public bool OpenStorePage(string packageName) => false;
 

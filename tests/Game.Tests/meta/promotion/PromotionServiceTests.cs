@@ -114,6 +114,7 @@ public sealed class PromotionServiceTests : IDisposable
     [InlineData("HTTP 500", false)]
     [InlineData("never ends", false)]
     [InlineData("larger than the cap", false)]
+    [InlineData("nested deep", true)]
     public void AReplyThatFailsLeavesTheDefaultsAndNoFrameWaitsForIt(string how, bool reached)
     {
         Reply Broken(Request r) => how switch
@@ -124,6 +125,8 @@ public sealed class PromotionServiceTests : IDisposable
             "ErrorCode" => Reply.Text("""{"ErrorCode": "42", "rating": {"ErrorCode": "42"}}"""),
             "HTTP 500" => Reply.Text(PromotionSamples.At(PromotionSamples.FullScreen, Base), 500),
             "never ends" => new Reply(200, Encoding.UTF8.GetBytes("{\"appUrl\": "), Kind.NeverEnds),
+            // Well under the size cap, but nested deeper than a reply is read.
+            "nested deep" => Reply.Text(new string('[', 40) + new string(']', 40)),
             // A good reply, but padded past what is read.
             _ => Reply.Text(SampleText(r.Path) + new string(' ', HttpWebService.MaxReplyBytes)),
         };
@@ -148,6 +151,49 @@ public sealed class PromotionServiceTests : IDisposable
         Assert.Null(lib.FullSceenImage);
         Assert.Equal(reached, lib.IsInternetConnection());
         Assert.False(lib.CheckFreeCoinAvailable());
+        // Each of the three replies left its line in the log.
+        Assert.Contains(Log.Recent, l => l.StartsWith("pexo GetFullScreen : ", StringComparison.Ordinal));
+        Assert.Contains(Log.Recent, l => l.StartsWith("pexo GetMoreApp : ", StringComparison.Ordinal));
+        Assert.Contains(Log.Recent, l => l.StartsWith("pexo GetFreeCoin : ", StringComparison.Ordinal) || l.StartsWith("Free coin: ", StringComparison.Ordinal));
+        if (how == "nested deep") Assert.Contains(Log.Recent, l => l.StartsWith("pexo GetMoreApp : the reply is not JSON the game reads", StringComparison.Ordinal));
+    }
+
+    // The replies of a start-up come back in any order: one that fails last does not take back the service
+    // another reply reached, and with it the free coins.
+    [Fact]
+    public void AFailedReplyAfterTheOthersLeavesTheServiceReached()
+    {
+        Reply LateFailure(Request r)
+        {
+            if (r.Path != "/promo/moreapps") return Sample(r);
+            SpinWait.SpinUntil(() => server!.Requests.Count(q => q.Path.StartsWith("/promo/", StringComparison.Ordinal)) >= 3, 5000);
+            Thread.Sleep(300);
+            return Reply.NotFound;
+        }
+        Utilities.PlayerPrefs.SetBool(SaveKeys.RATED, false);
+        var lib = Start(LateFailure);
+        Settle();
+
+        Assert.Contains(Log.Recent, l => l.StartsWith("pexo GetMoreApp : ", StringComparison.Ordinal));
+        Assert.True(lib.IsInternetConnection());
+        Assert.True(lib.CheckFreeCoinAvailable());
+    }
+
+    // A rating page the game would not open is not offered: no "rate to get coins" that pays nothing.
+    [Theory]
+    [InlineData("https://127.0.0.1:9/rate", true)]
+    [InlineData("file:///tmp/rate.html", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("", false)]
+    public void OnlyAWebRatingPageIsOfferedForCoins(string url, bool offered)
+    {
+        var lib = PromotionSetup.Ensure();
+        ServiceReachability.Reached = true;
+        Utilities.PlayerPrefs.SetBool(SaveKeys.RATED, false);
+        lib.InstallApp = new List<InstallItem>();
+        lib.rewardInfo.rate_reward = new RateReward { url = url, coin = 7 };
+        Assert.Equal(offered, lib.IsRatingOpen());
+        Assert.Equal(offered, lib.CheckFreeCoinAvailable());
     }
 
     [Theory]
@@ -190,7 +236,7 @@ public sealed class PromotionServiceTests : IDisposable
     public void FreeCoinsAreOfferedWhileSomethingIsLeftToEarn(bool connected, bool rated, int offerCoin, bool taken, string rateUrl, bool available)
     {
         var lib = PromotionSetup.Ensure();
-        ServiceReachability.LastRequestSucceeded = connected;
+        ServiceReachability.Reached = connected;
         Utilities.PlayerPrefs.SetBool(SaveKeys.RATED, rated);
         lib.rewardInfo.rate_reward.url = rateUrl;
         lib.InstallApp = new List<InstallItem> { new() { id = 0, name = "Moon Garden", installUrl = "http://a.io/install", coin = offerCoin } };
