@@ -80,7 +80,7 @@ public static class CommandLine
         if (args.Count > 0 && args[0] == "fuzz")
             return new ParsedCommand(CommandKind.Fuzz, options, ToolArgs: args.Skip(1).ToList());
         // "levels --help" and "endless --help" ask for the usage, as "--help" does.
-        if (args.Count > 1 && args[0] is "levels" or "endless" && args[1] is "--help" or "-h") return new ParsedCommand(CommandKind.Help, options);
+        if (args.Count > 1 && args[0] is "levels" or "endless" or "assets" && args[1] is "--help" or "-h") return new ParsedCommand(CommandKind.Help, options);
         if (args.Count > 0 && args[0] == "campaign")
             return new ParsedCommand(CommandKind.Campaign, options, ToolArgs: args.Skip(1).ToList());
         if (args.Count > 0 && args[0] == "endless")
@@ -91,9 +91,9 @@ public static class CommandLine
         }
         if (args.Count > 0 && args[0] == "assets")
         {
-            if (args.Count != 2 || args[1] != "check")
-                return Invalid(options, args.Count < 2 ? "assets needs a command: check" : args[1] == "check" ? $"assets check takes no options, not '{args[2]}'" : $"unknown assets command: {args[1]}");
-            return new ParsedCommand(CommandKind.Assets, options);
+            if (args.Count < 2 || args[1] != "check")
+                return Invalid(options, args.Count < 2 ? "assets needs a command: check" : $"unknown assets command: {args[1]}");
+            return new ParsedCommand(CommandKind.Assets, options, ToolArgs: args.Skip(2).ToList());
         }
         if (args.Count > 0 && args[0] == "levels")
         {

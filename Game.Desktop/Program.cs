@@ -60,7 +60,8 @@ public static class Program
             Console.Error.WriteLine($"LanternKits: {missing}");
             return MissingAssetsExit;
         }
-        if (command.Kind == CommandKind.Assets) return AssetCheckCommand.Run(AssetPaths.Root, Console.Out);
+        if (command.Kind == CommandKind.Assets)
+            return AssetCheckCommand.Run(command.ToolArgs ?? Array.Empty<string>(), AssetPaths.Root, Console.Out, Console.Error);
         if (command.Kind == CommandKind.Levels) return LevelTools.Run(command.ToolArgs ?? Array.Empty<string>());
         if (command.Kind == CommandKind.Endless) return EndlessProveCommand.Run(command.ToolArgs ?? Array.Empty<string>(), Console.Out, Console.Error);
         // Workers are this program again, each playing a share of the runs.

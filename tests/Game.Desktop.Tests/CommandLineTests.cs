@@ -87,7 +87,6 @@ public class CommandLineTests
     [InlineData("--scene home --endless", "--endless goes with neither --level nor --scene")]
     [InlineData("assets", "assets needs a command: check")]
     [InlineData("assets fix", "unknown assets command: fix")]
-    [InlineData("assets check --all", "assets check takes no options, not '--all'")]
     public void RejectsWhatItCannotRead(string line, string error)
     {
         var c = Parse(line);

@@ -26,6 +26,7 @@ public sealed class ToolFlagsTests : IDisposable
         { "endless prove", "GAME", ["endless", "prove"] },
         { "fuzz", "GAME", ["fuzz", "levels"] },
         { "campaign", "GAME", ["campaign"] },
+        { "assets check", "GAME", ["assets", "check"] },
         { "make-levels", Tool("LevelGen", "LevelGen"), ["generate"] },
         { "make-art", Tool("ArtGen", "ArtGen"), ["EMPTY"] },
         { "make-sound", Tool("SoundGen", "LanternKits.SoundGen"), ["EMPTY"] },

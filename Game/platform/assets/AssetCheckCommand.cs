@@ -3,9 +3,12 @@ namespace LanternKits.Platform;
 /// <summary>"assets check": reads every picture and sound through and names each damaged or missing one.</summary>
 public static class AssetCheckCommand
 {
-    /// <summary>0 when every file is good, 1 when one is damaged or missing.</summary>
-    public static int Run(string root, TextWriter output)
+    public const string Usage = "usage: assets check   (reads every picture and sound through, as the catalogues list them)";
+
+    /// <summary>0 when every file is good, 1 when one is damaged or missing, 2 for a wrong command line.</summary>
+    public static int Run(IReadOnlyList<string> args, string root, TextWriter output, TextWriter errors)
     {
+        if (Common.CommandFlags.Parse(args, []).Answer("assets check", Usage, output, errors) is { } exit) return exit;
         var report = AssetCheck.Run(root);
         foreach (var (file, fault) in report.Damaged) output.WriteLine($"{file}: {fault}");
         output.WriteLine(report.Good

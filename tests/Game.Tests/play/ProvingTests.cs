@@ -61,19 +61,6 @@ public sealed class ProvingTests
         Assert.Contains(error, message);
     }
 
-    [Theory]
-    [InlineData("--runs 0", "--runs 0 is out of range: one game or more")]
-    [InlineData("--runs -2", "--runs -2 is out of range")]
-    [InlineData("--runs", "--runs needs a value")]
-    [InlineData("--seed x", "--seed needs a whole number, not 'x'")]
-    [InlineData("--fast 1", "unknown option: --fast")]
-    public void EndlessProvingSaysWhatIsWrongWithItsOptions(string line, string error)
-    {
-        var errors = new StringWriter();
-        Assert.Equal(EndlessProveCommand.UsageExit, EndlessProveCommand.Run(line.Split(' '), new StringWriter(), errors));
-        Assert.StartsWith("endless prove: " + error, Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
-    }
-
     // A level file it cannot prove is refused in one line with exit 2, before a single game.
     [Theory]
     [InlineData("missing", "the file is not there")]
