@@ -109,6 +109,7 @@ public sealed partial class BubbleBoardEndless
         touchedScratch.Clear();
         needUpdateBoard = true;
         _lastFlyingBubble = b;
+        CountNewShot();
     }
 
     /// <summary>The nearest cell to a board position: rows by the row pitch, columns by that row's spacing (halves to even).</summary>

@@ -58,7 +58,7 @@ public sealed partial class BubbleBoardEndless
         popScratch.Clear();
         popScratch.AddRange(_nextProcessList);
         _nextProcessList.Clear();
-        var popped = false;
+        var popped = 0;
         for (var i = 0; i < popScratch.Count; i++)
         {
             var b = popScratch[i];
@@ -67,11 +67,12 @@ public sealed partial class BubbleBoardEndless
             if (EndlessPalette.IsResource(b.ID)) ctrl?.IncreaseResource();
             b.DisconnectBubble(true);
             ctrl?.AddBubbleToKillList(b);
-            popped = true;
+            popped++;
         }
         popScratch.Clear();
-        if (popped)
+        if (popped > 0)
         {
+            CountCleared(popped);
             needUpdateBoard = true;
             DropUnheld(ctrl);
             if (ctrl != null) ctrl.NeedExecutingBubbleList = true;
@@ -184,6 +185,7 @@ public sealed partial class BubbleBoardEndless
         if (popScratch.Count == 0) return;
         ctrl?.GiveComboReward(true, popScratch.Count);
         if (ctrl != null) ctrl.shootDropedCount++;
+        CountCleared(popScratch.Count);
         for (var i = 0; i < popScratch.Count; i++)
         {
             var b = popScratch[i];

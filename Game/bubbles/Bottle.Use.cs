@@ -100,9 +100,8 @@ public sealed partial class Bottle
         if (lastLevel != level && !isShowed && TutorialController.FillLantern <= 0)
         {
             yield return Wait.Seconds(TUTORIAL_DELAY);
+            // The step marks itself shown, and only when the level has one.
             TutorialController.instance?.ShowTutorial(level, TutorialAppear.laternIsFull);
-            isShowed = true;
-            lastLevel = level;
         }
     }
 

@@ -41,8 +41,18 @@ public sealed partial class Bottle : SceneComponent
     public static int EffectID;
     /// <summary>Level in which the lantern-full tutorial was last shown.</summary>
     public static int lastLevel;
-    /// <summary>The lantern-full tutorial has been shown while the game runs.</summary>
+    /// <summary>The lantern-full tutorial has been shown in the level being played.</summary>
     public static bool isShowed;
+
+    /// <summary>
+    /// Every way out of a level into the next one (the next level, the map, a retry): the lantern-full step may
+    /// show again, but not in the level just left.
+    /// </summary>
+    public static void LeavingLevel(int level)
+    {
+        isShowed = false;
+        lastLevel = level;
+    }
 
     /// <summary>Times the lanterns were drained, and powers put on shots, in this level.</summary>
     public int timesDrained, powersUsed;

@@ -88,6 +88,7 @@ public sealed partial class GameSceneController
         leaving = true;
         AudioClipManager.instance?.ReleaseButton();
         AdsControl.showInter = true;
+        Bubbles.Bottle.LeavingLevel(GlobalData.GetCurrentLevel());
         LoadingSceneController.AsyncLoadScene(GAME_SCENE, true);
     }
 
@@ -107,8 +108,6 @@ public sealed partial class GameSceneController
         }
         LevelSelectController.NeedUpdateTouchInput = true;
         LevelSelectController.ShowPlayDialog(GlobalData.GetCurrentLevel() + 1);
-        Bubbles.Bottle.isShowed = false;
-        Bubbles.Bottle.lastLevel = GlobalData.GetCurrentLevel();
         GoToHomeScene();
     }
 
@@ -122,6 +121,7 @@ public sealed partial class GameSceneController
             return;
         }
         leaving = true;
+        Bubbles.Bottle.LeavingLevel(GlobalData.GetCurrentLevel());
         GlobalData.SetCurrentLevel(next);
         LoadingSceneController.AsyncLoadScene(GAME_SCENE, true);
     }
@@ -132,6 +132,7 @@ public sealed partial class GameSceneController
         if (leaving) return;
         leaving = true;
         AudioClipManager.instance?.ReleaseButton();
+        Bubbles.Bottle.LeavingLevel(GlobalData.GetCurrentLevel());
         needShowFade = true;
         BranchPairSetup.ResetAllValue();
         // A level tried out from the editor goes back to the editor.

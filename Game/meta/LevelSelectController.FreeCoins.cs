@@ -5,7 +5,7 @@ namespace LanternKits.Meta;
 
 // The map's way to free coins: a button while the promotion service has something that pays, and the free-coins
 // popup opened by itself on the run's first visit of the map and on every R-th return from a level after it, R
-// the configuration's rating step.
+// the configuration's rating step: as the map opens, or in place of the play dialog the return brings.
 public sealed partial class LevelSelectController
 {
     public UIButton? btFreeCoin;
@@ -20,11 +20,25 @@ public sealed partial class LevelSelectController
         ShowFreeCoinButton();
         StartSequence(WatchFreeCoins());
         if (!mayOpen || !FreeCoinsAvailable || !SceneObject.Exists(shop)) return;
-        // A step that is not a whole number above 0 opens the popup only on the first visit.
-        var step = WholeNumber.TryParse(NumberLevelPassedToRate.Current.rate_condition, out var r) && r > 0 ? r : 0;
-        if (Count != 0 && (step == 0 || Count % step != 0)) return;
+        if (Count != 0 && !OnRatingStep()) return;
         AutoShowFreeCoinDone = true;
         shop!.ShowFreeCoinPopup(3);
+    }
+
+    /// <summary>This return from a level is an R-th one; a step that is not a whole number above 0 is never met.</summary>
+    static bool OnRatingStep()
+        => Count > 0 && WholeNumber.TryParse(NumberLevelPassedToRate.Current.rate_condition, out var step) && step > 0 && Count % step == 0;
+
+    /// <summary>
+    /// On a rating step not yet shown, the free coins open in place of the play dialog (closing them brings the
+    /// dialog back); true when they did.
+    /// </summary>
+    bool FreeCoinsBeforePlayDialog()
+    {
+        if (AutoShowFreeCoinDone || !OnRatingStep() || !FreeCoinsAvailable || !SceneObject.Exists(shop)) return false;
+        AutoShowFreeCoinDone = true;
+        shop!.ShowFreeCoinPopup(4);
+        return true;
     }
 
     // Replies arrive and offers are taken while the map shows; the button follows them.

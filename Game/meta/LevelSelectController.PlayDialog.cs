@@ -26,6 +26,7 @@ public sealed partial class LevelSelectController
             NeedUpdateTouchInput = true;
             return;
         }
+        if (FreeCoinsBeforePlayDialog()) return;
         Log.Info($"Play dialog of level {QueuedLevel}");
         StandOn(QueuedLevel);
         if (LevelText != null) LevelText.text = GameTexts.LevelNumber(QueuedLevel);

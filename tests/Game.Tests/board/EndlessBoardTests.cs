@@ -86,6 +86,32 @@ public sealed class EndlessBoardTests
         Assert.Equal(match, scene.Controller.shootScoredCount > 0);
     }
 
+    // A shot that clears many bubbles pushes the board back up: a row for every eight, three at most, and the
+    // danger countdown stops while it rises.
+    [Theory]
+    [InlineData("1 1 2 2 2 2 2 2 2 2 2 2", "", 0, 4, 0)]
+    [InlineData("1 1 1 1 1 1 1 2 2 2 2 2", "", 0, 4, 1)]
+    [InlineData("1 1 1 1 1 1 1 1 1 1 1 1", "1 1 1 1 1 1 1 1 1 1 1 .", 11, 4, 3)]
+    public void A_shot_that_clears_many_bubbles_pushes_the_board_back(string newest, string below, int x, int y, int rows)
+    {
+        var scene = new EndlessScene();
+        var board = scene.Emptied(rows: 6);
+        scene.Lay(5, below.Length == 0 ? new[] { newest } : new[] { newest, below });
+        board.onWarning = true;
+        scene.Land(1, x, y);
+        var pitch = board.RowPitch;
+        Assert.Equal(rows * pitch / BubbleBoardEndless.MOVE_BACK_STEP / 60f, board.moveBackTime, 1e-4);
+
+        var start = board.transform.position.Y;
+        scene.Controller.gamePaused = false;
+        scene.Host.Step();
+        Assert.Equal(rows > 0, board.transform.position.Y > start);
+        if (rows == 0) return;
+        Assert.False(board.onWarning);
+        Assert.True(scene.Host.RunUntil(() => board.moveBackTime <= 0f, 5f));
+        Assert.Equal(start + rows * pitch, board.transform.position.Y, BubbleBoardEndless.MOVE_BACK_STEP * 1.5);
+    }
+
     [Fact]
     public void Thunder_pops_its_row_the_later_the_further_along()
     {

@@ -48,6 +48,21 @@ public class LanternTests
         Assert.Equal(new[] { true, false, true, false }, new[] { R, B, G, Y }.Select(t => b.Lantern(t)!.activeSelf));
     }
 
+    // A level without a lantern-full step shows none, and the step of a later level is not marked as shown.
+    [Fact]
+    public void ALanternUsedWhereNoLanternFullStepIsLeavesItToShowLater()
+    {
+        var level = Level();
+        var b = Lanterns(level);
+        Full(b, Y);
+        Tap(level, Y);
+        level.Host.RunSeconds(2f);
+        Assert.Equal(1, b.powersUsed);
+        Assert.Equal(Bubble.EFFECT_SUN, level.Controller._loadedBubble!.effectID);
+        Assert.False(Bottle.isShowed);
+        Assert.Equal(0, Bottle.lastLevel);
+    }
+
     [Theory]
     // Red then blue: fire and water on one bubble; red again does nothing more.
     [InlineData(new[] { R, B, R }, 3, 2)]

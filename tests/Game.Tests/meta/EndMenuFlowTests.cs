@@ -58,6 +58,9 @@ public sealed class EndMenuFlowTests : IDisposable
         Assert.True(play.Host.RunUntil(() => Showing(menu), 20f), "no menu");
         play.Host.RunSeconds(1f);
 
+        // The lantern-full step showed in this level; leaving it any way lets it show in another.
+        Bottle.isShowed = true;
+        Bottle.lastLevel = Level;
         var visited = new List<string>();
         SceneManager.SceneLoaded += visited.Add;
         try
@@ -81,6 +84,7 @@ public sealed class EndMenuFlowTests : IDisposable
             SceneManager.SceneLoaded -= visited.Add;
         }
         Assert.Equal(scene == "GameScene" ? new[] { "TransitionScene", "GameScene" } : new[] { scene }, visited);
+        Assert.Equal((false, Level), (Bottle.isShowed, Bottle.lastLevel));
         if (scene == "LevelSelect")
         {
             Assert.Equal(Level, GlobalData.GetCurrentLevel());

@@ -341,4 +341,38 @@ public sealed class PromotionScreensTests : IDisposable
         host.RunSeconds(1f);
         Assert.False(LevelSelectController.instance!.shop!.IsShopOpen);
     }
+
+    // On every R-th return from a level (R the configuration's rating step, 5 here) the free coins open in place of
+    // the next level's play dialog; closing them brings the dialog.
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(4, false)]
+    public void OnTheRatingStepTheFreeCoinsOpenInPlaceOfThePlayDialog(int returns, bool freeCoinsFirst)
+    {
+        WonFirstLevel();
+        FakePromotionWeb.Install();
+        OpenHome();
+        Settle();
+        Assert.Equal("5", NumberLevelPassedToRate.Current.rate_condition);
+        LevelSelectController.Count = returns;
+        LevelSelectController.AutoShowFreeCoinDone = false;
+        // As the win menu's next level leaves it: the marker walks on to level 2, whose dialog is queued.
+        LevelSelectController.NewUnlockedLevel = 2;
+        LevelSelectController.needUpdateMoveSquirrelIcon = true;
+        LevelSelectController.ShowPlayDialog(2);
+        BranchPairSetup.ResetAllValue();
+        SceneManager.LoadNow(MapSceneSetup.SCENE_NAME);
+        var map = LevelSelectController.instance!;
+        var cart = map.shop!;
+        Assert.True(host.RunUntil(() => Showing(map.ConfirmPlayMenu) || Showing(cart.GetFreeCoinPopup), 5f));
+        host.RunSeconds(1f);
+        Assert.Equal(freeCoinsFirst, Showing(cart.GetFreeCoinPopup));
+        Assert.Equal(!freeCoinsFirst, Showing(map.ConfirmPlayMenu));
+        if (!freeCoinsFirst) return;
+
+        cart.CloseFreeCoinPopup();
+        Assert.True(host.RunUntil(() => Showing(map.ConfirmPlayMenu), 3f), "no play dialog after the free coins");
+        Assert.Equal("Level 2", map.LevelText!.text);
+        Assert.False(cart.IsShopOpen);
+    }
 }
