@@ -4,8 +4,8 @@ using LanternKits.Play;
 
 namespace LanternKits.Board;
 
-// What a landed shot does: the group it pops, what falls once nothing holds it, the streaks, and the end of
-// the level. The board only decides; the play controller's kill and drop lists play it out.
+// What a landed shot does, as the shot rules decide it on the board's model: the board plays the outcome out
+// (the kill and drop lists, the registers, thaws and gifts), keeps the streaks and tells the end of the level.
 public sealed partial class BubbleBoard
 {
     /// <summary>Group search by colour.</summary>
@@ -13,21 +13,18 @@ public sealed partial class BubbleBoard
     /// <summary>Group search over every link (what hangs together).</summary>
     public const int SEARCH_CONNECTION = 1;
     /// <summary>A plain shot pops its group from this size on, shot included.</summary>
-    public const int MATCH_COUNT = 3;
+    public const int MATCH_COUNT = ShotRules.MATCH_COUNT;
     /// <summary>A rainbow shot pops each neighbouring group from this size on, rainbow not counted.</summary>
-    public const int RAINBOW_MATCH_COUNT = 2;
+    public const int RAINBOW_MATCH_COUNT = ShotRules.RAINBOW_MATCH_COUNT;
     /// <summary>Seconds a freed kit adds before scrolling and falling, and seconds per popped bubble.</summary>
-    public const float KIT_DELAY = 0.6f, POP_DELAY_EACH = 0.02f;
+    public const float KIT_DELAY = ShotRules.KIT_DELAY, POP_DELAY_EACH = ShotRules.POP_DELAY_EACH;
     /// <summary>Seconds of falling per dropped bubble, and the pause a lantern-fill marker adds.</summary>
-    public const float DROP_TIME_EACH = 0.04f, LANTERN_FILL_DELAY = 1f;
+    public const float DROP_TIME_EACH = ShotRules.DROP_TIME_EACH, LANTERN_FILL_DELAY = ShotRules.LANTERN_FILL_DELAY;
     /// <summary>Pop steps a lone cloud waits beyond the others.</summary>
-    public const int LONE_CLOUD_DELAY = 10;
+    public const int LONE_CLOUD_DELAY = ShotRules.LONE_CLOUD_DELAY;
 
-    readonly Queue<Bubble> searchQueue = new();
-    readonly List<Bubble> securedScratch = new();
-    readonly List<Bubble> cloudScratch = new();
-    readonly List<Bubble> loneClouds = new();
     readonly List<Bubble> dropScratch = new();
+    readonly List<int> cellScratch = new();
 
     public override void SetNeedUpdateBoard(bool updateBoard) => needUpdateBoard = updateBoard;
 
@@ -46,113 +43,39 @@ public sealed partial class BubbleBoard
     }
 
     /// <summary>
-    /// Breadth-first walk over the links from <paramref name="bubble"/>, appending every bubble reached to
-    /// <paramref name="container"/>. By colour, a neighbour joins when it is of the same kind and carries no
-    /// power, or when it is a lock holding that colour; a lock joins but passes the walk on to nobody.
-    /// Unless the search only checks what hangs together, each bubble records its distance from the wave's root.
+    /// The group of <paramref name="bubble"/>, appended to <paramref name="container"/>: by colour (the shot's rule:
+    /// same kind without a power, or a lock holding that colour), or everything that hangs together with it.
+    /// A colour search records each bubble's distance from the wave's root, as the resolution does.
     /// </summary>
     public void GetConnectedBubble(Bubble bubble, List<Bubble> container, bool isCheckSecuredBubble, int times, int condition, int counter)
     {
-        var root = bubble.rootDelay ?? bubble;
-        var queue = searchQueue;
-        queue.Clear();
-        queue.Enqueue(bubble);
-        while (queue.Count > 0)
-        {
-            var c = queue.Dequeue();
-            c.isVisited = true;
-            if (!c.isAddedToContainer)
-            {
-                if (!isCheckSecuredBubble)
-                {
-                    c.dieDelayCount = Math.Abs(c._positionX - root._positionX) + Math.Abs(c._positionY - root._positionY);
-                    c.rootDelay = root;
-                }
-                container.Add(c);
-                c.isAddedToContainer = true;
-            }
-            if (condition != SEARCH_COLOUR && condition != SEARCH_CONNECTION) continue;
-
-            var links = c.linkedBubbles;
-            var cIsLock = Bubble.IsLockKind(c.ID);
-            for (var i = 0; i < links.Count; i++)
-            {
-                var n = links[i];
-                if (n == null || n.isVisited) continue;
-                if (condition == SEARCH_COLOUR)
-                {
-                    var joins = n.ID == c.ID && n.effectID == 0 && (!cIsLock || n.dataValue == c.ID);
-                    if (!joins && Bubble.IsLockKind(n.ID) && n.dataValue == c.ID)
-                    {
-                        joins = true;
-                        n.IsLock();
-                    }
-                    if (!joins) continue;
-                }
-                queue.Enqueue(n);
-                n.isVisited = true;
-            }
-        }
+        var r = TakeModel();
+        var c = CellOf(bubble);
+        if (c < 0) return;
+        r.Group(c, condition == SEARCH_COLOUR, !isCheckSecuredBubble, cellScratch);
+        for (var i = 0; i < cellScratch.Count; i++) container.Add(BubbleIn(cellScratch[i]));
+        cellScratch.Clear();
+        WriteBack();
     }
 
-    /// <summary>Resolves the last landed shot: what pops, what falls, the streaks; then hands over to the play controller.</summary>
+    /// <summary>Resolves the last landed shot by the shot rules; then hands over to the play controller.</summary>
     public void UpdateProcessList()
     {
         var shot = _lastFlyingBubble;
         if (shot == null) return;
         var ctrl = _gameplayController;
 
-        if (Bubble.IsNormalKind(shot.ID) && shot.effectID == 0)
-        {
-            _connectedList.Clear();
-            shot.dieDelayCount = 0;
-            shot.rootDelay = shot;
-            ClearVisited(true);
-            GetConnectedBubble(shot, _connectedList, false, 0, SEARCH_COLOUR, 0);
-            if (_connectedList.Count >= MATCH_COUNT)
-            {
-                var kitDelay = 0f;
-                for (var i = 0; i < _connectedList.Count; i++)
-                {
-                    var m = _connectedList[i];
-                    if (_nextProcessList.Contains(m)) continue;
-                    _nextProcessList.Add(m);
-                    if (m.subID == Bubble.MARKER_KIT) kitDelay += KIT_DELAY;
-                }
-                var wait = kitDelay + POP_DELAY_EACH * _nextProcessList.Count;
-                movingDelay += wait;
-                GameplayController.DROP_DELAY_TIME = wait;
-                ctrl?.UpdateBottleStatus(_connectedList[0].ID, false);
-            }
-            _connectedList.Clear();
-            _lastFlyingBubble = null;
-        }
-        else if (shot.effectID == Bubble.EFFECT_RAINBOW_SHOT)
-        {
-            var links = shot.linkedBubbles;
-            for (var i = 0; i < links.Count; i++)
-            {
-                var n = links[i];
-                if (n == null || n.ID < Bubble.BLUE || n.ID > Bubble.KIND_4 || _nextProcessList.Contains(n)) continue;
-                _connectedList.Clear();
-                n.dieDelayCount = 0;
-                // Each neighbouring group's wave starts at that neighbour, never at a root left from an older search.
-                n.rootDelay = n;
-                ClearVisited(true);
-                GetConnectedBubble(n, _connectedList, false, 0, SEARCH_COLOUR, 0);
-                if (_connectedList.Count < RAINBOW_MATCH_COUNT) continue;
-                for (var j = 0; j < _connectedList.Count; j++) AddToProcessList(_connectedList[j]);
-            }
-            _connectedList.Clear();
-            shot.dieDelayCount = 0;
-            shot.rootDelay = shot;
-            AddToProcessList(shot);
-            needUpdateBoard = true;
-            _lastFlyingBubble = null;
-        }
+        var r = TakeModel();
+        var cell = CellOf(shot);
+        if (cell >= 0) r.Resolve(cell);
+        else ResolveLostShot(shot, r);
+        WriteBack();
 
-        PopProcessList();
+        if (r.GroupColour >= 0) ctrl?.UpdateBottleStatus(r.GroupColour, false);
+        if (r.ShotSettled) _lastFlyingBubble = null;
+        if (r.RainbowResolved) needUpdateBoard = true;
 
+        PlayPops(r);
         if (ctrl != null)
         {
             if (ctrl.KillList.Count > 0) ctrl.shootScoredCount++;
@@ -162,14 +85,7 @@ public sealed partial class BubbleBoard
                 ctrl.shootDropedCount = 0;
             }
         }
-        if (_nextProcessList.Count > 0) needUpdateDrop = true;
-        _nextProcessList.Clear();
-
-        if (needUpdateDrop)
-        {
-            needUpdateDrop = false;
-            DropUnsupported();
-        }
+        PlayDrops(r);
 
         needUpdateMoving = true;
         if (ctrl != null)
@@ -180,24 +96,41 @@ public sealed partial class BubbleBoard
         }
     }
 
-    /// <summary>Takes every bubble of the pop set off the grid and into the kill list; the set may grow meanwhile.</summary>
-    void PopProcessList()
+    /// <summary>
+    /// A shot lost at the bottom never joined the board: a plain one has a group of itself, a rainbow one pops alone
+    /// (the controller has marked it to pop already) and lets the drop pass run; the pop set pops as always.
+    /// </summary>
+    void ResolveLostShot(Bubble shot, ShotRules r)
+    {
+        var plain = Bubble.IsNormalKind(shot.ID) && shot.effectID == 0;
+        var rainbow = shot.effectID == Bubble.EFFECT_RAINBOW_SHOT;
+        if (plain || rainbow)
+        {
+            shot.dieDelayCount = 0;
+            shot.rootDelay = shot;
+            _lastFlyingBubble = null;
+        }
+        if (rainbow)
+        {
+            needUpdateBoard = true;
+            _gameplayController?.AddBubbleToKillList(shot);
+        }
+        r.Resolve(-1, dropPass: rainbow);
+    }
+
+    /// <summary>Every bubble the rules popped leaves the grid for the kill list, in the order they popped; its leaving thaws and opens what it did.</summary>
+    void PlayPops(ShotRules r)
     {
         var ctrl = _gameplayController;
-        var lanternMarkerSeen = false;
-        for (var i = 0; i < _nextProcessList.Count; i++)
+        for (var i = 0; i < r.PopCount; i++)
         {
-            var b = _nextProcessList[i];
+            var b = BubbleIn(r.Pop(i));
             if (!SceneObject.Exists(b)) continue;
-            if (b.IsLock()) GetLockedChainList(b);
+            var chains = r.ChainsOpened(i);
+            for (var j = 0; j < chains.Length; j++) b.ChainList.Add(BubbleIn(chains[j]));
             b.markedToKill = true;
             TakeOffGrid(b);
-
-            // A question, smoke or cannon bubble may carry a marker too: it leaves its register and its marker counts.
-            if (b.dataValue == Bubble.QUESTION) ctrl?.lstQuestion.Remove(b);
-            else if (b.IsSmoke()) ctrl?.RemoveToLstSmokeBubble(b);
-            else if (b.IsCannon()) UnregisterCannon(b);
-            else if (b.ID == Bubble.CLOUD) _CloudBubbles.Remove(b);
+            Unregister(b);
             switch (b.subID)
             {
                 case Bubble.MARKER_BAD_BOON:
@@ -209,85 +142,56 @@ public sealed partial class BubbleBoard
                 case Bubble.MARKER_KIT:
                     ctrl?.AddRecuedKitBubble();
                     break;
-                case Bubble.MARKER_LANTERN_FILL:
-                    if (!lanternMarkerSeen) movingDelay += LANTERN_FILL_DELAY;
-                    lanternMarkerSeen = true;
-                    break;
             }
-
-            b.DisconnectBubble(true);
+            b.Unlink();
+            for (var j = r.ReleaseStart(i); j < r.ReleaseEnd(i); j++)
+            {
+                var n = BubbleIn(r.ReleaseCell(j));
+                if (r.ReleaseWhat(j) == ShotRules.RELEASE_THAW) b.StartSequence(n.Defrost(r.ReleaseKind(j)));
+                else b.StartSequence(b.GetGift(n));
+            }
             ctrl?.AddBubbleToKillList(b);
         }
     }
 
-    /// <summary>
-    /// Everything no longer hanging from the top row or from a cloud falls, the newest bubbles first.
-    /// A group of clouds with nothing left on it pops after the rest.
-    /// </summary>
-    void DropUnsupported()
+    /// <summary>What the rules cut loose falls, the newest first; lone clouds pop after the rest.</summary>
+    void PlayDrops(ShotRules r)
     {
         var ctrl = _gameplayController;
-        ClearVisited(true);
-
-        securedScratch.Clear();
-        for (var x = 0; x < COLUMNS; x++)
+        if (r.DropCount > 0)
         {
-            var top = _bubblesArray[0, x];
-            if (top != null) GetConnectedBubble(top, securedScratch, true, 0, SEARCH_CONNECTION, 0);
-        }
-        securedScratch.Clear();
-
-        loneClouds.Clear();
-        for (var i = 0; i < _CloudBubbles.Count; i++)
-        {
-            var cloud = _CloudBubbles[i];
-            if (cloud == null) continue;
-            cloudScratch.Clear();
-            GetConnectedBubble(cloud, cloudScratch, true, 0, SEARCH_CONNECTION, 0);
-            if (cloudScratch.Count == 0) continue;
-            var onlyClouds = true;
-            for (var j = 0; j < cloudScratch.Count; j++)
-                if (cloudScratch[j].ID != Bubble.CLOUD) onlyClouds = false;
-            if (!onlyClouds) continue;
-            for (var j = 0; j < cloudScratch.Count; j++) loneClouds.Add(cloudScratch[j]);
-        }
-        cloudScratch.Clear();
-
-        dropScratch.Clear();
-        for (var i = _bubbleList.Count - 1; i >= 0; i--)
-        {
-            var b = _bubbleList[i];
-            if (b != null && !b.isVisited) dropScratch.Add(b);
-        }
-        if (dropScratch.Count > 0)
-        {
-            drop_time = DROP_TIME_EACH * dropScratch.Count;
-            ctrl?.GiveComboReward(true, dropScratch.Count);
-            for (var i = 0; i < dropScratch.Count; i++)
+            drop_time = r.DropTime;
+            ctrl?.GiveComboReward(true, r.DropCount);
+            for (var i = 0; i < r.DropCount; i++)
             {
-                var b = dropScratch[i];
+                var b = BubbleIn(r.Drop(i));
                 b.markedToKill = true;
                 TakeOffGrid(b);
-                if (b.dataValue == Bubble.QUESTION) ctrl?.lstQuestion.Remove(b);
-                else if (b.IsCannon()) UnregisterCannon(b);
-                else if (b.IsSmoke()) ctrl?.RemoveToLstSmokeBubble(b);
-                b.DisconnectBubble(false);
+                Unregister(b);
+                b.Unlink();
                 if (b.subID == Bubble.MARKER_KIT) ctrl?.AddRecuedKitBubble();
                 ctrl?.AddBubbleToDropList(b);
             }
             if (ctrl != null) ctrl.shootDropedCount++;
         }
-        dropScratch.Clear();
-
-        for (var i = 0; i < loneClouds.Count; i++)
+        for (var i = 0; i < r.LoneCount; i++)
         {
-            var cloud = loneClouds[i];
-            cloud.dieDelayCount += LONE_CLOUD_DELAY;
+            var cloud = BubbleIn(r.LoneCloud(i));
             ctrl?.AddBubbleToKillList(cloud);
             TakeOffGrid(cloud);
             _CloudBubbles.Remove(cloud);
         }
-        loneClouds.Clear();
+    }
+
+    /// <summary>A bubble leaving the board leaves the registers of the bubbles that change between shots.</summary>
+    void Unregister(Bubble b)
+    {
+        var ctrl = _gameplayController;
+        // A question, smoke or cannon bubble may carry a marker too: it leaves its register and its marker counts.
+        if (b.dataValue == Bubble.QUESTION) ctrl?.lstQuestion.Remove(b);
+        else if (b.IsSmoke()) ctrl?.RemoveToLstSmokeBubble(b);
+        else if (b.IsCannon()) UnregisterCannon(b);
+        else if (b.ID == Bubble.CLOUD) _CloudBubbles.Remove(b);
     }
 
     /// <summary>Removes a bubble from the list and from its cell (if it still holds it).</summary>
@@ -313,38 +217,12 @@ public sealed partial class BubbleBoard
     /// </summary>
     public void GetLockedChainList(Bubble bubble)
     {
-        switch (bubble.Lock)
-        {
-            case Bubble.LOCK_UPRIGHT:
-                WalkChain(bubble, BoardNeighbour.Left, 35, 16);
-                WalkChain(bubble, BoardNeighbour.Right, 38, 16);
-                break;
-            case Bubble.LOCK_TURNED_PLUS:
-                WalkChain(bubble, BoardNeighbour.UpperRight, 40, 18);
-                WalkChain(bubble, BoardNeighbour.LowerLeft, 37, 18);
-                break;
-            case Bubble.LOCK_TURNED_MINUS:
-                WalkChain(bubble, BoardNeighbour.UpperLeft, 36, 17);
-                WalkChain(bubble, BoardNeighbour.LowerRight, 39, 17);
-                break;
-        }
-    }
-
-    void WalkChain(Bubble lockBubble, BoardNeighbour direction, int endKind, int middleKind)
-    {
-        var x = lockBubble._positionX;
-        var y = lockBubble._positionY;
-        var downward = direction is BoardNeighbour.LowerLeft or BoardNeighbour.LowerRight;
-        while (true)
-        {
-            NeighbourCell(x, y, direction, out x, out y);
-            if (x < 0 || x >= COLUMNS || y > mapData.mapSizeY) return;
-            // Downward walks never look at row 0 or below.
-            if (downward && y < 1) return;
-            var b = GetBubbleAt(x, y);
-            if (b == null || (b.ID != endKind && b.ID != middleKind)) return;
-            lockBubble.ChainList.Add(b);
-        }
+        var r = TakeModel();
+        var c = CellOf(bubble);
+        if (c < 0 || !bubble.IsLock()) return;
+        r.Chains(c, cellScratch);
+        for (var i = 0; i < cellScratch.Count; i++) bubble.ChainList.Add(BubbleIn(cellScratch[i]));
+        cellScratch.Clear();
     }
 
     /// <summary>After each resolution: every kit freed wins; no shot left loses.</summary>

@@ -201,54 +201,32 @@ public sealed partial class BubbleBoard
                 distance = wy - GameplayController.TopWall;
                 needUpdateMoving = true;
             }
-            UpdateProccessListForSpecialBubble(root, _connectedList, null);
         }
 
-        var hasColourNeighbour = false;
-        var links = root.linkedBubbles;
-        for (var i = 0; i < links.Count; i++)
-            if (links[i] != null && links[i].IsNormalID()) hasColourNeighbour = true;
+        // What the landing sets off, by the shot rules.
+        var r = TakeModel();
+        r.Land(CellOf(root));
+        WriteBack();
+        for (var i = 0; i < r.MarkedCount; i++) BubbleIn(r.Marked(i)).markedToKill = true;
+        for (var i = 0; i < r.SpikesHit; i++) AudioClipManager.instance?.SpikeHit();
+        if (r.LanternsDrained) _gameplayController?.bottles?.DrainLanterns();
 
-        var lanternsDrained = false;
-        for (var i = 0; i < links.Count; i++)
+        // The touched neighbours are pushed away and spring back, up to a death bubble that went off.
+        var links = root.linkedBubbles;
+        for (var i = 0; i < r.NeighboursReached && i < links.Count; i++)
         {
             var n = links[i];
-            if (n == null) continue;
-            switch (n.ID)
-            {
-                case Bubble.SPIKE when !hasColourNeighbour:
-                    AudioClipManager.instance?.SpikeHit();
-                    n.markedToKill = true;
-                    AddToProcessList(root);
-                    break;
-                case Bubble.CLOUD:
-                case 72:
-                case 73:
-                case 76:
-                case 77:
-                case Bubble.NEUTRALISED:
-                    CondemnTouched(n);
-                    break;
-                case Bubble.LANTERN_DRAIN:
-                    CondemnTouched(n);
-                    // This landing has emptied the lanterns for every drain bubble it touched; their pops do not again.
-                    n.lanternsDrained = true;
-                    if (!lanternsDrained)
-                    {
-                        lanternsDrained = true;
-                        _gameplayController?.bottles?.DrainLanterns();
-                    }
-                    break;
-                case Bubble.DEATH when !hasColourNeighbour:
-                    AudioClipManager.instance?.DeathActive();
-                    n.StartSequence(n.ActiveDeath());
-                    needUpdateBoard = true;
-                    _lastFlyingBubble = null;
-                    RemoveBody(root);
-                    return;
-            }
-            if (n != root && n.effectID > 0) UpdateProccessListForSpecialBubble(n, _connectedList, null);
-            if (!n.IsABounce() && !n.IsSmoke()) StartSequence(MoveTouchedBubble(root, n));
+            if (n != null && !n.IsABounce() && !n.IsSmoke()) StartSequence(MoveTouchedBubble(root, n));
+        }
+        if (r.DeathCell >= 0)
+        {
+            var death = BubbleIn(r.DeathCell);
+            AudioClipManager.instance?.DeathActive();
+            death.StartSequence(death.ActiveDeath());
+            needUpdateBoard = true;
+            _lastFlyingBubble = null;
+            RemoveBody(root);
+            return;
         }
 
         // Of a spread shot only the last bubble to land is matched; the others have fired their powers.
@@ -260,19 +238,6 @@ public sealed partial class BubbleBoard
 
     /// <summary>Body animator state a plain shot plays as it lands.</summary>
     public const string TOUCHED_STATE = "Touched";
-
-    /// <summary>A touched bubble that a landing pops: clouds, smoke, neutralised and lantern-drain bubbles.</summary>
-    void CondemnTouched(Bubble n)
-    {
-        n.markedToKill = true;
-        n.isInSpecialList = true;
-        AddToProcessList(n);
-    }
-
-    void AddToProcessList(Bubble b)
-    {
-        if (!_nextProcessList.Contains(b)) _nextProcessList.Add(b);
-    }
 
     /// <summary>A bubble on the grid needs neither its flight body nor its shot collider.</summary>
     static void RemoveBody(Bubble b)

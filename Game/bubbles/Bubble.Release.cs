@@ -34,6 +34,12 @@ public sealed partial class Bubble
         }
     }
 
+    /// <summary>Unlinks the bubble from its neighbours; what its leaving does to them the board's rules have said.</summary>
+    public void Unlink()
+    {
+        for (var i = 0; i < linkedBubbles.Count; i++) linkedBubbles[i]?.linkedBubbles.Remove(this);
+    }
+
     /// <summary>The ice breaks: the bubble takes the new kind at once and shows its body a moment later.</summary>
     public IEnumerator Defrost(int newID)
     {

@@ -35,6 +35,37 @@ public sealed class BoardModel
     public int[] Order = Array.Empty<int>();
     public bool[] Frozen = Array.Empty<bool>();
 
+    // What a bubble carries from one shot's resolution to the next.
+    /// <summary>Pop order within a wave (each step waits 0.05 s before the pop).</summary>
+    public int[] DieDelay = Array.Empty<int>();
+    /// <summary>The bubble its pop wave started from, as a root number (see <see cref="RootX"/>); -1 for none.</summary>
+    public int[] RootId = Array.Empty<int>();
+    /// <summary>Taken by a power (or popped by touch): it neither thaws ice nor is thawed.</summary>
+    public bool[] Special = Array.Empty<bool>();
+    /// <summary>A lock or chain, whose pop thaws ice into the colour it holds.</summary>
+    public bool[] Locked = Array.Empty<bool>();
+    /// <summary>Its pop thaws frozen neighbours (every bubble made from the bubble template does).</summary>
+    public bool[] Thaws = Array.Empty<bool>();
+    /// <summary>A lantern drain whose landing has already emptied the lanterns.</summary>
+    public bool[] Drained = Array.Empty<bool>();
+
+    /// <summary>
+    /// The board's list: cells in the order their bubbles joined it (falls take the newest first), each with the
+    /// list order its bubble had; an entry whose cell no longer holds that bubble has left the list.
+    /// </summary>
+    public int[] List = Array.Empty<int>(), ListOrder = Array.Empty<int>();
+    public int ListCount;
+    /// <summary>Cloud cells in the order the board keeps them, kept as the list is.</summary>
+    public int[] Clouds = Array.Empty<int>(), CloudOrder = Array.Empty<int>();
+    public int CloudCount;
+
+    /// <summary>
+    /// Where each root stands: root number r below <see cref="Cells"/> is the bubble of cell r; higher numbers are
+    /// roots no longer on the board, with their last place.
+    /// </summary>
+    public int[] RootX = Array.Empty<int>(), RootY = Array.Empty<int>();
+    public int RootCount;
+
     /// <summary>Rows of storage, at least the grid's.</summary>
     public int CapacityRows { get; private set; }
     public int Cells => CapacityRows * BoardGeometry.COLUMNS;
@@ -54,6 +85,18 @@ public sealed class BoardModel
             Effect = new int[n];
             Order = new int[n];
             Frozen = new bool[n];
+            DieDelay = new int[n];
+            RootId = new int[n];
+            Special = new bool[n];
+            Locked = new bool[n];
+            Thaws = new bool[n];
+            Drained = new bool[n];
+            List = new int[n];
+            ListOrder = new int[n];
+            Clouds = new int[n];
+            CloudOrder = new int[n];
+            RootX = new int[2 * n];
+            RootY = new int[2 * n];
         }
         Array.Fill(Kind, EMPTY);
         Array.Clear(Marker);
@@ -61,6 +104,130 @@ public sealed class BoardModel
         Array.Clear(Effect);
         Array.Clear(Order);
         Array.Clear(Frozen);
+        Array.Clear(DieDelay);
+        Array.Fill(RootId, -1);
+        Array.Clear(Special);
+        Array.Clear(Locked);
+        Array.Fill(Thaws, true);
+        Array.Clear(Drained);
+        ListCount = CloudCount = 0;
+        var cells = Cells;
+        for (var c = 0; c < cells; c++)
+        {
+            RootX[c] = geometry.X(c);
+            RootY[c] = geometry.Y(c);
+        }
+        RootCount = cells;
+    }
+
+    /// <summary>A root no longer on the board, standing last at (x, y); its number.</summary>
+    public int AddStaleRoot(int x, int y)
+    {
+        if (RootCount == RootX.Length)
+        {
+            Array.Resize(ref RootX, RootCount * 2);
+            Array.Resize(ref RootY, RootCount * 2);
+        }
+        RootX[RootCount] = x;
+        RootY[RootCount] = y;
+        return RootCount++;
+    }
+
+    /// <summary>Copies another model, cells, list and roots, into this one.</summary>
+    public void CopyFrom(BoardModel o)
+    {
+        if (o.CapacityRows != CapacityRows || RootX.Length < o.RootX.Length)
+        {
+            Reset(o.Geometry, o.CapacityRows);
+            if (RootX.Length < o.RootX.Length)
+            {
+                RootX = new int[o.RootX.Length];
+                RootY = new int[o.RootY.Length];
+            }
+        }
+        Geometry = o.Geometry;
+        Board = o.Board;
+        LowestBubblePos = o.LowestBubblePos;
+        BumperRadius = o.BumperRadius;
+        Array.Copy(o.Kind, Kind, o.Kind.Length);
+        Array.Copy(o.Marker, Marker, o.Marker.Length);
+        Array.Copy(o.Hidden, Hidden, o.Hidden.Length);
+        Array.Copy(o.Effect, Effect, o.Effect.Length);
+        Array.Copy(o.Order, Order, o.Order.Length);
+        Array.Copy(o.Frozen, Frozen, o.Frozen.Length);
+        Array.Copy(o.DieDelay, DieDelay, o.DieDelay.Length);
+        Array.Copy(o.RootId, RootId, o.RootId.Length);
+        Array.Copy(o.Special, Special, o.Special.Length);
+        Array.Copy(o.Locked, Locked, o.Locked.Length);
+        Array.Copy(o.Thaws, Thaws, o.Thaws.Length);
+        Array.Copy(o.Drained, Drained, o.Drained.Length);
+        if (List.Length < o.ListCount) Array.Resize(ref List, o.List.Length);
+        if (ListOrder.Length < o.ListCount) Array.Resize(ref ListOrder, o.ListOrder.Length);
+        Array.Copy(o.List, List, o.ListCount);
+        Array.Copy(o.ListOrder, ListOrder, o.ListCount);
+        ListCount = o.ListCount;
+        if (Clouds.Length < o.CloudCount) Array.Resize(ref Clouds, o.Clouds.Length);
+        if (CloudOrder.Length < o.CloudCount) Array.Resize(ref CloudOrder, o.CloudOrder.Length);
+        Array.Copy(o.Clouds, Clouds, o.CloudCount);
+        Array.Copy(o.CloudOrder, CloudOrder, o.CloudCount);
+        CloudCount = o.CloudCount;
+        Array.Copy(o.RootX, RootX, o.RootCount);
+        Array.Copy(o.RootY, RootY, o.RootCount);
+        RootCount = o.RootCount;
+    }
+
+    /// <summary>Lets the grid reach array row <paramref name="row"/>, two rows at a time, as the game's grid grows.</summary>
+    public void GrowTo(int row)
+    {
+        var g = Geometry;
+        if (row < g.Rows) return;
+        var rows = g.Rows;
+        while (row >= rows) rows += 2;
+        Geometry = new BoardGeometry(g.Top, rows, g.StartsWithLeft, g.Radius, g.ReduceY, g.CollideRadius);
+    }
+
+    /// <summary>Appends the bubble of a cell to the board's list.</summary>
+    public void AddToList(int cell)
+    {
+        if (ListCount == List.Length)
+        {
+            Array.Resize(ref List, List.Length * 2 + 16);
+            Array.Resize(ref ListOrder, List.Length);
+        }
+        List[ListCount] = cell;
+        ListOrder[ListCount++] = Order[cell];
+    }
+
+    /// <summary>True while list entry i still names the bubble in its cell.</summary>
+    public bool ListLive(int i) => Order[List[i]] == ListOrder[i] && ListOrder[i] != 0;
+
+    /// <summary>Adds a cloud to the clouds the board keeps.</summary>
+    public void AddCloud(int cell)
+    {
+        if (CloudCount == Clouds.Length)
+        {
+            Array.Resize(ref Clouds, Clouds.Length * 2 + 16);
+            Array.Resize(ref CloudOrder, Clouds.Length);
+        }
+        Clouds[CloudCount] = cell;
+        CloudOrder[CloudCount++] = Order[cell];
+    }
+
+    /// <summary>True while cloud entry i still names a cloud on the board.</summary>
+    public bool CloudLive(int i) => Order[Clouds[i]] == CloudOrder[i] && CloudOrder[i] != 0;
+
+    /// <summary>Empties a cell: its bubble leaves the board.</summary>
+    public void Clear(int cell)
+    {
+        Kind[cell] = EMPTY;
+        Marker[cell] = 0;
+        Hidden[cell] = -1;
+        Effect[cell] = 0;
+        Order[cell] = 0;
+        Frozen[cell] = false;
+        Special[cell] = false;
+        Locked[cell] = false;
+        Drained[cell] = false;
     }
 
     /// <summary>Storage index of (x, y), or -1 outside the storage.</summary>
