@@ -66,6 +66,7 @@ public sealed class BoardPicture
             // The kit counter tells how many kits are left, seen or not.
             if (bubble.subID == Bubble.MARKER_KIT) Kits++;
             m.Order[c] = bubble.boardOrder;
+            m.AddToList(c);
             if (bubble.transform.position.Y >= seenBelow)
             {
                 // A bumper there still shows: the aim line on screen turns at it.
@@ -74,9 +75,13 @@ public sealed class BoardPicture
             }
             m.Kind[c] = bubble.ID;
             m.Marker[c] = bubble.subID;
-            m.Hidden[c] = Bubble.IsLockKind(bubble.ID) ? bubble.dataValue : -1;
+            var locked = Bubble.IsLockKind(bubble.ID) || Bubble.IsChainKind(bubble.ID);
+            // What a lock or a chain holds shows inside it.
+            m.Hidden[c] = locked ? bubble.dataValue : -1;
+            m.Locked[c] = locked;
             m.Effect[c] = bubble.effectID;
             m.Frozen[c] = bubble.FrostedState >= 1;
+            if (bubble.ID == Bubble.CLOUD) m.AddCloud(c);
             if (Bubble.IsNormalKind(bubble.ID)) ColoursPresent |= 1 << ColourSlot(bubble.ID);
             // A bumper's size is seen: the bumper probe meets its body.
             if (bubble.IsABounce() && bubble.ShowingPart?.GetComponent<CircleCollider2D>() is { } body) m.BumperRadius = body.WorldRadius;

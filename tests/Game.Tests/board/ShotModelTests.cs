@@ -120,3 +120,48 @@ public sealed class ShotModelTests : IDisposable
         return level.Controller.AimAngle(p);
     }
 }
+
+/// <summary>The bot's judgement of a landing against the board's own resolution of the same shot.</summary>
+public sealed class ShotJudgementTests
+{
+    const int R = Bubble.RED, B = Bubble.BLUE, G = Bubble.GREEN, Kit = Bubble.MARKER_KIT;
+
+    public static TheoryData<string, (int x, int y, int kind, int marker, int value)[], int, int, int> Shots => new()
+    {
+        // A red shot beside a fire bubble burns with the flame and looks for no group of its own: the red run
+        // outside the flame's reach stays.
+        { "fire", new[] { (5, 3, Bubble.FIRE, 0, -1), (6, 2, R, 0, -1), (7, 2, R, 0, -1), (7, 1, R, 0, -1), (8, 1, R, 0, -1), (0, 3, B, Kit, -1) }, R, 5, 2 },
+        // Two clouds hold a red pair; once the shot pops the pair, the clouds have nothing left on them and pop too.
+        { "clouds", new[] { (0, 3, B, Kit, -1), (4, 2, Bubble.CLOUD, 0, -1), (5, 2, Bubble.CLOUD, 0, -1), (4, 1, R, 0, -1), (5, 1, R, 0, -1) }, R, 6, 1 },
+        // A group of three with a kit under it: the group pops, the kit and what hangs below fall.
+        { "drop", new[] { (0, 3, B, 0, -1), (1, 3, R, 0, -1), (2, 3, R, 0, -1), (1, 2, G, Kit, -1), (1, 1, G, 0, -1), (5, 3, B, Kit, -1) }, R, 3, 3 },
+        // A lock holding red joins the red group; the chains it holds open, nothing of them pops.
+        { "lock", new[] { (3, 3, 19, 0, R), (2, 3, 16, 0, B), (4, 3, 38, 0, G), (3, 2, R, 0, -1), (9, 3, B, Kit, -1) }, R, 3, 1 },
+        // Ice beside a pop thaws into its colour and stays; a gift beside it opens and stays.
+        { "ice and gift", new[] { (4, 3, R, 0, -1), (5, 3, R, 0, -1), (6, 3, Bubble.ICE, 0, -1), (3, 3, Bubble.GIFT_FIRST, 0, -1), (0, 3, B, Kit, -1) }, R, 4, 2 },
+        // A spike beside a shot with no colour beside it pops the shot alone.
+        { "spike", new[] { (4, 3, Bubble.METAL, 0, -1), (5, 3, Bubble.SPIKE, 0, -1), (0, 3, B, Kit, -1) }, R, 5, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shots))]
+    public void TheBotJudgesALandingAsTheBoardResolvesIt(string name, (int x, int y, int kind, int marker, int value)[] records, int colour, int x, int y)
+    {
+        var s = BoardScene.With(BoardScene.Data(records));
+        var manager = s.Manager(targetKit: 99);
+        var picture = new BoardPicture();
+        picture.Capture(s.Board);
+        var judged = new ShotJudge(picture).Judge(x, y, colour);
+
+        var shot = s.Land(colour, x, y);
+        s.Board.UpdateProcessList();
+        var c = s.Controller;
+        var popped = c.KillList.Count(b => b != shot);
+        var dropped = c.DropList.Count(b => b != shot);
+        var shotGone = c.KillList.Contains(shot) || c.DropList.Contains(shot);
+
+        Assert.True((judged.Popped, judged.Dropped, judged.KitsFreed, judged.ShotGone) == (popped, dropped, manager.result, shotGone),
+            $"{name}: judged {judged.Popped} popped, {judged.Dropped} dropped, {judged.KitsFreed} kits, shot gone {judged.ShotGone}; " +
+            $"the board {popped}, {dropped}, {manager.result}, {shotGone}");
+    }
+}
