@@ -24,6 +24,12 @@ sealed class DesktopAudio : IDisposable
         AudioBackend.Current = backend;
     }
 
+    /// <summary>While the player is away every sound falls silent at once, also effects already under way.</summary>
+    public void SetAway(bool away)
+    {
+        if (backend != null) Raylib.SetMasterVolume(away ? 0f : 1f);
+    }
+
     public void Dispose()
     {
         if (backend == null) return;

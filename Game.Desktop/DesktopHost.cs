@@ -96,6 +96,8 @@ sealed class DesktopHost
                 var last = options.Frames is { } limit && frame + 1 >= limit;
                 box = Fit();
                 EnsureTarget(box);
+                // A scripted run plays on whatever has the focus, so its pictures come out the same.
+                if (options.Frames == null) ReportFocus(audio);
                 SampleInput(box);
                 habits.Update(keys);
                 World.Current.Frame(FrameTime(start));
@@ -159,6 +161,15 @@ sealed class DesktopHost
         var real = (float)(start - lastFrameStart).TotalSeconds;
         lastFrameStart = start;
         return options.Frames != null ? 1f / FramesPerSecond : Math.Clamp(real, 0f, MaxFrameTime);
+    }
+
+    /// <summary>The player looks away when another window takes the focus or this one is minimised.</summary>
+    static void ReportFocus(DesktopAudio audio)
+    {
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (focused == Application.isFocused) return;
+        Application.ReportFocus(focused);
+        audio.SetAway(!focused);
     }
 
     LanternKits.Platform.Color Background() => (Camera.Main?.backgroundColor ?? LanternKits.Platform.Color.black).WithAlpha(1f);

@@ -68,18 +68,36 @@ public sealed partial class GameSceneController
         TutorialController.isWaitingClick = false;
         if (play.gamePaused)
         {
+            Log.Info("Play goes on");
             play.gamePaused = false;
             StartSequence(HideMenu(PauseMenu, hideBackground: true));
             if (PauseButton != null) PauseButton.interactable = true;
             return;
         }
         AudioClipManager.instance?.PopupApprear();
+        Log.Info("Level paused");
         play.gamePaused = true;
         // However the menu opened (the button, the back key), its resume button closes it.
         canClickOutsdie = true;
         OpenMenu(PauseMenu);
         if (PauseButton != null) PauseButton.interactable = false;
     }
+
+    /// <summary>
+    /// A player who looks away (another window takes the focus, or this one is minimised) comes back to the pause
+    /// menu, as the pause button leaves it: the clocks stop and nothing moves on. A level at its end, behind a menu
+    /// or a popup, or waiting on a tutorial step is left as it is.
+    /// </summary>
+    protected internal override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus || pauseQueued || leaving || MenuOrPopupOpen || TutorialController.isWaitingClick) return;
+        if (gamePlayController is not { InPlay: true }) return;
+        Log.Info("Paused while the window is away");
+        PauseGame();
+    }
+
+    bool MenuOrPopupOpen => IsOpen(PopupBackground) || IsOpen(PauseMenu) || IsOpen(OptionMenu) || IsOpen(WinMenu) || IsOpen(LoseMenu)
+                            || IsOpen(RateMenu) || CartController.cartcontroller is { IsShopOpen: true };
 
     static bool TutorialWaits => TutorialController.isWaitingTime || TutorialController.isWaitingSwap || TutorialController.isWaitingCoin;
 

@@ -5,7 +5,9 @@ namespace LanternKits.Meta;
 /// <summary>
 /// The home screen comes to rest when the player leaves the game alone on it: after a while without a touch,
 /// a key or the pointer moving, its sky lanterns fade away and the lantern string's halos hold a steady glow, so
-/// the screen stops changing and the window stops painting. Any input brings them back where they were.
+/// the screen stops changing and the window stops painting. Any input brings them back where they were. A player
+/// who looks away (the window loses the focus or is minimised) sees no one is watching: the screen rests at once,
+/// and comes back to life when the window has the focus again.
 /// </summary>
 public sealed class HomeRest : SceneComponent
 {
@@ -19,6 +21,17 @@ public sealed class HomeRest : SceneComponent
 
     /// <summary>Fully at rest: nothing ambient moves.</summary>
     public bool Resting => Share <= 0f;
+
+    protected internal override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus)
+        {
+            idle = 0f;
+            return;
+        }
+        idle = idleSeconds;
+        Share = 0f;
+    }
 
     protected internal override void Update()
     {

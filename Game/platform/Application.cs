@@ -7,6 +7,8 @@ public static class Application
     {
         QuitRequested = false;
         PicturesLoading = false;
+        isFocused = true;
+        focusToTell = false;
         targetFrameRate = DefaultFrameRate;
     });
 
@@ -31,5 +33,31 @@ public static class Application
     {
         Log.Info("Quit requested");
         QuitRequested = true;
+    }
+
+    /// <summary>
+    /// The player is looking at the game: its window has the focus and is not minimised. While it is away the
+    /// sound is held (see <see cref="AudioListener"/>) and every active component is told through
+    /// <see cref="SceneComponent.OnApplicationFocus"/> at the start of the next frame.
+    /// </summary>
+    public static bool isFocused { get; private set; } = true;
+
+    static bool focusToTell;
+
+    /// <summary>The host's word on whether the window has the player's attention; only a change counts.</summary>
+    public static void ReportFocus(bool focused)
+    {
+        if (focused == isFocused) return;
+        isFocused = focused;
+        focusToTell = !focusToTell;
+        Log.Info(focused ? "Window focus back" : "Window focus lost");
+    }
+
+    /// <summary>True once for a change of focus the components have not been told of yet (a loss and a return in one frame cancel out).</summary>
+    internal static bool TakeFocusChange()
+    {
+        var change = focusToTell;
+        focusToTell = false;
+        return change;
     }
 }

@@ -47,6 +47,8 @@ public abstract class SceneComponent
     protected internal virtual void Update() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+    /// <summary>The window gained or lost the player's attention (<see cref="Application.isFocused"/>); active components only.</summary>
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
 
     /// <summary>Starts a timed sequence run by this component; it runs at once up to its first wait.</summary>
     public TimedSequence StartSequence(IEnumerator routine) => World.Current.Sequences.Start(this, routine);

@@ -148,6 +148,7 @@ public sealed class World
         Time.Advance(unscaledDeltaTime);
         SceneManager.ApplyPending(this);
         MainThread.Run(this);
+        if (Application.TakeFocusChange()) TellFocus(Application.isFocused);
         for (var i = 0; i < earlySystems.Count; i++) earlySystems[i].BeforeUpdate();
 
         updateSnapshot.Clear();
@@ -171,6 +172,19 @@ public sealed class World
         var dt = Time.deltaTime;
         for (var i = 0; i < systems.Count; i++) systems[i].Advance(dt);
         RunDestroys();
+    }
+
+    void TellFocus(bool focused)
+    {
+        updateSnapshot.Clear();
+        updateSnapshot.AddRange(components);
+        for (var i = 0; i < updateSnapshot.Count; i++)
+        {
+            var c = updateSnapshot[i];
+            if (!c.isActiveAndEnabled) continue;
+            try { c.OnApplicationFocus(focused); }
+            catch (Exception e) { Log.Error($"OnApplicationFocus of {c.GetType().Name} on {c.gameObject.name} failed: {e}"); }
+        }
     }
 
     /// <summary>After drawing: resumes end-of-frame waits.</summary>

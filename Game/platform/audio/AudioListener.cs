@@ -17,6 +17,9 @@ public static class AudioListener
     /// <summary>Holds every playing stream where it is; one-shots asked for meanwhile are dropped.</summary>
     public static bool pause { get; set; }
 
+    /// <summary>Streams are held and new one-shots dropped: paused, or the player is away from the window.</summary>
+    internal static bool Held => pause || !Application.isFocused;
+
     public static void Reset()
     {
         masterVolume = 1f;

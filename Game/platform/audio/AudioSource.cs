@@ -56,7 +56,7 @@ public sealed class AudioSource : SceneComponent
         elapsed = 0f;
         startFrame = Time.frameCount;
         sentVolume = EffectiveVolume;
-        sentPaused = AudioListener.pause;
+        sentPaused = AudioListener.Held;
         var b = AudioBackend.Current;
         b.StartStream(stream, clip, loop, sentVolume);
         if (sentPaused) b.SetStreamPaused(stream, true);
@@ -99,7 +99,7 @@ public sealed class AudioSource : SceneComponent
             return;
         }
         var v = EffectiveVolume * Math.Clamp(volumeScale, 0f, 1f);
-        if (v <= 0f || AudioListener.pause) return;
+        if (v <= 0f || AudioListener.Held) return;
         AudioBackend.Prepare(oneShot);
         AudioBackend.Current.PlayOneShot(oneShot, v);
     }

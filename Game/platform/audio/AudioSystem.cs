@@ -16,7 +16,7 @@ internal sealed class AudioSystem : IFrameSystem
     public void Advance(float deltaTime)
     {
         var dt = Time.unscaledDeltaTime;
-        var listenerPaused = AudioListener.pause;
+        var listenerPaused = AudioListener.Held;
         var b = AudioBackend.Current;
         for (var i = playing.Count - 1; i >= 0; i--)
         {
@@ -49,7 +49,7 @@ internal sealed class AudioSystem : IFrameSystem
             s.sentVolume = v;
             b.SetStreamVolume(s.stream, v);
         }
-        var p = s.paused || AudioListener.pause;
+        var p = s.paused || AudioListener.Held;
         if (p != s.sentPaused)
         {
             s.sentPaused = p;

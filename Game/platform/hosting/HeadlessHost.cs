@@ -125,6 +125,9 @@ public sealed class HeadlessHost : IDisposable
     public void PointerUp(Vector2 screen) { pointer = screen; held = false; }
     public void PressBack() => backQueued = true;
 
+    /// <summary>The window loses or regains the player's attention (another window took the focus, or it was minimised); the game hears of it at the next frame.</summary>
+    public void SetFocus(bool focused) => Application.ReportFocus(focused);
+
     /// <summary>The wheel turned (notches, positive away from the player) and page keys (+1 up) for the next frame.</summary>
     public void Scroll(float wheel, int pages = 0) => (wheelQueued, pagesQueued) = (wheel, pages);
 
