@@ -64,14 +64,20 @@ public static class CommandLine
           fuzz promotion     damage the promotion service's sample replies and read each as every reply:
                              one line of counts; exit 1 on an exception or a hang (200 cases unless given)
 
-        Exit codes: 0 done; 1 a fault, or the assets folder is missing; 2 a wrong command line or no display;
+        Files: progress, settings and the log of the last few runs (logs/lantern-kits.log) are kept in the data
+        folder: $XDG_DATA_HOME/lantern-kits (~/.local/share/lantern-kits) on Linux, %APPDATA%\Lantern Kits on
+        Windows, or the --data-dir folder. When the game fails it leaves a report (logs/crash-TIME.txt) beside the log.
+
+        Exit codes: 0 done; 1 a fault (the game failed, or the assets folder is missing); 2 a wrong command line or no display;
         3 a level won in fewer than half its runs (levels prove) or a goal not met (campaign); 4 another copy of the game is running on the
         same data folder (one copy a folder, so that neither writes over the other's progress).
         """;
 
     static readonly string[] levelTools = { "check", "prove" };
     static readonly string[] Valued = ["--level", "--seed", "--data-dir", "--frames", "--screenshot", "--record", "--record-every", "--window",
-        "--frame-times", "--scene", "--promo-url", "--file"];
+        "--frame-times", "--scene", "--promo-url", "--file", FailOnPurposeFlag];
+    /// <summary>Not in the usage: for the tests of the crash report, the game fails on purpose in its frames or on a thread of its own.</summary>
+    public const string FailOnPurposeFlag = "--fail-on-purpose";
     static readonly string[] Switches = ["--version", "--log-input", "--autoplay", "--bot-boosters", "--endless", "--endless-in-danger", "--bot-tour"];
 
     public static ParsedCommand Parse(IReadOnlyList<string> args)
@@ -168,6 +174,11 @@ public static class CommandLine
         {
             if (!WebAddress.IsWeb(promo)) return Invalid(options, $"--promo-url needs an http or https address, not '{promo}'");
             options = options with { PromoUrl = promo };
+        }
+        if (flags.Text(FailOnPurposeFlag) is { } fail)
+        {
+            if (fail is not ("frame" or "thread")) return Invalid(options, $"{FailOnPurposeFlag} needs frame or thread, not '{fail}'");
+            options = options with { FailOnPurpose = fail };
         }
         if (flags.Text("--screenshot") is { } shot)
         {

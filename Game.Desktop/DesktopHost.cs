@@ -101,6 +101,7 @@ sealed class DesktopHost
                 SampleInput(box);
                 habits.Update(keys);
                 World.Current.Frame(FrameTime(start));
+                if (options.FailOnPurpose != null && frame == FailFrame) FailOnPurpose(options.FailOnPurpose);
                 var items = drawList.Collect();
                 var updated = clock.Elapsed;
                 textures.Prioritise(Sprites.Requested);
@@ -161,6 +162,20 @@ sealed class DesktopHost
         var real = (float)(start - lastFrameStart).TotalSeconds;
         lastFrameStart = start;
         return options.Frames != null ? 1f / FramesPerSecond : Math.Clamp(real, 0f, MaxFrameTime);
+    }
+
+    /// <summary>The frame at which --fail-on-purpose fails: a second in, with the first screen drawn.</summary>
+    const int FailFrame = 60;
+
+    /// <summary>For the crash report's tests, a failure nobody catches: here in the frames, or on a thread of the game's.</summary>
+    static void FailOnPurpose(string where)
+    {
+        Log.Info($"Failing on purpose ({where})");
+        if (where == "frame") throw new InvalidOperationException("failing on purpose, as --fail-on-purpose frame asks");
+        var thread = new Thread(() => throw new InvalidOperationException("failing on purpose, as --fail-on-purpose thread asks"))
+        { Name = "the failing thread", IsBackground = true };
+        thread.Start();
+        thread.Join();
     }
 
     /// <summary>The player looks away when another window takes the focus or this one is minimised.</summary>

@@ -37,6 +37,8 @@ public sealed record LaunchOptions
     public string? FrameTimes { get; init; }
     /// <summary>Base address of a promotion service (http or https); null asks no service.</summary>
     public string? PromoUrl { get; init; }
+    /// <summary>For the crash report's tests: "frame" or "thread" fails the game on purpose there; null plays.</summary>
+    public string? FailOnPurpose { get; init; }
     /// <summary>Size of the window when it opens, in pixels.</summary>
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;

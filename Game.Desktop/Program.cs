@@ -93,6 +93,26 @@ public static class Program
             Console.Error.WriteLine($"LanternKits: editor --file {options.File}: {notAFile}");
             return UsageExit;
         }
+        // Every line also goes to the data folder's log, and a failure leaves a report beside it.
+        using var logFile = LogFile.Start(AppFiles.persistentDataPath,
+            $"Lantern Kits {GameVersion} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, " +
+            $"started {DateTime.Now:yyyy-MM-dd HH:mm:ss}, data folder {AppFiles.persistentDataPath}");
+        CrashReport.Install(AppFiles.persistentDataPath, GameVersion);
+        // The player hears once, on screen, that the last run failed and where its report is.
+        if (CrashReport.TakePending(AppFiles.persistentDataPath) is { } report) Meta.ScreenNotice.Tell(Common.GameTexts.ClosedUnexpectedly(report));
+        try
+        {
+            return RunWindow(options);
+        }
+        catch (Exception e)
+        {
+            CrashReport.Write(e, "the game's frames");
+            return 1;
+        }
+    }
+
+    static int RunWindow(LaunchOptions options)
+    {
         return new DesktopHost(options).Run(() =>
         {
             // Off the frames: the game's pictures and sounds are read through, and the player told if one is damaged.

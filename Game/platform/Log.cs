@@ -4,6 +4,8 @@ namespace LanternKits.Platform;
 public static class Log
 {
     static readonly List<string> recent = new();
+    // Lines come from the game's thread and from the host's loading threads.
+    static readonly object gate = new();
     const int RecentLimit = 2000;
 
     /// <summary>Extra sink for every line (log file, test capture).</summary>
@@ -12,13 +14,19 @@ public static class Log
     /// <summary>Write to stderr as well; the headless host turns this off to keep test output quiet.</summary>
     public static bool ToConsole { get; set; } = true;
 
-    /// <summary>The most recent lines, oldest first.</summary>
-    public static IReadOnlyList<string> Recent => recent;
+    /// <summary>A copy of the most recent lines, oldest first.</summary>
+    public static IReadOnlyList<string> Recent
+    {
+        get { lock (gate) return recent.ToArray(); }
+    }
 
     public static void Info(string line)
     {
-        if (recent.Count >= RecentLimit) recent.RemoveAt(0);
-        recent.Add(line);
+        lock (gate)
+        {
+            if (recent.Count >= RecentLimit) recent.RemoveAt(0);
+            recent.Add(line);
+        }
         if (ToConsole) Console.Error.WriteLine(line);
         Sink?.Invoke(line);
     }
@@ -29,16 +37,21 @@ public static class Log
 
     public static bool Contains(string fragment)
     {
-        foreach (var l in recent) if (l.Contains(fragment, StringComparison.Ordinal)) return true;
+        lock (gate)
+            foreach (var l in recent)
+                if (l.Contains(fragment, StringComparison.Ordinal)) return true;
         return false;
     }
 
     /// <summary>Forgets the remembered lines (a fresh world starts with none); the sink stays.</summary>
-    public static void ClearRecent() => recent.Clear();
+    public static void ClearRecent()
+    {
+        lock (gate) recent.Clear();
+    }
 
     public static void Reset()
     {
-        recent.Clear();
+        ClearRecent();
         Sink = null;
     }
 }

@@ -27,6 +27,9 @@ public static class NoticeSetup
         var text = UiKit.Label(panel.gameObject, "Message", Vector2.Zero, TextSize, GameTexts.ProgressNotSaved(""), 21f, Palette.Paper,
             outline: Palette.Ink);
         text.wrap = true;
+        // A long folder path (a deep home folder, a report's name) still fits the pill, in a smaller face.
+        text.shrinkToFit = true;
+        text.minFontSize = 12f;
         panel.gameObject.SetActive(false);
         var notice = o.AddComponent<ScreenNotice>();
         notice.panel = panel.gameObject;
