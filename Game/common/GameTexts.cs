@@ -101,6 +101,9 @@ public static partial class GameTexts
     public static string StarCount(int stars, int of)
         => stars.ToString(CultureInfo.InvariantCulture) + "/" + of.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A volume in percent, as the settings show it.</summary>
+    public static string Percent(int percent) => percent.ToString(CultureInfo.InvariantCulture) + "%";
+
     /// <summary>A coin balance.</summary>
     public static string CoinCount(int coins) => coins.ToString(CultureInfo.InvariantCulture);
 

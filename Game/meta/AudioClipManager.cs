@@ -13,6 +13,10 @@ public sealed class AudioClipManager : SceneComponent
     public static bool isSound = true;
     /// <summary>Music is played.</summary>
     public static bool isMusic = true;
+    /// <summary>The player's volumes for the effects and the music, 0..1 of full (the settings' percent).</summary>
+    public static float soundVolume = 1f, musicVolume = 1f;
+    /// <summary>The music's level at full volume: it sits under the effects (scene set-up).</summary>
+    public float musicLevel = 1f;
 
     /// <summary>Plays the effects, each a one-shot at full volume.</summary>
     public AudioSource? audio;
@@ -52,6 +56,7 @@ public sealed class AudioClipManager : SceneComponent
         instance = null;
         isSound = true;
         isMusic = true;
+        soundVolume = musicVolume = 1f;
     }
 
     protected internal override void Awake()
@@ -83,6 +88,13 @@ public sealed class AudioClipManager : SceneComponent
         }
         musicStarted = music.clip;
         music.Play();
+    }
+
+    /// <summary>Sets the players to the player's volumes; a volume's square, as the ear hears a half as half as loud.</summary>
+    public void ApplyVolumes()
+    {
+        if (audio != null) audio.volume = soundVolume * soundVolume;
+        if (music != null) music.volume = musicLevel * musicVolume * musicVolume;
     }
 
     /// <summary>Pauses the music whatever the switch says.</summary>

@@ -32,6 +32,13 @@ public static class SaveKeys
     public const string MUSIC_ENABLE = "MusicEnable";
     public const bool MUSIC_ENABLE_DEFAULT = true;
 
+    /// <summary>int, percent in steps of ten: the sound effects' volume while they are on (the switch above says whether).</summary>
+    public const string AUDIO_VOLUME = "AudioVolume";
+
+    /// <summary>int, percent in steps of ten: the music's volume while it is on.</summary>
+    public const string MUSIC_VOLUME = "MusicVolume";
+    public const int VOLUME_DEFAULT = 100;
+
     /// <summary>bool, default false: the player went to the store page to rate the game.</summary>
     public const string RATED = "Rated";
     public const bool RATED_DEFAULT = false;

@@ -20,13 +20,14 @@ public static class AudioSetup
         var effects = o.AddComponent<AudioSource>();
         var music = o.AddComponent<AudioSource>();
         music.loop = true;
-        music.volume = MUSIC_VOLUME;
         var m = o.AddComponent<AudioClipManager>();
+        m.musicLevel = MUSIC_VOLUME;
         m.audio = effects;
         m.music = music;
         Fill(m);
-        // The run starts with the switches the player left.
+        // The run starts with the switches and volumes the player left.
         GameAudioSetting.ApplyStored();
+        m.ApplyVolumes();
         return m;
     }
 
