@@ -14,10 +14,15 @@ case "$here" in
 esac
 
 apps="$data/applications"
-icons="$data/icons/hicolor/256x256/apps"
-mkdir -p "$apps" "$icons"
-cp "$here/lantern-kits.png" "$icons/lantern-kits.png.new"
-mv -f "$icons/lantern-kits.png.new" "$icons/lantern-kits.png"
+mkdir -p "$apps"
+# The icon at each size the package carries, where the desktop's icon theme looks for it.
+for icon in "$here"/icons/lantern-kits-*.png; do
+  size=${icon##*-}; size=${size%.png}
+  theme="$data/icons/hicolor/${size}x${size}/apps"
+  mkdir -p "$theme"
+  cp "$icon" "$theme/lantern-kits.png.new"
+  mv -f "$theme/lantern-kits.png.new" "$theme/lantern-kits.png"
+done
 
 entry="$apps/lantern-kits.desktop"
 while IFS= read -r line; do

@@ -128,20 +128,27 @@ public sealed class PackageTests : IClassFixture<LinuxPackage>, IDisposable
 
         Run(Path.Combine(game, "install.sh"), [], environment);
         var entry = Path.Combine(share, "applications", "lantern-kits.desktop");
-        var icon = Path.Combine(share, "icons", "hicolor", "256x256", "apps", "lantern-kits.png");
         var lines = File.ReadAllLines(entry);
         var exe = Path.Combine(game, "LanternKits");
         Assert.Contains($"Exec=\"{exe}\"", lines);
         Assert.Contains($"TryExec={exe}", lines);
         Assert.Contains("Icon=lantern-kits", lines);
-        Assert.Equal(File.ReadAllBytes(Path.Combine(game, "lantern-kits.png")), File.ReadAllBytes(icon));
+        // The icon at every size of the desktop's icon theme, each the size its folder says.
+        var icons = new[] { 16, 24, 32, 48, 64, 128, 256, 512 }.Select(n => (n, Path.Combine(share, "icons", "hicolor", $"{n}x{n}", "apps", "lantern-kits.png"))).ToList();
+        foreach (var (size, icon) in icons)
+        {
+            var png = PngImage.Read(icon);
+            Assert.Equal((size, size), (png.Width, png.Height));
+        }
         // The desktop's own checker reads the entry as menus do.
         Run("desktop-file-validate", [entry]);
 
         Run(Path.Combine(game, "uninstall.sh"), [], environment);
         Assert.False(File.Exists(entry), "uninstall.sh left the menu entry");
-        Assert.False(File.Exists(icon), "uninstall.sh left the icon");
+        Assert.All(icons, i => Assert.False(File.Exists(i.Item2), $"uninstall.sh left the {i.Item1} px icon"));
         Assert.Equal("kept", File.ReadAllText(Path.Combine(saves, "PlayerPrefs.txt")));
+        // Nothing is left behind but the saves: no empty folder, no menu cache of a folder that held only the game.
+        Assert.Equal(["lantern-kits"], Directory.GetFileSystemEntries(share).Select(p => Path.GetFileName(p)).ToArray());
     }
 
     internal static string Run(string program, string[] args, IDictionary<string, string?>? environment = null, TimeSpan? timeout = null)

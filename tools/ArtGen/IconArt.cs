@@ -18,6 +18,33 @@ static class IconArt
         var lantern = w.Get("lanterns/red_lit").Image;
         w.Add(Name, Size, Size, "Application icon, 256x256, transparent outside its rounded tile.", c => Draw1(c, lantern));
         WriteWindowsIcon(Path.GetFullPath(Path.Combine(w.Root, "..", "..", "Game.Desktop", "lantern-kits.ico")), lantern);
+        WriteDesktopIcons(Path.GetFullPath(Path.Combine(w.Root, "..", "..", "packaging", "linux", "icons")), lantern);
+    }
+
+    /// <summary>The sizes of the desktops' icon theme folders (hicolor) the Linux package fills, menus' to docks' largest.</summary>
+    public static readonly int[] DesktopSizes = { 16, 24, 32, 48, 64, 128, 256, 512 };
+
+    /// <summary>The desktop menu's icon at each size, each drawn at its size: lantern-kits-NN.png.</summary>
+    static void WriteDesktopIcons(string folder, SKBitmap lantern)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var size in DesktopSizes)
+        {
+            using var png = Render(size, lantern);
+            File.WriteAllBytes(Path.Combine(folder, $"lantern-kits-{size}.png"), png.ToArray());
+        }
+    }
+
+    static SKData Render(int size, SKBitmap lantern)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(size / (float)Size);
+            Draw1(canvas, lantern);
+        }
+        return bitmap.Encode(SKEncodedImageFormat.Png, 100);
     }
 
     /// <summary>The sizes Windows asks an icon file for, from the task bar's to Explorer's largest.</summary>
@@ -29,14 +56,7 @@ static class IconArt
         var images = new List<byte[]>();
         foreach (var size in WindowsSizes)
         {
-            using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
-            using (var canvas = new SKCanvas(bitmap))
-            {
-                canvas.Clear(SKColors.Transparent);
-                canvas.Scale(size / (float)Size);
-                Draw1(canvas, lantern);
-            }
-            using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            using var png = Render(size, lantern);
             images.Add(png.ToArray());
         }
         using var file = new BinaryWriter(File.Create(path));
