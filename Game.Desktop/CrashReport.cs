@@ -24,11 +24,16 @@ public static class CrashReport
     static int written;
 
     /// <summary>From now on an exception no one catches is reported in the logs folder of <paramref name="dataFolder"/>.</summary>
-    public static void Install(string dataFolder, string gameVersion)
+    /// <param name="tell">Tells the player, with the report's path (or null), before the process ends.</param>
+    public static void Install(string dataFolder, string gameVersion, Action<string?> tell)
     {
         folder = Path.Combine(dataFolder, LogFile.Folder);
         version = gameVersion;
-        AppDomain.CurrentDomain.UnhandledException += (_, e) => Write(e.ExceptionObject as Exception, Thread.CurrentThread.Name ?? "a worker thread");
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (Volatile.Read(ref written) == 1) return;
+            tell(Write(e.ExceptionObject as Exception, Thread.CurrentThread.Name ?? "a worker thread"));
+        };
     }
 
     /// <summary>Writes the report once (a second failure while reporting is not reported again); its path, or null.</summary>

@@ -56,7 +56,8 @@ sealed class DesktopHost
         audioOpen.Wait();
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("The window could not be opened.");
+            FatalMessage.Show("the game's window could not be opened: the graphics driver needs OpenGL 3.3, or the game's files are damaged.",
+                options.Frames != null);
             audio.Dispose();
             textures.Dispose();
             return 1;

@@ -44,15 +44,17 @@ static unsafe class MouseButtonEvents
     static bool refreshed;
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> libraryHandler;
 
-    public static bool Installed => handlerSlot != null;
+    public static bool Installed => handlerSlot != null || WindowProcedureClicks.Installed;
 
     /// <summary>Puts the handler in place on the open window; false, with the reason, when it cannot be done safely.</summary>
     public static bool Install(out string reason)
     {
         reason = "";
+        // On Windows the window's procedure is wrapped instead, which the system offers for this.
+        if (OperatingSystem.IsWindows()) return WindowProcedureClicks.Install((nint)Raylib.GetWindowHandle(), NoteEdge, out reason);
         if (!OperatingSystem.IsLinux())
         {
-            reason = "only the Linux window library is known";
+            reason = "only the Linux and Windows window libraries are known";
             return false;
         }
         var window = (nint)Raylib.GetWindowHandle();
@@ -96,6 +98,8 @@ static unsafe class MouseButtonEvents
     /// <summary>Gives the window library its own handler back, before the window closes.</summary>
     public static void Uninstall()
     {
+        WindowProcedureClicks.Uninstall();
+        edgeCount = 0;
         if (handlerSlot == null) return;
         *handlerSlot = (nint)libraryHandler;
         handlerSlot = null;
@@ -126,9 +130,14 @@ static unsafe class MouseButtonEvents
     static void OnMouseButton(nint window, int button, int action, int mods)
     {
         // The library's handler runs in any case, so its own button state stays as it was.
-        if (button == LeftButton && (action == Press || action == Release) && edgeCount < edges.Length)
-            edges[edgeCount++] = new Edge(action == Press, Raylib.GetMousePosition());
+        if (button == LeftButton && (action == Press || action == Release)) NoteEdge(action == Press, Raylib.GetMousePosition());
         libraryHandler(window, button, action, mods);
+    }
+
+    /// <summary>An edge of the left button, at the pointer's place in the window; kept for the next frame.</summary>
+    static void NoteEdge(bool pressed, Vector2 window)
+    {
+        if (edgeCount < edges.Length) edges[edgeCount++] = new Edge(pressed, window);
     }
 
     /// <summary>Handlers set by the library point into its code, the others are empty, and no two set ones are the same.</summary>

@@ -57,7 +57,8 @@ public static class Program
         // Without its pictures, sounds and levels the game has nothing to show: one line says so.
         if (MissingAssets() is { } missing)
         {
-            Console.Error.WriteLine($"LanternKits: {missing}");
+            if (command.Kind == CommandKind.Play) FatalMessage.Show(missing, Scripted(command.Options));
+            else Console.Error.WriteLine($"LanternKits: {missing}");
             return MissingAssetsExit;
         }
         if (command.Kind == CommandKind.Assets)
@@ -82,8 +83,8 @@ public static class Program
         // Two copies on one save would each write their whole table over the other's progress.
         if (!AppFiles.TryLockDataFolder())
         {
-            Console.Error.WriteLine($"LanternKits: the game is already running on the data folder {AppFiles.persistentDataPath}; " +
-                                    "close that copy first (or give this one another --data-dir).");
+            FatalMessage.Show($"the game is already running on the data folder {AppFiles.persistentDataPath}; " +
+                              "close that copy first (or give this one another --data-dir).", Scripted(options));
             return AlreadyRunningExit;
         }
         // The editor's bot plays in copies of this program, off the editor's frames.
@@ -97,7 +98,7 @@ public static class Program
         using var logFile = LogFile.Start(AppFiles.persistentDataPath,
             $"Lantern Kits {GameVersion} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, " +
             $"started {DateTime.Now:yyyy-MM-dd HH:mm:ss}, data folder {AppFiles.persistentDataPath}");
-        CrashReport.Install(AppFiles.persistentDataPath, GameVersion);
+        CrashReport.Install(AppFiles.persistentDataPath, GameVersion, report => FatalMessage.Show(Closed(report), Scripted(options)));
         // The player hears once, on screen, that the last run failed and where its report is.
         if (CrashReport.TakePending(AppFiles.persistentDataPath) is { } report) Meta.ScreenNotice.Tell(Common.GameTexts.ClosedUnexpectedly(report));
         try
@@ -106,10 +107,18 @@ public static class Program
         }
         catch (Exception e)
         {
-            CrashReport.Write(e, "the game's frames");
+            var path = CrashReport.Write(e, "the game's frames");
+            FatalMessage.Show(Closed(path), Scripted(options));
             return 1;
         }
     }
+
+    /// <summary>A run of a set number of frames is a script (tests, captures): nothing waits for a player there.</summary>
+    static bool Scripted(LaunchOptions options) => options.Frames != null;
+
+    static string Closed(string? report) => report != null
+        ? $"the game failed and had to close. What happened is written in {report}"
+        : "the game failed and had to close.";
 
     static int RunWindow(LaunchOptions options)
     {
