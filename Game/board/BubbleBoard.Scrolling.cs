@@ -123,13 +123,7 @@ public sealed partial class BubbleBoard
     /// Where the board's origin comes to rest for its present lowest row: at the top limit while every row fits
     /// between the limits, otherwise so that the lowest row sits two row pitches above the bottom limit.
     /// </summary>
-    public float RestHeight()
-    {
-        var pitch = RowPitch;
-        var span = GameplayController.TopLimit - GameplayController.BotLimit;
-        if (pitch * (mapData.mapSizeY + 1 - lowestBubbleY) < span) return GameplayController.TopLimit;
-        return pitch * (mapData.mapSizeY + 2 - lowestBubbleY) + GameplayController.BotLimit;
-    }
+    public float RestHeight() => Geometry.RestHeight(lowestBubbleY, GameplayController.TopLimit, GameplayController.BotLimit);
 
     /// <summary>One frame of the glide toward <paramref name="dest"/>; false once the board is there.</summary>
     bool GlideStep(float dest)

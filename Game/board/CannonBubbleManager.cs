@@ -38,12 +38,6 @@ public sealed partial class CannonBubbleManager : SceneComponent
     readonly List<(int x, int y)> walk = new();
     readonly HashSet<(int x, int y)> seen = new();
 
-    static readonly BoardNeighbour[] WalkOrder =
-    {
-        BoardNeighbour.Left, BoardNeighbour.UpperLeft, BoardNeighbour.UpperRight,
-        BoardNeighbour.Right, BoardNeighbour.LowerRight, BoardNeighbour.LowerLeft,
-    };
-
     BubbleBoard? Board => GameplayController.Instance?.PuzzleBoard;
 
     /// <summary>One shot more: on every freq-th the cannon fires (freq 0 or 1: after every shot).</summary>
@@ -63,27 +57,9 @@ public sealed partial class CannonBubbleManager : SceneComponent
     {
         var board = Board;
         if (board == null || randomrange.Length == 0) return;
-        walk.Clear();
-        seen.Clear();
-        walk.Add((_OrgPositionX, _OrgPositionY));
-        seen.Add((_OrgPositionX, _OrgPositionY));
-        var top = board.mapData.mapSizeY;
-        var bottom = top - board.lengthY + 1;
-        for (var i = 0; i < walk.Count; i++)
-        {
-            var (x, y) = walk[i];
-            for (var d = 0; d < WalkOrder.Length; d++)
-            {
-                board.NeighbourCell(x, y, WalkOrder[d], out var nx, out var ny);
-                // The walk keeps to the grid and a cell's width around it, so it ends on a full board.
-                if (nx < -1 || nx > BubbleBoard.COLUMNS || ny > top + 1 || ny < bottom - 1) continue;
-                if (!seen.Add((nx, ny))) continue;
-                walk.Add((nx, ny));
-                if (!board.IsValidPosition(nx, ny)) continue;
-                CreateBubbleCannonShot(randomrange[GameRandom.Range(0, randomrange.Length)], nx, ny);
-                return;
-            }
-        }
+        var places = board.ShotPlaces;
+        if (!CannonAim.Target(ref places, _OrgPositionX, _OrgPositionY, walk, seen, out var x, out var y)) return;
+        CreateBubbleCannonShot(randomrange[GameRandom.Range(0, randomrange.Length)], x, y);
     }
 
     /// <summary>A bubble of kind <paramref name="id"/> leaves the barrel: it joins the grid at once and slides into its cell.</summary>

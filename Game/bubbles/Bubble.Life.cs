@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using LanternKits.Board;
 using LanternKits.Common;
 using LanternKits.Meta;
 using LanternKits.Platform;
@@ -46,14 +47,7 @@ public sealed partial class Bubble
     {
         var c = Controller;
         var kit = subID == MARKER_KIT;
-        if (isUnlink)
-        {
-            var drops = c?.shootDropedCount ?? 0;
-            return (kit ? 510 : 20) + 40 * drops;
-        }
-        var s = c?.shootScoredCount ?? 0;
-        if (s > 7) return kit ? 570 : 70;
-        return kit ? 10 * s + 500 : 10 * s;
+        return isUnlink ? ShotScore.Dropped(c?.shootDropedCount ?? 0, kit) : ShotScore.Popped(c?.shootScoredCount ?? 0, kit);
     }
 
     /// <summary>The pop: points, the reaction of the bubble's kind, marker and element marks, then the bubble goes.</summary>

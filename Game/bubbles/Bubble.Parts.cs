@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternKits.Board;
 using LanternKits.Common;
 using LanternKits.Platform;
 
@@ -85,14 +86,7 @@ public sealed partial class Bubble
     {
         // Endless kinds carry no element powers: its colour numbers overlap the puzzle's element kinds.
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE) return;
-        effectID += ID switch
-        {
-            FIRE => EFFECT_FIRE,
-            WATER => EFFECT_WATER,
-            VINE => EFFECT_VINE,
-            SUN => EFFECT_SUN,
-            _ => 0,
-        };
+        effectID += BoardKinds.EffectOf(ID);
         if (effectID == EFFECT_DRAGON) Effect.instance?.CreateBird();
     }
 
@@ -145,10 +139,8 @@ public sealed partial class Bubble
     /// <summary>Turns the bubble into another of the four lantern colours (the question bubble's re-roll).</summary>
     public void ChangeRandomColor()
     {
-        int next;
-        do next = GameRandom.Range(0, 4);
-        while (next == ID);
-        ID = next;
+        var chance = new GameChance();
+        ID = BoardKinds.NextQuestionColour(ID, ref chance);
         var image = ImageOf(ShowingPart);
         if (image != null) image.sprite = SpriteManager.GetSprite(ID, 0);
         RebindBodyAnimation();

@@ -1,3 +1,5 @@
+using LanternKits.Play.Autoplay;
+
 namespace LanternKits.Tools.LevelGen;
 
 /// <summary>
@@ -15,11 +17,11 @@ static class Calibrator
     /// <summary>Shots a casual player should typically need: a handful on the first levels, about thirty at the end.</summary>
     public static int IntendedShots(LevelPlan plan) => (int)Math.Round(6 + 24 * plan.Difficulty);
 
-    public static Verdict Calibrate(LevelDraft draft)
+    public static Verdict Calibrate(LevelDraft draft, LaunchView view)
     {
         var plan = draft.Plan;
-        var casual = Enumerable.Range(0, CasualRuns).Select(i => new SimPlayer(draft, false, plan.Seed + 17 * i).Play()).ToList();
-        var skilled = Enumerable.Range(0, SkilledRuns).Select(i => new SimPlayer(draft, true, plan.Seed + 7001 + 13 * i).Play()).ToList();
+        var casual = Enumerable.Range(0, CasualRuns).Select(i => new SimPlayer(draft, view, false, plan.Seed + 17 * i).Play()).ToList();
+        var skilled = Enumerable.Range(0, SkilledRuns).Select(i => new SimPlayer(draft, view, true, plan.Seed + 7001 + 13 * i).Play()).ToList();
         var casualWins = casual.Count(r => r.Won) / (double)CasualRuns;
         var skilledWins = skilled.Count(r => r.Won) / (double)SkilledRuns;
         var playable = casualWins >= 0.75 && skilledWins >= 0.85;

@@ -37,18 +37,6 @@ static class Kinds
     public static bool IsBumper(int k) => Array.IndexOf(Bumpers, k) >= 0;
     public static bool IsPlaceholder(int k) => Array.IndexOf(Placeholders, k) >= 0;
 
-    /// <summary>Kinds an area power can destroy; the others only fall.</summary>
-    public static bool Removable(int k) => k is >= 0 and <= 9 or Ice or Death or Question or Cloud or Drain or Purple or Pink
-        || IsLock(k) || IsSmoke(k) || IsCannon(k);
-
-    /// <summary>Lock orientation: 1 upright, 3 turned -60 degrees, 2 turned +60 degrees.</summary>
-    public static int LockTurn(int k) => k switch
-    {
-        16 or 19 or 35 or 38 or 44 or 47 => 1,
-        17 or 20 or 36 or 39 or 45 or 48 => 3,
-        _ => 2,
-    };
-
     public static string Name(int k) => k switch
     {
         Blue => "blue",

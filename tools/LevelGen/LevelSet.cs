@@ -1,3 +1,5 @@
+using LanternKits.Play.Autoplay;
+
 namespace LanternKits.Tools.LevelGen;
 
 /// <summary>Designs all 300 levels from one seed. Each level is tried in several variants until simulated
@@ -24,7 +26,7 @@ static class LevelSet
     static bool ShowsNewFeature(LevelDraft draft)
         => draft.Plan.NewFeature is not { } f || FeatureCheck.Holds(f, draft.Cells.Values.Select(p => (p.Kind, p.Marker, p.Data)));
 
-    public static LevelDraft[] Generate(int seed, Action<string> progress)
+    public static LevelDraft[] Generate(int seed, LaunchView view, Action<string> progress)
     {
         var drafts = new LevelDraft[Progression.LevelCount];
         Parallel.For(1, Progression.LevelCount + 1, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 2) }, level =>
@@ -37,7 +39,7 @@ static class LevelSet
             {
                 var draft = LevelDesigner.Design(plan, attempt, hardness);
                 if (draft.KitCount == 0 || !ShowsNewFeature(draft)) continue;
-                var verdict = Calibrator.Calibrate(draft);
+                var verdict = Calibrator.Calibrate(draft, view);
                 // Steer the next design toward the effort this level is meant to take.
                 hardness += !verdict.Playable || verdict.MedianShots > Calibrator.IntendedShots(plan) ? -1 : 1;
                 if (bestVerdict == null || Better(verdict, bestVerdict, plan))

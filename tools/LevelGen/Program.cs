@@ -50,7 +50,9 @@ public static class Program
     static int Generate(string root, int seed, bool bot)
     {
         var clock = Stopwatch.StartNew();
-        var drafts = LevelSet.Generate(seed, Console.WriteLine);
+        // The designs are played on the game's board model, from the game's own launcher.
+        var view = LaunchView.FromGameScene();
+        var drafts = LevelSet.Generate(seed, view, Console.WriteLine);
         var folder = Path.Combine(root, "assets", "levels", "json");
         Directory.CreateDirectory(folder);
         foreach (var old in Directory.GetFiles(folder, "Level_*.json")) File.Delete(old);

@@ -102,6 +102,17 @@ public readonly struct BoardGeometry
     }
 
     /// <summary>
+    /// Where the board's origin comes to rest for its lowest row (world y): at the top limit while every row fits
+    /// between the limits, otherwise so that the lowest row sits two row pitches above the bottom limit.
+    /// </summary>
+    public float RestHeight(int lowestRow, float topLimit, float botLimit)
+    {
+        var span = topLimit - botLimit;
+        if (Pitch * (Top + 1 - lowestRow) < span) return topLimit;
+        return Pitch * (Top + 2 - lowestRow) + botLimit;
+    }
+
+    /// <summary>
     /// Column 11 is refused in odd array rows: with an even top row those are the shifted rows, whose last cell
     /// would sit on the right edge of the screen.
     /// </summary>

@@ -66,6 +66,25 @@ public static class BoardKinds
         return (i % 3) switch { 0 => LOCK_UPRIGHT, 1 => LOCK_TURNED_MINUS, _ => LOCK_TURNED_PLUS };
     }
 
+    /// <summary>The element marks an element bubble carries for its kind (fire, water, vine, sun), 0 for others.</summary>
+    public static int EffectOf(int kind) => kind switch
+    {
+        FIRE => EFFECT_FIRE,
+        WATER => EFFECT_WATER,
+        VINE => EFFECT_VINE,
+        SUN => EFFECT_SUN,
+        _ => 0,
+    };
+
+    /// <summary>The colour a question bubble takes next: one of the four lantern colours, never the one it shows.</summary>
+    public static int NextQuestionColour<T>(int current, ref T chance) where T : IChance
+    {
+        int next;
+        do next = chance.Range(0, 4);
+        while (next == current);
+        return next;
+    }
+
     /// <summary>
     /// Kinds an area power destroys: colours, the element and rainbow bubbles, ice, death, locks, question, cloud,
     /// lantern-drain, smoke and cannon bubbles. Metal, spikes, the dragon egg, chains, bumpers, gifts and

@@ -216,18 +216,11 @@ public sealed class BoardModel
     /// <summary>True while cloud entry i still names a cloud on the board.</summary>
     public bool CloudLive(int i) => Order[Clouds[i]] == CloudOrder[i] && CloudOrder[i] != 0;
 
-    /// <summary>Empties a cell: its bubble leaves the board.</summary>
+    /// <summary>Empties a cell: its bubble leaves the board. What it carried stays readable in the cell until another bubble comes.</summary>
     public void Clear(int cell)
     {
         Kind[cell] = EMPTY;
-        Marker[cell] = 0;
-        Hidden[cell] = -1;
-        Effect[cell] = 0;
         Order[cell] = 0;
-        Frozen[cell] = false;
-        Special[cell] = false;
-        Locked[cell] = false;
-        Drained[cell] = false;
     }
 
     /// <summary>Storage index of (x, y), or -1 outside the storage.</summary>

@@ -7,7 +7,7 @@ namespace LanternKits.Play.Autoplay;
 
 /// <summary>
 /// Works out where the loaded bubble goes when fired at an aim angle, with nothing but what is on screen: the
-/// board's picture, the launcher and the aim guide. It follows the shot by the game's own rules
+/// board's picture and the launcher (<see cref="LaunchView"/>). It follows the shot by the game's own rules
 /// (<see cref="AimGuideLine"/> for where the aim line turns at a bumper, <see cref="ShotFlight"/> for the flight, its
 /// walls, bumpers, contact and snapping) on the picture's board model; the game and its guide are only looked at.
 /// </summary>
@@ -42,11 +42,8 @@ public sealed class ShotPredictor
 
     readonly GameplayController ctrl;
     readonly BoardPicture picture;
+    readonly LaunchView view = new();
     bool boardHasBumpers;
-    AimGuideShape guide;
-    bool hasGuide;
-    FlightWalls walls;
-    ShotStart start;
 
     public ShotPredictor(GameplayController ctrl, BoardPicture picture)
     {
@@ -57,34 +54,10 @@ public sealed class ShotPredictor
     /// <summary>Looks at the picture, the launcher and the guide once before a round of predictions.</summary>
     public void Refresh(Bubble loaded)
     {
-        var m = picture.Model;
-        boardHasBumpers = false;
-        for (var c = 0; c < m.Cells; c++)
-            if (BoardKinds.IsBumper(m.Kind[c])) boardHasBumpers = true;
-        var arrow = ctrl._shootArrow;
-        hasGuide = SceneObject.Exists(arrow);
-        if (hasGuide) guide = arrow!.Shape();
-        walls = GameplayController.Walls;
-        var t = loaded.transform;
-        start = new ShotStart { Parent = t.Parent?.Placement ?? Placement.Identity, Local = t.localPosition, SpeedDiv = ctrl._FlyingSpeedDiv };
+        boardHasBumpers = LaunchView.HasBumpers(picture.Model);
+        view.Capture(ctrl, loaded);
     }
 
     /// <summary>The shot fired at <paramref name="angle"/> degrees by the loaded bubble looked at in <see cref="Refresh"/>.</summary>
-    public Landing Predict(float angle)
-    {
-        var places = picture.Model.ShotPlaces;
-        var s = start;
-        s.Angle = angle;
-        s.Turn = GuideTurn(ref places, angle);
-        return Landing.Of(ShotFlight.Fly(ref places, walls, s, Trace));
-    }
-
-    /// <summary>Where the aim guide at this angle meets a bumper and the way the shot turns there (none for none).</summary>
-    AimTurn GuideTurn(ref BoardModel.Places places, float angle)
-    {
-        if (!boardHasBumpers || !hasGuide) return AimTurn.None;
-        var contact = new PlacesAimContact<BoardModel.Places>(places);
-        var line = AimGuideLine.Follow(ref contact, guide, guide.GuideAt(angle), walls, places.Geometry.Radius);
-        return line.Ending == AimGuideLine.BUMPER ? line.Turn : AimTurn.None;
-    }
+    public Landing Predict(float angle) => Landing.Of(view.Fly(picture.Model, angle, boardHasBumpers, Trace));
 }

@@ -105,6 +105,32 @@ public sealed class ShotModelTests : IDisposable
         else Assert.Equal((predicted.X, predicted.Y), (shot._positionX, shot._positionY));
     }
 
+    [Theory]
+    [InlineData(22)]
+    [InlineData(34)]
+    public void TheLaunchersViewSettlesAModelWhereTheBoardHangsAndFliesItsShotsAsTheBotDoes(int bumper)
+    {
+        var level = BumperBoard(bumper);
+        var c = level.Controller;
+        var picture = new BoardPicture();
+        picture.Capture(level.Board);
+        var view = LaunchView.Of(c, c._loadedBubble!);
+        var settled = new BoardModel();
+        settled.CopyFrom(picture.Model);
+        view.Settle(settled, start: true);
+
+        Assert.Equal(level.Board.transform.position.Y, settled.Board.Origin.Y, 4);
+        Assert.Equal(level.Board.lowestBubblePos, settled.LowestBubblePos, 4);
+        var predictor = new ShotPredictor(c, picture);
+        predictor.Refresh(c._loadedBubble!);
+        for (var angle = 10f; angle <= 170f; angle += 5f)
+        {
+            var seen = predictor.Predict(angle);
+            var flown = view.Fly(settled, angle, boardHasBumpers: true);
+            Assert.Equal((seen.Lands, seen.Lost, seen.X, seen.Y), (flown.Lands, flown.Lost, flown.X, flown.Y));
+        }
+    }
+
     static System.Numerics.Vector3 AimPointFor(LevelInPlay level, float angle)
     {
         var a = angle * MathF.PI / 180f;
