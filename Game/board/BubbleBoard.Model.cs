@@ -94,7 +94,7 @@ public sealed partial class BubbleBoard
     /// What the rules changed goes back onto the bubbles: pop orders, wave roots, element marks, who a power
     /// took; the pop set; the settle's, the falls' and the ending's waits.
     /// </summary>
-    void WriteBack()
+    void WriteBack(ShotReport? into = null)
     {
         var m = model;
         for (var i = 0; i < rules.DirtyCount; i++)
@@ -117,9 +117,18 @@ public sealed partial class BubbleBoard
         _nextProcessList.Clear();
         for (var i = 0; i < rules.PendingCount; i++) _nextProcessList.Add(BubbleIn(rules.Pending(i)));
         movingDelay = rules.MovingDelay;
-        Play.GameplayController.DROP_DELAY_TIME = rules.DropDelay;
-        if (rules.WaitToFinishSet && _gameplayController != null) _gameplayController.waitToFinishTime = rules.WaitToFinish;
+        var r = into ?? waits;
+        r.DropDelay = rules.DropDelay;
+        r.PowerFired = rules.WaitToFinishSet;
+        r.PowerShow = rules.WaitToFinish;
+        // A rule run on its own (not a shot's landing or resolution) tells the controller its waits straight away.
+        if (into != null) return;
+        if (_gameplayController != null) _gameplayController.TakeLandingOutcome(false, waits);
+        else Play.GameplayController.DROP_DELAY_TIME = waits.DropDelay;
     }
+
+    /// <summary>The waits of a rule run outside a shot's resolution.</summary>
+    readonly ShotReport waits = new();
 
     /// <summary>Runs one of the rules on the board as it stands and writes what it changed back.</summary>
     void RunRule(Bubble root, Action<ShotRules, int> rule)

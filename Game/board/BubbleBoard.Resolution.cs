@@ -58,42 +58,39 @@ public sealed partial class BubbleBoard
         WriteBack();
     }
 
-    /// <summary>Resolves the last landed shot by the shot rules; then hands over to the play controller.</summary>
+    /// <summary>What the last resolution reports to the play controller.</summary>
+    readonly ShotReport report = new();
+
+    /// <summary>Resolves the last landed shot by the shot rules, plays it out on the grid and reports it to the play controller.</summary>
     public void UpdateProcessList()
     {
         var shot = _lastFlyingBubble;
         if (shot == null) return;
-        var ctrl = _gameplayController;
 
         var r = TakeModel();
+        report.Clear();
         var cell = CellOf(shot);
         if (cell >= 0) r.Resolve(cell);
         else ResolveLostShot(shot, r);
-        WriteBack();
+        WriteBack(report);
 
-        if (r.GroupColour >= 0) ctrl?.UpdateBottleStatus(r.GroupColour, false);
+        report.GroupColour = r.GroupColour;
         if (r.ShotSettled) _lastFlyingBubble = null;
         if (r.RainbowResolved) needUpdateBoard = true;
-
+        for (var i = 0; i < r.PopCount; i++)
+        {
+            var b = BubbleIn(r.Pop(i));
+            if (SceneObject.Exists(b)) report.Popped.Add(b);
+        }
+        for (var i = 0; i < r.DropCount; i++) report.Dropped.Add(BubbleIn(r.Drop(i)));
+        for (var i = 0; i < r.LoneCount; i++) report.LoneClouds.Add(BubbleIn(r.LoneCloud(i)));
+        if (r.DropCount > 0) drop_time = r.DropTime;
+        // The controller hears first (the lantern starts to fill before the pops play out), then the grid lets go.
+        if (_gameplayController != null) _gameplayController.TakeShotOutcome(report);
+        else GameplayController.DROP_DELAY_TIME = report.DropDelay;
         PlayPops(r);
-        if (ctrl != null)
-        {
-            if (ctrl.KillList.Count > 0) ctrl.shootScoredCount++;
-            else
-            {
-                ctrl.shootScoredCount = 0;
-                ctrl.shootDropedCount = 0;
-            }
-        }
         PlayDrops(r);
-
         needUpdateMoving = true;
-        if (ctrl != null)
-        {
-            ctrl.needUpdateBullet = true;
-            ctrl.NeedUpdateQuestionBubble = true;
-            ctrl.NeedExecutingBubbleList = true;
-        }
     }
 
     /// <summary>
@@ -113,15 +110,14 @@ public sealed partial class BubbleBoard
         if (rainbow)
         {
             needUpdateBoard = true;
-            _gameplayController?.AddBubbleToKillList(shot);
+            report.Popped.Add(shot);
         }
         r.Resolve(-1, dropPass: rainbow);
     }
 
-    /// <summary>Every bubble the rules popped leaves the grid for the kill list, in the order they popped; its leaving thaws and opens what it did.</summary>
+    /// <summary>Every bubble the rules popped leaves the grid, in the order they popped; its leaving thaws and opens what it did.</summary>
     void PlayPops(ShotRules r)
     {
-        var ctrl = _gameplayController;
         for (var i = 0; i < r.PopCount; i++)
         {
             var b = BubbleIn(r.Pop(i));
@@ -130,19 +126,7 @@ public sealed partial class BubbleBoard
             for (var j = 0; j < chains.Length; j++) b.ChainList.Add(BubbleIn(chains[j]));
             b.markedToKill = true;
             TakeOffGrid(b);
-            Unregister(b);
-            switch (b.subID)
-            {
-                case Bubble.MARKER_BAD_BOON:
-                    if (ctrl != null) ctrl.ReduedShootBubble++;
-                    break;
-                case Bubble.MARKER_PLUS_MOVES:
-                    if (ctrl != null) ctrl.AddedShootBubble++;
-                    break;
-                case Bubble.MARKER_KIT:
-                    ctrl?.AddRecuedKitBubble();
-                    break;
-            }
+            if (b.ID == Bubble.CLOUD) _CloudBubbles.Remove(b);
             b.Unlink();
             for (var j = r.ReleaseStart(i); j < r.ReleaseEnd(i); j++)
             {
@@ -150,48 +134,25 @@ public sealed partial class BubbleBoard
                 if (r.ReleaseWhat(j) == ShotRules.RELEASE_THAW) b.StartSequence(n.Defrost(r.ReleaseKind(j)));
                 else b.StartSequence(b.GetGift(n));
             }
-            ctrl?.AddBubbleToKillList(b);
         }
     }
 
-    /// <summary>What the rules cut loose falls, the newest first; lone clouds pop after the rest.</summary>
+    /// <summary>What the rules cut loose leaves the grid to fall, the newest first; lone clouds pop after the rest.</summary>
     void PlayDrops(ShotRules r)
     {
-        var ctrl = _gameplayController;
-        if (r.DropCount > 0)
+        for (var i = 0; i < r.DropCount; i++)
         {
-            drop_time = r.DropTime;
-            ctrl?.GiveComboReward(true, r.DropCount);
-            for (var i = 0; i < r.DropCount; i++)
-            {
-                var b = BubbleIn(r.Drop(i));
-                b.markedToKill = true;
-                TakeOffGrid(b);
-                Unregister(b);
-                b.Unlink();
-                if (b.subID == Bubble.MARKER_KIT) ctrl?.AddRecuedKitBubble();
-                ctrl?.AddBubbleToDropList(b);
-            }
-            if (ctrl != null) ctrl.shootDropedCount++;
+            var b = BubbleIn(r.Drop(i));
+            b.markedToKill = true;
+            TakeOffGrid(b);
+            b.Unlink();
         }
         for (var i = 0; i < r.LoneCount; i++)
         {
             var cloud = BubbleIn(r.LoneCloud(i));
-            ctrl?.AddBubbleToKillList(cloud);
             TakeOffGrid(cloud);
             _CloudBubbles.Remove(cloud);
         }
-    }
-
-    /// <summary>A bubble leaving the board leaves the registers of the bubbles that change between shots.</summary>
-    void Unregister(Bubble b)
-    {
-        var ctrl = _gameplayController;
-        // A question, smoke or cannon bubble may carry a marker too: it leaves its register and its marker counts.
-        if (b.dataValue == Bubble.QUESTION) ctrl?.lstQuestion.Remove(b);
-        else if (b.IsSmoke()) ctrl?.RemoveToLstSmokeBubble(b);
-        else if (b.IsCannon()) UnregisterCannon(b);
-        else if (b.ID == Bubble.CLOUD) _CloudBubbles.Remove(b);
     }
 
     /// <summary>Removes a bubble from the list and from its cell (if it still holds it).</summary>
@@ -203,12 +164,6 @@ public sealed partial class BubbleBoard
         var r = mapData.mapSizeY - b._positionY;
         var x = b._positionX;
         if (r >= 0 && r < lengthY && x >= 0 && x < COLUMNS && _bubblesArray[r, x] == b) _bubblesArray[r, x] = null;
-    }
-
-    void UnregisterCannon(Bubble b)
-    {
-        var cannon = b.ShowingPart?.GetComponentInChildren<CannonBubbleManager>();
-        if (cannon != null) _gameplayController?.RemoveToListCannon(cannon);
     }
 
     /// <summary>
@@ -225,15 +180,8 @@ public sealed partial class BubbleBoard
         cellScratch.Clear();
     }
 
-    /// <summary>After each resolution: every kit freed wins; no shot left loses.</summary>
-    public override void UpdateWinLose()
-    {
-        var ctrl = _gameplayController;
-        var manager = GameManager.currentInstance;
-        if (ctrl == null || manager == null) return;
-        if (manager.result == manager.targetKit) ctrl.AnnounceVictory();
-        else if (!ctrl.HasAnyChance()) ctrl.AnnounceDefeated();
-    }
+    /// <summary>After each resolution the board reports that it has settled the shot; the play controller tells how the level stands.</summary>
+    public override void UpdateWinLose() => _gameplayController?.CheckLevelEnd();
 
     /// <summary>Lets every bubble still on the grid fall, the newest first.</summary>
     public override void DropEveryThing()

@@ -68,7 +68,7 @@ public sealed partial class BubbleBoard
             if (MathF.Abs(tmpTransform.position.Y - dest) < AT_REST)
             {
                 isMoving = false;
-                if (_gameplayController != null) _gameplayController.isShooting = false;
+                _gameplayController?.BoardAtRest();
                 yield break;
             }
 
@@ -81,7 +81,7 @@ public sealed partial class BubbleBoard
             while (GlideStep(dest)) yield return Wait.Frame;
             UpdateBoardedBubbles();
             isMoving = false;
-            if (_gameplayController != null) _gameplayController.isShooting = false;
+            _gameplayController?.BoardAtRest();
             yield break;
         }
 
@@ -116,7 +116,7 @@ public sealed partial class BubbleBoard
         isMovingBack = false;
         UpdateBoardedBubbles();
         isMoving = false;
-        if (_gameplayController != null) _gameplayController.isShooting = false;
+        _gameplayController?.BoardAtRest();
     }
 
     /// <summary>

@@ -137,12 +137,8 @@ public sealed partial class BubbleBoard
     void TakeOver(Bubble root)
     {
         movingDelay = 0f;
-        if (_gameplayController != null)
-        {
-            _gameplayController.waitToFinishTime = 0f;
-            _gameplayController._flyingBubbles.Remove(root);
-        }
-        GameplayController.DROP_DELAY_TIME = 0f;
+        if (_gameplayController != null) _gameplayController.ShotTakenOver(root);
+        else GameplayController.DROP_DELAY_TIME = 0f;
         root.isMoving = false;
         root.gameObject.tag = BUBBLE_TAG;
         root.transform.SetParent(tmpTransform, true);
@@ -206,10 +202,12 @@ public sealed partial class BubbleBoard
         // What the landing sets off, by the shot rules.
         var r = TakeModel();
         r.Land(CellOf(root));
-        WriteBack();
+        landing.Clear();
+        WriteBack(landing);
         for (var i = 0; i < r.MarkedCount; i++) BubbleIn(r.Marked(i)).markedToKill = true;
         for (var i = 0; i < r.SpikesHit; i++) AudioClipManager.instance?.SpikeHit();
-        if (r.LanternsDrained) _gameplayController?.bottles?.DrainLanterns();
+        if (_gameplayController != null) _gameplayController.TakeLandingOutcome(r.LanternsDrained, landing);
+        else GameplayController.DROP_DELAY_TIME = landing.DropDelay;
 
         // The touched neighbours are pushed away and spring back, up to a death bubble that went off.
         var links = root.linkedBubbles;
@@ -235,6 +233,9 @@ public sealed partial class BubbleBoard
         needUpdateBoard = true;
         RemoveBody(root);
     }
+
+    /// <summary>What a landing reports to the play controller.</summary>
+    readonly ShotReport landing = new();
 
     /// <summary>Body animator state a plain shot plays as it lands.</summary>
     public const string TOUCHED_STATE = "Touched";
