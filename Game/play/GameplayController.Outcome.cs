@@ -8,6 +8,10 @@ namespace LanternKits.Play;
 // The controller turns it into the streaks, points, moves and kits, and decides how the level stands.
 public sealed partial class GameplayController
 {
+    /// <summary>The last resolution's report (the board fills it anew for the next), and how many shots have been resolved in the level.</summary>
+    public ShotReport? LastShotReport { get; private set; }
+    public int ShotsResolved { get; private set; }
+
     /// <summary>The board has taken a flying shot into the grid: its flight and the last shot's pending waits are over.</summary>
     public void ShotTakenOver(Bubble shot)
     {
@@ -35,6 +39,8 @@ public sealed partial class GameplayController
     /// </summary>
     public void TakeShotOutcome(ShotReport report)
     {
+        LastShotReport = report;
+        ShotsResolved++;
         TakeWaits(report);
         if (report.GroupColour >= 0) UpdateBottleStatus(report.GroupColour, false);
         for (var i = 0; i < report.Popped.Count; i++)

@@ -12,12 +12,15 @@ sealed class LevelInPlay
     public const int Level = 9;
     public readonly HeadlessHost Host;
     readonly PlayScene scene;
+    /// <summary>The player's hands and eyes on this level.</summary>
+    public readonly PlayDriver Driver;
 
     LevelInPlay(MapData data, int seed)
     {
         scene = new PlayScene(data, Level, seed);
         Host = scene.Host;
         scene.RunUntilPlay();
+        Driver = new PlayDriver(scene);
     }
 
     /// <summary>A level of these records with 20 moves whose launcher starts with two bubbles of <paramref name="first"/>.</summary>
@@ -44,14 +47,14 @@ sealed class LevelInPlay
     /// <summary>Aims at an angle (degrees) from the loaded bubble and lets go; returns the bubble thrown.</summary>
     public Bubble Shoot(float angle)
     {
-        var shot = Controller._loadedBubble ?? throw new Xunit.Sdk.XunitException("nothing loaded");
+        var shot = Driver.Loaded ?? throw new Xunit.Sdk.XunitException("nothing loaded");
         scene.Shoot(scene.AimPoint(angle));
         return shot;
     }
 
     /// <summary>Runs until the launcher can fire again: a bubble loaded and at rest, the last shot over.</summary>
     public void RunUntilReady()
-        => Assert.True(Host.RunUntil(() => Controller._loadedBubble is { isMoving: false } && !Controller.isShooting
+        => Assert.True(Host.RunUntil(() => Driver.Loaded is { isMoving: false } && !Controller.isShooting
             && Controller.shootDelay <= 0f && !Board.IsMoving(), 3f), "the launcher never got ready");
 
     /// <summary>Runs until the shot has been taken into the grid.</summary>

@@ -56,7 +56,7 @@ public sealed class ShotModelTests : IDisposable
         var c = level.Controller;
         var board = level.Board;
         // A red shot beside the spike with no colour of its own pops; the spike it set off stays where it is.
-        var spikeSetOff = level.Shoot(AngleTo(level, 8, 2));
+        var spikeSetOff = level.Shoot(level.Driver.AngleTo(8, 2));
         level.RunUntilLanded(spikeSetOff);
         level.RunUntilReady();
 
@@ -86,20 +86,18 @@ public sealed class ShotModelTests : IDisposable
     public void TheGamesShotComesToRestWhereTheBotPredictsIt(int bumper, float aim)
     {
         var level = BumperBoard(bumper);
-        var c = level.Controller;
-        var point = AimPointFor(level, aim);
-        level.Host.PointerDownAtWorld(point);
-        level.Host.Step();
+        var driver = level.Driver;
+        driver.AimAt(aim);
         // The angle the game reads from the pointer.
-        var angle = c._shootArrow!.transform.rotation;
+        var angle = driver.HeldAngle;
         var picture = new BoardPicture();
         picture.Capture(level.Board);
-        var predictor = new ShotPredictor(c, picture);
-        var shot = c._loadedBubble!;
+        var predictor = new ShotPredictor(level.Controller, picture);
+        var shot = driver.Loaded!;
         predictor.Refresh(shot);
         var predicted = predictor.Predict(angle);
 
-        level.Host.PointerUp(HeadlessHost.WorldToScreen(point));
+        driver.Throw(aim);
         level.RunUntilLanded(shot);
         if (predicted.Lost) Assert.True(shot.isForceKill);
         else Assert.Equal((predicted.X, predicted.Y), (shot._positionX, shot._positionY));
@@ -114,7 +112,7 @@ public sealed class ShotModelTests : IDisposable
         var c = level.Controller;
         var picture = new BoardPicture();
         picture.Capture(level.Board);
-        var view = LaunchView.Of(c, c._loadedBubble!);
+        var view = LaunchView.Of(c, level.Driver.Loaded!);
         var settled = new BoardModel();
         settled.CopyFrom(picture.Model);
         view.Settle(settled, start: true);
@@ -122,28 +120,13 @@ public sealed class ShotModelTests : IDisposable
         Assert.Equal(level.Board.transform.position.Y, settled.Board.Origin.Y, 4);
         Assert.Equal(level.Board.lowestBubblePos, settled.LowestBubblePos, 4);
         var predictor = new ShotPredictor(c, picture);
-        predictor.Refresh(c._loadedBubble!);
+        predictor.Refresh(level.Driver.Loaded!);
         for (var angle = 10f; angle <= 170f; angle += 5f)
         {
             var seen = predictor.Predict(angle);
             var flown = view.Fly(settled, angle, boardHasBumpers: true);
             Assert.Equal((seen.Lands, seen.Lost, seen.X, seen.Y), (flown.Lands, flown.Lost, flown.X, flown.Y));
         }
-    }
-
-    static System.Numerics.Vector3 AimPointFor(LevelInPlay level, float angle)
-    {
-        var a = angle * MathF.PI / 180f;
-        return level.Controller.LoadedPosition!.position + new System.Numerics.Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * 2.5f;
-    }
-
-    /// <summary>The aim angle from the loaded bubble to the centre of cell (x, y).</summary>
-    static float AngleTo(LevelInPlay level, int x, int y)
-    {
-        var board = level.Board;
-        var c = board.CellCentre(x, y);
-        var p = board.tmpTransform.TransformPoint(new System.Numerics.Vector3(c.X, c.Y, 0f));
-        return level.Controller.AimAngle(p);
     }
 }
 

@@ -78,7 +78,8 @@ public sealed class ShootingTests
     {
         var scene = PlayScene.Started();
         var c = scene.Controller;
-        var loaded = c._loadedBubble!;
+        var driver = new PlayDriver(scene);
+        var loaded = driver.Loaded!;
 
         scene.Press(new Vector3(pressX, pressY, 0f));
         scene.MoveTo(new Vector3(releaseX, releaseY, 0f));
@@ -87,8 +88,8 @@ public sealed class ShootingTests
 
         Assert.Empty(c._flyingBubbles);
         Assert.False(c.isShooting);
-        Assert.Same(loaded, c._loadedBubble);
-        Assert.Equal(20, c.MovesLeft);
+        Assert.Same(loaded, driver.Loaded);
+        Assert.Equal(20, driver.MovesLeft);
         Assert.Equal(GameplayController.GUIDE_REST_ANGLE, c._shootArrow!.transform.localRotation);
     }
 
