@@ -151,10 +151,8 @@ public static partial class GameTexts
     public const string FillYellow = "Fill the yellow lantern now: its sun splits the shot in three.";
     public const string FillGreen = "Fill the green lantern now: its vine climbs a column.";
     public const string CoinsTitle = "Coins";
-    public const string PacksNotSold = "Coin packs are not sold in this edition.\nWin levels to earn coins!";
     public const string FreeCoins = "Free coins";
     public const string WatchVideo = "Watch a video";
-    public const string NoConnection = "There are no free coins to earn right now.";
     public const string PleaseWait = "Please wait…";
 
     // Boosters: names and a line each, in the store

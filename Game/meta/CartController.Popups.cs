@@ -196,7 +196,8 @@ public sealed partial class CartController
     /// <summary>The back key while the shop shows: its open popup closes the way its button would.</summary>
     public void BackKey()
     {
-        if (IsOpen(InstallAppPopup)) CloseInstallApps();
+        if (IsOpen(RewardPopup)) CollectReward();
+        else if (IsOpen(InstallAppPopup)) CloseInstallApps();
         else if (IsOpen(NotEnoughPopup)) CloseWarning();
         else if (IsOpen(_10ExtraPopup)) CloseAddExtraBubble();
         else if (IsOpen(ConfirmPopup)) CloseConfirmPopup();

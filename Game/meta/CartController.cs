@@ -48,11 +48,10 @@ public sealed partial class CartController : SceneComponent
     public UIText? txt10ExtraMessage;
     /// <summary>Names of the rating and the video offers.</summary>
     public string rateAppName = "", videoName = "";
-    /// <summary>Shown in the free-coins popup when there is nothing to earn there.</summary>
+    /// <summary>Shown in the free-coins popup when the promotion offers nothing: how else coins are earned.</summary>
     public SceneObject? noConnectionNote;
-    /// <summary>Coin-pack buttons, sold only through a purchase service, and the line saying they are not sold here.</summary>
+    /// <summary>Coin-pack buttons, sold only through a purchase service (shown only where one sells them).</summary>
     public UIButton?[] coinPackButtons = Array.Empty<UIButton?>();
-    public SceneObject? packsNotSoldNote;
     /// <summary>The game scene's booster bar; absent elsewhere.</summary>
     public BoosterManager? booster;
     public int rainbowCount, superAimCount, superSwapCount, dragonEggCount, antiBadboonCount, antiDeathCount, antiLaternDrainCount;
@@ -75,7 +74,11 @@ public sealed partial class CartController : SceneComponent
     // A popup change is running; taps on the popups wait for it, so one tap cannot buy twice.
     bool transitioning;
 
-    static CartController() => EngineStatics.Register(() => cartcontroller = null);
+    static CartController() => EngineStatics.Register(() =>
+    {
+        cartcontroller = null;
+        RewardTaken = null;
+    });
 
     protected internal override void Awake() => cartcontroller = this;
 
@@ -182,15 +185,14 @@ public sealed partial class CartController : SceneComponent
 
     /// <summary>
     /// The rate-app offer shows while the service pays for a rating the game has not had, the games that pay coins
-    /// while one is still open. The get-coins button stays: it leads to the coin packs, which say themselves when
-    /// they cannot be bought.
+    /// while one is still open. The coin packs show only where a purchase service sells them; without one "Get
+    /// coins" lists the coins playing earns, and the free coins lead with the daily gift.
     /// </summary>
     public void SetEnableButton()
     {
         var packsSold = PlatformServices.Purchases.IsAvailable;
         foreach (var b in coinPackButtons)
             if (SceneObject.Exists(b)) b!.interactable = packsSold;
-        if (SceneObject.Exists(packsNotSoldNote)) packsNotSoldNote!.SetActive(!packsSold);
         var connected = Connected;
         ShowOffer(watchVideo, connected && PlatformServices.Promotion.IsRewardedVideoReady());
         var installs = connected && InstallOffersOpen();
@@ -198,7 +200,10 @@ public sealed partial class CartController : SceneComponent
         var rating = connected && RatingOffered();
         ShowOffer(rateApp, rating);
         if (rating && SceneObject.Exists(rateApp)) rateApp!.interactable = true;
+        var video = connected && PlatformServices.Promotion.IsRewardedVideoReady();
         if (SceneObject.Exists(noConnectionNote)) noConnectionNote!.SetActive(!rating && !installs);
+        StackFreeCoins(rating, installs, video);
+        ShowEarnedCoins();
     }
 
     static void ShowOffer(UIButton? offer, bool visible)

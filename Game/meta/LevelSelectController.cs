@@ -74,6 +74,7 @@ public sealed partial class LevelSelectController : SceneComponent
     protected internal override void OnDestroy()
     {
         if (instance == this) instance = null;
+        StopChests();
     }
 
     public static void AddStar(int s)
@@ -102,6 +103,7 @@ public sealed partial class LevelSelectController : SceneComponent
         SetLastPos();
         Log.Info($"Map opens on level {(NewUnlockedLevel != -1 ? NewUnlockedLevel - 1 : LastVisit == -1 ? HighestLevel : LastVisit)}");
         WriteStarCounter();
+        StartChests();
         if (NewUnlockedLevel != -1 && NewUnlockedLevel <= BranchPairSetup.MAXLEVEL)
         {
             StartFreeCoins(false);
@@ -243,6 +245,7 @@ public sealed partial class LevelSelectController : SceneComponent
             PlayFade(FADE_IN);
         }
         UpdateBackClick();
+        UpdateChests();
         // The counter shows the stored best stars, which the set-ups of buttons do not change.
         needUpdateStarCounterDisplay = false;
         if (needShowPlayDialog && FinishedMoveSquirrelIcon)

@@ -31,11 +31,11 @@ public sealed class WalletBadge : SceneComponent
     public const float FLIGHT_SECONDS = 0.55f, FLIGHT_SPACING = 0.07f;
     /// <summary>A count runs one coin at a time, this often, and at most this long however many coins (bigger steps then).</summary>
     public const float COUNT_STEP = 0.1f, COUNT_LONGEST = 1.2f;
-    const float BUMP_SECONDS = 0.18f, BUMP_SCALE = 0.18f;
+    const float BUMP_SECONDS = 0.18f, BUMP_SCALE = 0.18f, LINGER_SECONDS = 1.2f;
 
     int shown = -1;
     int held;
-    float countTimer, bumpTimer;
+    float countTimer, bumpTimer, shownFor;
     // Each flying coin: its picture, when it leaves (negative: waiting), from where, and the coins it carries.
     readonly float[] flightAge = new float[MAX_FLYERS];
     readonly Vector2[] flightFrom = new Vector2[MAX_FLYERS];
@@ -135,7 +135,10 @@ public sealed class WalletBadge : SceneComponent
         FlyCoins(dt);
         Count(dt);
         Bump(dt);
-        var show = showWhen == null || showWhen() || Busy;
+        // Where the badge comes only for a payment, it stays a moment after the count ends, so the new balance is read.
+        if (Busy) shownFor = LINGER_SECONDS;
+        else shownFor = Math.Max(0f, shownFor - dt);
+        var show = showWhen == null || showWhen() || shownFor > 0f;
         if (badge != null && badge.gameObject.activeSelf != show) badge.gameObject.SetActive(show);
         if (canvas != null) canvas.hitTesting = showWhen == null && !(covered?.Invoke() ?? false);
     }

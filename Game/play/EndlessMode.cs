@@ -32,6 +32,9 @@ public sealed class EndlessMode : SceneComponent
     /// <summary>Seconds of play so far in this game.</summary>
     public float playSeconds;
 
+    /// <summary>The score's milestones paid in this game, and their coins.</summary>
+    public int milestonesPaid, coinsEarned;
+
     GameplayController? controller;
     int shownCombo = -1, shownSeconds = -1, shownClock = -1, shownColours = -1;
     float glowClock;
@@ -61,6 +64,7 @@ public sealed class EndlessMode : SceneComponent
         // Topped up from the front, so the pool's count never again equals the size that asks for the fixed first colours.
         while (pool != null && pool.Count < POOL_SIZE - 2) pool.Insert(0, ctrl.CreateQueueBubble());
         RaiseColours();
+        PayMilestones();
         ShowClock();
         ShowCombo();
         ShowDanger();
@@ -77,6 +81,18 @@ public sealed class EndlessMode : SceneComponent
         shownColours = board.bubbleTypes;
         for (var i = 0; i < colourDots.Length; i++)
             if (SceneObject.Exists(colourDots[i])) colourDots[i]!.SetActive(i < shownColours);
+    }
+
+    /// <summary>Coins at set scores, once a game: they fly from the score to the wallet.</summary>
+    void PayMilestones()
+    {
+        var score = GameManager.currentInstance?.CurrentScore ?? 0;
+        var coins = Meta.CoinRewards.EndlessMilestoneCoins(score, ref milestonesPaid);
+        if (coins <= 0) return;
+        Meta.CoinRewards.PayEndless(coins);
+        coinsEarned += coins;
+        var from = controller?.txtScore != null ? controller.txtScore.rectTransform.screenCenter : new System.Numerics.Vector2(Screen.width / 2f, Screen.height / 2f);
+        Meta.WalletBadge.current?.Fly(coins, from);
     }
 
     void ShowClock()

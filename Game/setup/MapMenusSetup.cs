@@ -28,6 +28,9 @@ public static class MapMenusSetup
         UiKit.Image(stars, "Star", UiKit.STAR_FILLED, new Vector2(-50f, 2f), new Vector2(44f, 44f));
         controller.StarCounterDisplay = UiKit.Label(stars, "StarCount", new Vector2(18f, 0f), new Vector2(100f, 36f), "0/900", 26f, Color.white, outline: Palette.Ink);
 
+        StarChest(controller, bar.gameObject);
+        WalletSetup.GiftButton(bar.gameObject, new Vector2(0f, 1f), new Vector2(12f, -84f), 68f);
+
         var cart = ShopSetup.Build();
         controller.shop = cart;
         cart.levelSelectController = controller;
@@ -55,6 +58,28 @@ public static class MapMenusSetup
     {
         var at = UiKit.Anchored(canvas, name, anchor, offset, new Vector2(CORNER_BUTTON, CORNER_BUTTON));
         UiKit.IconButton(at.gameObject, "Face", Vector2.Zero, CORNER_BUTTON, art, onClick);
+    }
+
+    /// <summary>The star chest hangs under the star counter: the stars to the next one, or a glow and "Open" once they are reached.</summary>
+    static void StarChest(LevelSelectController controller, SceneObject bar)
+    {
+        var box = UiKit.Anchored(bar, "StarChest", new Vector2(0.5f, 1f), new Vector2(10f, -72f), new Vector2(128f, 48f)).gameObject;
+        var glow = UiKit.Image(box, "Glow", "map/shine", new Vector2(-36f, 0f), new Vector2(90f, 90f));
+        glow.color = new Color(1f, 0.85f, 0.5f, 0.9f);
+        var turning = glow.gameObject.AddComponent<LegacyAnimation>().AddClip(MapSceneSetup.Turning(), "Turn");
+        turning.defaultClip = "Turn";
+        turning.playAutomatically = true;
+        controller.starChestGlow = glow.gameObject;
+        var pill = UiKit.Box(box, "Pill", new Vector2(12f, 0f), new Vector2(104f, 36f)).gameObject;
+        var face = UiKit.Pill(pill);
+        face.raycastTarget = true;
+        var chest = UiKit.Image(box, "Chest", "ui/star_chest_closed", new Vector2(-36f, 0f), new Vector2(52f, 52f));
+        controller.starChestPicture = chest;
+        controller.starChestProgress = UiKit.Label(pill, "Progress", new Vector2(12f, 0f), new Vector2(76f, 28f), "0/20", 20f, Color.white, outline: Palette.Ink);
+        var button = box.AddComponent<UIButton>();
+        button.targetGraphic = face;
+        button.onClick.AddListener(controller.OpenStarChest);
+        controller.starChest = button;
     }
 
     static bool IsOpen(SceneObject? o) => SceneObject.Exists(o) && o!.activeInHierarchy;

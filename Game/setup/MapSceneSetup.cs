@@ -104,6 +104,7 @@ public static class MapSceneSetup
         controller.Shine = shine;
 
         WorldSigns(signs, loader);
+        controller.chests = WorldChests(signs, loader);
 
         var marker = Bottom(top, "SquirrelIcon", Vector2.Zero, MarkerSize);
         marker.pivot = MarkerPivot;
@@ -290,11 +291,76 @@ public static class MapSceneSetup
         return best;
     }
 
+    static readonly Vector2 ChestSize = new(150f, 150f);
+    const float CHEST_REACH = 140f, CHEST_GLOW = 280f;
+
+    /// <summary>
+    /// Each world's chest beside its last level, on the spot round the button clearest of the path, with the levels
+    /// won under it; a soft turning glow behind it while it waits to be opened.
+    /// </summary>
+    static WorldChest?[] WorldChests(SceneObject layer, BranchPairSetup loader)
+    {
+        var path = MapLayout.PathPoints(12f);
+        var chests = new WorldChest?[RewardTable.WORLD_COUNT];
+        var shut = Art("ui/chest_closed");
+        var open = Art("ui/chest_open");
+        for (var w = 1; w <= chests.Length; w++)
+        {
+            var last = w * WorldLooks.WORLD_LEVELS;
+            var root = Bottom(layer, "WorldChest" + w, ChestPlace(loader, path, last), ChestSize);
+            root.pivot = new Vector2(0.5f, 0.5f);
+            var chest = root.gameObject.AddComponent<WorldChest>();
+            chest.world = w;
+            chest.shut = shut;
+            chest.open = open;
+            chest.openedTint = new Color(1f, 1f, 1f, 0.8f);
+            var glow = UiKit.Image(root.gameObject, "Glow", "map/shine", Vector2.Zero, new Vector2(CHEST_GLOW, CHEST_GLOW));
+            glow.color = new Color(1f, 0.85f, 0.5f, 0.9f);
+            glow.raycastTarget = false;
+            var turning = glow.gameObject.AddComponent<LegacyAnimation>().AddClip(Turning(), "Turn");
+            turning.defaultClip = "Turn";
+            turning.playAutomatically = true;
+            chest.glow = glow.gameObject;
+            chest.picture = UiKit.Picture(UiKit.Box(root.gameObject, "Chest", Vector2.Zero, ChestSize).gameObject, "ui/chest_closed", Palette.ButtonAmber, raycast: true);
+            chest.picture.preserveAspect = true;
+            chest.progress = UiKit.Label(root.gameObject, "Progress", new Vector2(0f, -ChestSize.Y / 2f + 4f), new Vector2(120f, 40f), "0/10", 34f, Color.white,
+                outline: Palette.Ink);
+            var button = root.gameObject.AddComponent<UIButton>();
+            button.targetGraphic = chest.picture;
+            button.onClick.AddListener(chest.Tap);
+            chest.button = button;
+            chests[w - 1] = chest;
+        }
+        return chests;
+    }
+
+    /// <summary>The chest's middle beside level <paramref name="last"/>: of the places round its button, the one farthest from the path.</summary>
+    static Vector2 ChestPlace(BranchPairSetup loader, List<Vector2> path, int last)
+    {
+        var at = loader.PositionOf(last);
+        var section = BranchPairSetup.SectionOf(last);
+        var best = at + new Vector2(CHEST_REACH, 0f);
+        var bestClear = float.MinValue;
+        var reach = (SECTION_WIDTH - ChestSize.X) / 2f - 20f;
+        for (var a = -60; a <= 240; a += 10)
+        {
+            var r = a * MathF.PI / 180f;
+            var p = at + new Vector2(MathF.Cos(r), MathF.Sin(r) * 0.6f) * CHEST_REACH;
+            if (MathF.Abs(p.X) > reach) continue;
+            var clear = float.MaxValue;
+            for (var s = section - 1; s <= section + 1; s++)
+                foreach (var q in path)
+                    clear = MathF.Min(clear, Vector2.Distance(p, new Vector2(q.X - SECTION_WIDTH / 2f, s * SECTION_HEIGHT + SECTION_HEIGHT - q.Y)));
+            if (clear > bestClear) (best, bestClear) = (p, clear);
+        }
+        return best;
+    }
+
     const float SIGN_SIDE = 315f, SIGN_ABOVE = 100f, FIRST_SIGN_HEIGHT = 70f;
     static readonly Vector2 SignSize = new(300f, 70f);
 
     /// <summary>The glow's slow turn behind the current level.</summary>
-    static AnimationClip Turning()
+    internal static AnimationClip Turning()
     {
         var clip = new AnimationClip(12f, loop: true, name: "Turn");
         clip.Rotation().Key(0f, 0f).Key(12f, -360f);

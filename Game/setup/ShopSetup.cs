@@ -57,6 +57,7 @@ public static class ShopSetup
         cart.BuyBoosterPopup = BuyBoosterPopup(cart, shop);
         cart.BuyCoinPopup = BuyCoinPopup(cart, shop);
         cart.GetFreeCoinPopup = FreeCoinPopup(cart, shop);
+        cart.RewardPopup = RewardPopup(cart, shop);
         cart.InstallAppPopup = InstallOffersSetup.Build(cart, Popup(shop, "InstallAppPopup", GameTexts.GamesForCoins, InstallOffersSetup.Size));
         shop.SetActive(false);
         return cart;
@@ -197,56 +198,147 @@ public static class ShopSetup
 
     // ---- Coins ----
 
+    static readonly Vector2 CoinsSize = new(420f, 540f), FreeCoinsSize = new(420f, 520f);
+    static readonly Vector2 EntrySize = new(372f, 68f);
+    const float ENTRY_TOP = 168f, ENTRY_STEP = 74f;
+
+    /// <summary>
+    /// "Get coins": with a purchase service the coin packs; without one (this edition) the coins that playing earns,
+    /// each with how far the player is from it and an Open button when it waits.
+    /// </summary>
     static SceneObject BuyCoinPopup(CartController cart, SceneObject shop)
     {
-        var size = new Vector2(420f, 470f);
-        var popup = Popup(shop, "BuyCoinPopup", GameTexts.CoinsTitle, size);
+        var popup = Popup(shop, "BuyCoinPopup", GameTexts.CoinsTitle, CoinsSize);
+        var packsBox = UiKit.Box(popup, "CoinPacks", Vector2.Zero, CoinsSize).gameObject;
         string[] packs = { "small", "medium", "large" };
         var buttons = new UIButton?[packs.Length];
         for (var i = 0; i < packs.Length; i++)
         {
             var x = (i - 1) * 126f;
-            var card = UiKit.Box(popup, "Pack" + i, new Vector2(x, 78f), new Vector2(118f, 170f)).gameObject;
+            var card = UiKit.Box(packsBox, "Pack" + i, new Vector2(x, 100f), new Vector2(118f, 170f)).gameObject;
             UiKit.Inner(card);
             UiKit.Image(card, "Icon", "ui/coinpack_" + packs[i], new Vector2(0f, 34f), new Vector2(92f, 92f));
             var coins = PackCoins[i];
             UiKit.Label(card, "Coins", new Vector2(0f, -24f), new Vector2(100f, 28f), coins.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 24f, Palette.Ink);
             var id = "coins_" + packs[i];
-            var buy = UiKit.TextButton(card, "BuyButton", new Vector2(0f, -62f), new Vector2(100f, 46f), UiKit.BUTTON_GREEN, GameTexts.BuyButton,
+            buttons[i] = UiKit.TextButton(card, "BuyButton", new Vector2(0f, -62f), new Vector2(100f, 46f), UiKit.BUTTON_GREEN, GameTexts.BuyButton,
                 () => cart.BuyCoinPack(id, coins), 20f);
-            buttons[i] = buy;
         }
         cart.coinPackButtons = buttons;
-        var note = UiKit.Label(popup, "NotSold", new Vector2(0f, -60f), new Vector2(370f, 60f), GameTexts.PacksNotSold, 18f, Palette.Ink);
-        note.wrap = true;
-        cart.packsNotSoldNote = note.gameObject;
-        // Always there, so a player learns where free coins would come from even when there are none to earn.
-        UiKit.TextButton(popup, "FreeCoinsButton", new Vector2(0f, -156f), WideButton, UiKit.BUTTON_BLUE, GameTexts.FreeCoins,
+        cart.coinPacks = packsBox;
+
+        var at = ENTRY_TOP;
+        cart.dailyEntry = Earned(popup, "DailyGift", "ui/gift_closed", ref at, cart.OpenDailyGiftEntry);
+        cart.worldEntry = Earned(popup, "WorldChest", "ui/chest_closed", ref at, cart.OpenWorldChestEntry);
+        cart.starEntry = Earned(popup, "StarChest", "ui/star_chest_closed", ref at, cart.OpenStarChestEntry);
+        cart.threeStarEntry = Earned(popup, "ThreeStars", UiKit.STAR_FILLED, ref at, null);
+        cart.endlessEntry = Earned(popup, "Endless", UiKit.COIN, ref at, null);
+
+        // The free coins: the daily gift, and the promotion's offers where a service gives them.
+        UiKit.TextButton(popup, "FreeCoinsButton", new Vector2(0f, -CoinsSize.Y / 2f + 64f), WideButton, UiKit.BUTTON_BLUE, GameTexts.FreeCoins,
             cart.OpenFreeCoinsFromPacks, 26f);
-        Close(popup, size, cart.HideBuyCoinsPopup);
+        Close(popup, CoinsSize, cart.HideBuyCoinsPopup);
         return popup;
+    }
+
+    /// <summary>One source of earned coins: its picture, name and line, and an Open button when it waits.</summary>
+    static CartController.EarnedEntry Earned(SceneObject popup, string name, string art, ref float at, Action? open)
+    {
+        var rt = UiKit.Box(popup, name, new Vector2(0f, at), EntrySize);
+        at -= ENTRY_STEP;
+        UiKit.Inner(rt.gameObject);
+        var entry = new CartController.EarnedEntry { root = rt.gameObject };
+        UiKit.Image(rt.gameObject, "Icon", art, new Vector2(-EntrySize.X / 2f + 36f, 0f), new Vector2(54f, 54f));
+        entry.name = UiKit.Label(rt.gameObject, "Name", new Vector2(-12f, 14f), new Vector2(210f, 26f), "", 20f, Palette.Ink, align: TextAlign.Left);
+        entry.line = UiKit.Label(rt.gameObject, "Line", new Vector2(20f, -14f), new Vector2(276f, 24f), "", 14f, Palette.PaperBorder, bold: false,
+            align: TextAlign.Left);
+        if (open != null)
+            entry.open = UiKit.TextButton(rt.gameObject, "OpenButton", new Vector2(EntrySize.X / 2f - 52f, 6f), new Vector2(96f, 46f), UiKit.BUTTON_GREEN,
+                GameTexts.Open, open, 20f);
+        return entry;
     }
 
     static SceneObject FreeCoinPopup(CartController cart, SceneObject shop)
     {
-        var size = new Vector2(420f, 470f);
+        var size = FreeCoinsSize;
         var popup = Popup(shop, "GetFreeCoinPopup", GameTexts.FreeCoins, size);
-        cart.rateApp = FreeCoinEntry(popup, "RateApp", new Vector2(0f, 120f), cart.GetRewardRateApp, out var rate);
+        // From the top: the daily gift, then what the promotion offers; the controller stacks those that show.
+        cart.freeCoinSlots = new[] { new Vector2(0f, 150f), new Vector2(0f, 66f), new Vector2(0f, -18f), new Vector2(0f, -102f) };
+        var gift = UiKit.Box(popup, "DailyGift", cart.freeCoinSlots[0], new Vector2(360f, 76f));
+        UiKit.Inner(gift.gameObject);
+        UiKit.Image(gift.gameObject, "Icon", "ui/gift_closed", new Vector2(-140f, 0f), new Vector2(60f, 60f));
+        cart.freeDailyEntry = new CartController.EarnedEntry
+        {
+            root = gift.gameObject,
+            name = UiKit.Label(gift.gameObject, "Name", new Vector2(0f, 14f), new Vector2(180f, 28f), GameTexts.DailyGiftTitle, 21f, Palette.Ink),
+            line = UiKit.Label(gift.gameObject, "Line", new Vector2(12f, -16f), new Vector2(220f, 24f), "", 14f, Palette.PaperBorder, bold: false),
+            open = UiKit.TextButton(gift.gameObject, "OpenButton", new Vector2(128f, 6f), new Vector2(92f, 46f), UiKit.BUTTON_GREEN, GameTexts.Open,
+                cart.OpenDailyGiftEntry, 20f),
+        };
+        cart.rateApp = FreeCoinEntry(popup, "RateApp", cart.freeCoinSlots[1], cart.GetRewardRateApp, out var rate);
         cart.rateAppItem = rate;
-        cart.installApp = FreeCoinEntry(popup, "InstallApp", new Vector2(0f, 26f), cart.OpenInstallApps, out var install);
+        cart.installApp = FreeCoinEntry(popup, "InstallApp", cart.freeCoinSlots[2], cart.OpenInstallApps, out var install);
         if (install.name != null) install.name.text = GameTexts.TryGames;
         if (install.description != null) install.description.text = GameTexts.TryGamesLine;
-        cart.watchVideo = FreeCoinEntry(popup, "WatchVideo", new Vector2(0f, -68f), cart.ShowVideoRewardA, out var video);
+        cart.watchVideo = FreeCoinEntry(popup, "WatchVideo", cart.freeCoinSlots[3], cart.ShowVideoRewardA, out var video);
         cart.videoItemA = video;
-        var note = UiKit.Label(popup, "NoConnection", new Vector2(0f, 40f), new Vector2(350f, 120f), GameTexts.NoConnection, 21f, Palette.Ink);
+        // Without the promotion's offers: how else coins come.
+        var note = UiKit.Label(popup, "NoConnection", cart.freeCoinSlots[1], new Vector2(350f, 80f), GameTexts.EarnCoinsNote, 20f, Palette.Ink);
         note.wrap = true;
         cart.noConnectionNote = note.gameObject;
-        var wait = UiKit.Label(popup, "Waiting", new Vector2(0f, -116f), new Vector2(300f, 28f), GameTexts.PleaseWait, 22f, Palette.Ink);
+        var wait = UiKit.Label(popup, "Waiting", new Vector2(0f, -150f), new Vector2(300f, 28f), GameTexts.PleaseWait, 22f, Palette.Ink);
         wait.gameObject.SetActive(false);
         cart.pn = wait.gameObject;
-        UiKit.TextButton(popup, "OkButton", new Vector2(0f, -172f), WideButton, UiKit.BUTTON_ORANGE, GameTexts.Ok, cart.CloseFreeCoinPopup);
+        UiKit.TextButton(popup, "OkButton", new Vector2(0f, -size.Y / 2f + 60f), WideButton, UiKit.BUTTON_ORANGE, GameTexts.Ok, cart.CloseFreeCoinPopup);
         Close(popup, size, cart.CloseFreeCoinPopup);
+        return popup;
+    }
+
+    /// <summary>Opening a world's chest, a star chest or the daily gift: the picture rocks open and shows what it held.</summary>
+    static SceneObject RewardPopup(CartController cart, SceneObject shop)
+    {
+        var size = new Vector2(420f, 520f);
+        var popup = Popup(shop, "RewardPopup", "", size);
+        cart.rewardTitle = popup.transform.Find("Ribbon")?.Find("Title")?.gameObject.GetComponent<UIText>();
+        cart.rewardPicture = UiKit.Image(popup, "Picture", "ui/chest_closed", new Vector2(0f, 96f), new Vector2(170f, 170f));
+        var contents = UiKit.Box(popup, "Contents", new Vector2(0f, -30f), new Vector2(360f, 64f)).gameObject;
+        UiKit.Image(contents, "Coin", UiKit.COIN, new Vector2(-116f, 0f), new Vector2(52f, 52f));
+        cart.rewardCoins = UiKit.Label(contents, "Coins", new Vector2(-50f, 0f), new Vector2(90f, 50f), "", 38f, Color.white, outline: Palette.Ink);
+        cart.rewardBooster = UiKit.Image(contents, "Booster", "ui/booster_rainbow", new Vector2(50f, 0f), new Vector2(60f, 60f));
+        cart.rewardBoosterCount = UiKit.Label(contents, "BoosterCount", new Vector2(112f, 0f), new Vector2(70f, 50f), "", 38f, Color.white, outline: Palette.Ink);
+        cart.rewardContents = contents;
+        cart.coinsAloneShift = 82f;
+        cart.rewardLine = UiKit.Label(popup, "Line", new Vector2(0f, -86f), new Vector2(350f, 46f), "", 20f, Palette.Ink);
+        cart.rewardLine.wrap = true;
+
+        var streak = UiKit.Box(popup, "Streak", new Vector2(0f, -138f), new Vector2(364f, 44f)).gameObject;
+        var days = RewardTable.DailyGiftCoins.Length;
+        cart.streakBoxes = new UIImage?[days];
+        cart.streakCoins = new UIText?[days];
+        for (var i = 0; i < days; i++)
+        {
+            var box = UiKit.Box(streak, "Day" + (i + 1), new Vector2((i - (days - 1) / 2f) * 52f, 0f), new Vector2(46f, 44f)).gameObject;
+            cart.streakBoxes[i] = UiKit.Inner(box);
+            cart.streakCoins[i] = UiKit.Label(box, "Coins", Vector2.Zero, new Vector2(40f, 30f), "", 20f, Palette.Ink);
+        }
+        cart.rewardStreak = streak;
+        cart.streakToday = Palette.Glow;
+        cart.streakTaken = Color.white;
+        cart.streakToCome = new Color(0.75f, 0.7f, 0.65f, 0.6f);
+
+        cart.rewardCollect = UiKit.TextButton(popup, "CollectButton", new Vector2(0f, -size.Y / 2f + 52f), WideButton, UiKit.BUTTON_GREEN, GameTexts.Collect,
+            cart.CollectReward).gameObject;
+        Close(popup, size, cart.CollectReward);
+
+        string[] kinds = { "chest", "star_chest", "gift" };
+        for (var k = 0; k < kinds.Length; k++)
+        {
+            cart.rewardShut[k] = Sprites.Exists($"ui/{kinds[k]}_closed") ? Sprites.Get($"ui/{kinds[k]}_closed") : null;
+            cart.rewardOpen[k] = Sprites.Exists($"ui/{kinds[k]}_open") ? Sprites.Get($"ui/{kinds[k]}_open") : null;
+        }
+        for (var i = 0; i < StoreItems.Length; i++)
+            cart.boosterIcons[(int)StoreItems[i].item] = Sprites.Exists("ui/booster_" + StoreItems[i].art) ? Sprites.Get("ui/booster_" + StoreItems[i].art) : null;
         return popup;
     }
 

@@ -54,4 +54,16 @@ public static class WalletSetup
         wallet.flyers = flyers;
         return wallet;
     }
+
+    /// <summary>The daily gift's button, wrapped and bobbing while today's gift waits, in a corner of <paramref name="canvas"/>.</summary>
+    public static DailyGiftButton GiftButton(SceneObject canvas, Vector2 anchor, Vector2 offset, float size)
+    {
+        // The gift's watcher stays active to show and hide the corner as the days change.
+        var gift = new SceneObject("DailyGiftWatcher", canvas).AddComponent<DailyGiftButton>();
+        var root = UiKit.Anchored(canvas, "DailyGift", anchor, offset, new Vector2(size, size)).gameObject;
+        var button = UiKit.IconButton(root, "GiftButton", Vector2.Zero, size, "ui/gift_closed", gift.Open);
+        gift.picture = button.GetComponent<RectTransform>();
+        gift.root = root;
+        return gift;
+    }
 }

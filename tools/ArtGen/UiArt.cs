@@ -55,6 +55,7 @@ static partial class UiArt
         PaintBanners(w);
         PaintTutorial(w);
         PaintPromotion(w);
+        PaintRewards(w);
     }
 
     static void FocusRing(SKCanvas c)

@@ -31,4 +31,26 @@ public sealed class EndlessHudTests
         scene.Host.RunUntil(() => false, 0.1f);
         Assert.Equal("1:04", mode.txtClock!.text);
     }
+
+    // The score's milestones pay once a game as the score passes them, and their coins fly to the wallet.
+    [Fact]
+    public void EndlessMilestonesPayOnceAsTheScorePassesThemAndFlyToTheWallet()
+    {
+        var scene = new EndlessScene();
+        var mode = scene.Controller.GetComponent<EndlessMode>()!;
+        var (first, coins) = LanternKits.Meta.RewardTable.EndlessMilestones[0];
+        scene.Manager.CurrentScore = first - 1;
+        scene.Host.RunSeconds(0.2f);
+        Assert.Equal(0, LanternKits.Platform.StoredPreferences.GetInt(LanternKits.Meta.PreferenceKeys.COIN));
+
+        scene.Manager.CurrentScore = first;
+        scene.Host.RunSeconds(0.2f);
+        Assert.Equal(coins, LanternKits.Platform.StoredPreferences.GetInt(LanternKits.Meta.PreferenceKeys.COIN));
+        Assert.True(LanternKits.Meta.WalletBadge.current!.badge!.gameObject.activeInHierarchy, "the wallet does not show the coins coming");
+        Assert.True(scene.Host.RunUntil(() => !LanternKits.Meta.WalletBadge.current.Busy, 3f));
+        Assert.Equal(coins.ToString(), LanternKits.Meta.WalletBadge.current.label!.text);
+        scene.Host.RunSeconds(0.5f);
+        Assert.Equal(coins, LanternKits.Platform.StoredPreferences.GetInt(LanternKits.Meta.PreferenceKeys.COIN));
+        Assert.Equal(coins, mode.coinsEarned);
+    }
 }

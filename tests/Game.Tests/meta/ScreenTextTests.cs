@@ -23,6 +23,12 @@ public sealed class ScreenTextTests : IDisposable
             .ToHashSet();
         texts.Add(GameTexts.Buy(CoinManager.COST_10EXTRA));
         texts.Add(GameTexts.TenMoreCost(CoinManager.COST_10EXTRA));
+        // The coin screens of a fresh save: the first world's chest, the first star chest, the standing sources.
+        texts.Add(GameTexts.WorldChestTitle(1));
+        texts.Add(GameTexts.LevelsWon(0, RewardTable.WORLD_LEVELS));
+        texts.Add(GameTexts.StarsToChest(RewardTable.STAR_CHEST_EVERY, 0));
+        texts.Add(GameTexts.ThreeStarsLine(RewardTable.FIRST_THREE_STARS));
+        texts.Add(GameTexts.EndlessLine(RewardTable.EndlessMilestones[0].score, RewardTable.EndlessCap));
         return texts;
     }
 
