@@ -1,3 +1,5 @@
+using LanternKits.Board;
+
 namespace LanternKits.Tools.LevelGen;
 
 /// <summary>A level as our tool designs it, before it is written in the game's level file format.</summary>
@@ -24,19 +26,30 @@ sealed class LevelDraft
 
     public bool Has(int x, int y) => Cells.ContainsKey((x, y));
 
-    /// <summary>Cells that hang from the top row through neighbours (clouds hold what hangs from them too).</summary>
+    /// <summary>Cells that hang from the top row through neighbours, clouds holding what hangs from them, by the game's drop rule.</summary>
     public HashSet<(int x, int y)> Supported()
     {
-        var seen = new HashSet<(int x, int y)>();
-        var queue = new Queue<(int x, int y)>();
-        foreach (var (c, p) in Cells)
-            if (c.y == Top || p.Kind == Kinds.Cloud)
-                if (seen.Add(c)) queue.Enqueue(c);
-        while (queue.Count > 0)
+        var model = new BoardModel();
+        var geometry = new BoardGeometry(Top, Top + 5, true, 1f, 0f, 0.5f);
+        model.Reset(geometry, geometry.Rows);
+        var order = 1;
+        foreach (var ((x, y), p) in Cells)
         {
-            var c = queue.Dequeue();
-            foreach (var n in Hex.Neighbours(c.x, c.y))
-                if (Cells.ContainsKey(n) && seen.Add(n)) queue.Enqueue(n);
+            var cell = model.Index(x, y);
+            if (cell < 0) continue;
+            model.Put(x, y, p.Kind, p.Marker, p.Data, 0, order++);
+            model.AddToList(cell);
+            if (p.Kind == Kinds.Cloud) model.AddCloud(cell);
+        }
+        var rules = new ShotRules();
+        rules.Begin(model);
+        var held = new bool[model.Cells];
+        rules.Held(held);
+        var seen = new HashSet<(int x, int y)>();
+        foreach (var c in Cells.Keys)
+        {
+            var cell = model.Index(c.x, c.y);
+            if (cell >= 0 && held[cell]) seen.Add(c);
         }
         return seen;
     }

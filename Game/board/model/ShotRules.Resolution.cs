@@ -369,10 +369,7 @@ public sealed partial class ShotRules
     /// </summary>
     void DropPass()
     {
-        NewSearch();
-        groupCount = 0;
-        for (var x = 0; x < BoardGeometry.COLUMNS; x++)
-            if (m.Kind[x] != BoardModel.EMPTY) Connected(x);
+        HangFromTop();
 
         for (var i = 0; i < m.CloudCount; i++)
         {
@@ -409,6 +406,27 @@ public sealed partial class ShotRules
             SetDelay(c, m.DieDelay[c] + LONE_CLOUD_DELAY);
             m.Clear(c);
         }
+    }
+
+    /// <summary>Marks everything that hangs from the top row (the search's marks).</summary>
+    void HangFromTop()
+    {
+        NewSearch();
+        groupCount = 0;
+        for (var x = 0; x < BoardGeometry.COLUMNS; x++)
+            if (m.Kind[x] != BoardModel.EMPTY) Connected(x);
+    }
+
+    /// <summary>
+    /// Every bubble that hangs from the top row or from a cloud, as the drop pass holds them; the rest would fall.
+    /// <paramref name="into"/> gets one entry a cell.
+    /// </summary>
+    public void Held(bool[] into)
+    {
+        HangFromTop();
+        for (var i = 0; i < m.CloudCount; i++)
+            if (m.CloudLive(i)) Connected(m.Clouds[i]);
+        for (var c = 0; c < m.Cells; c++) into[c] = m.Kind[c] != BoardModel.EMPTY && searchMark[c] == searchStamp;
     }
 
     void AddLone(int c)
