@@ -105,8 +105,7 @@ public sealed partial class BubbleBoard
                 if (b == null) continue;
                 lowestBubblePos = b.transform.position.Y;
                 lowestBubbleY = mapData.mapSizeY - r;
-                GameplayController.LowestBubblePos = lowestBubblePos;
-                GameplayController.LowestBubblePosY = lowestBubbleY;
+                GameplayController.BoardLowest(lowestBubblePos, lowestBubbleY);
                 return;
             }
         }

@@ -89,12 +89,12 @@ public sealed partial class BubbleBoard
         var back = isMovingBack;
         if (!back)
         {
-            GameplayController.WAIT_TO_KILL = true;
+            GameplayController.HoldPops(true);
             yield return Wait.Seconds(0f);
         }
         else
         {
-            GameplayController.DROP_DELAY_TIME += MathF.Abs(d) / movingspeed * Time.deltaTime + RETURN_PAUSE;
+            GameplayController.DelayFalls(MathF.Abs(d) / movingspeed * Time.deltaTime + RETURN_PAUSE);
             yield return Wait.Seconds(movingDelay + RETURN_PAUSE);
         }
 

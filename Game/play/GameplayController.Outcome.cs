@@ -107,6 +107,19 @@ public sealed partial class GameplayController
         else if (!HasAnyChance()) AnnounceDefeated();
     }
 
+    /// <summary>The board glides down to show a power shot: the pops wait until it is there (or go on once it is).</summary>
+    public static void HoldPops(bool hold) => WAIT_TO_KILL = hold;
+
+    /// <summary>The board's glide back up after a power shot keeps the falls waiting this much longer.</summary>
+    public static void DelayFalls(float seconds) => DROP_DELAY_TIME += seconds;
+
+    /// <summary>The board's lowest bubble: its height (where pops and falls start from) and its row.</summary>
+    public static void BoardLowest(float height, int row)
+    {
+        LowestBubblePos = height;
+        LowestBubblePosY = row;
+    }
+
     /// <summary>The board has come to rest after a shot: the next one may be fired.</summary>
     public void BoardAtRest() => isShooting = false;
 }
