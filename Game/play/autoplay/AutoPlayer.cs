@@ -315,7 +315,10 @@ public sealed class AutoPlayer : PointerBot
                     timer = RELEASE_TIMEOUT;
                     return;
                 }
-                if (ctrl.isThrowing || ctrl.isShooting)
+                // The throw is on when the cat winds up, or when the aimed bubble has left the launcher; a shot still
+                // going on from before (a tutorial step can refuse the press) is no throw of this aim.
+                var aimed = shotBubble;
+                if (ctrl.isThrowing || (ctrl.isShooting && (aimed == null || aimed.isMoving || ctrl._loadedBubble != aimed)))
                 {
                     Shots++;
                     boosters?.ShotFired();

@@ -26,7 +26,8 @@ public sealed class TutorialPlayTests : IDisposable
             for (var level = 1; level <= 10; level++)
             {
                 var run = LevelProver.Play(level, pass, seed: 1, dataDir: folder);
-                Assert.True(run.Won && run.Failures == 0 && !run.TimedOut, $"level {level}, pass {pass}: {run}");
+                // A press a tutorial step refuses is no shot, and no shot lands elsewhere than the bot predicted.
+                Assert.True(run.Won && run.Failures == 0 && !run.TimedOut && run.Mispredicted == 0, $"level {level}, pass {pass}: {run}");
                 foreach (var line in Log.Recent)
                     if (line.StartsWith(TutorialController.SHOWN_LOG, StringComparison.Ordinal)) shown.Add(line);
                 if (pass == 0) Assert.True(shown.Count == expected.FindAll(e => StepLevel(e) <= level).Count,
