@@ -209,7 +209,7 @@ sealed class SimPlayer
         var x = g.X(cell);
         var y = g.Y(cell);
         trial.CopyFrom(board);
-        var s = PlaceShot(trial, x, y, colour);
+        var s = trial.PlaceShot(x, y, colour, 0, nextOrder);
         trialRules.Begin(trial);
         trialRules.Land(s);
         if (trialRules.DeathCell >= 0) return -1000;
@@ -228,19 +228,6 @@ sealed class SimPlayer
             return 0.5 * SameColourNeighbours(cell, colour) + 0.03 * y - (y < 0 ? 0.6 : 0) + jitter - 1;
         }
         return 1000 * trialRules.KitsFreed + 3 * dropped + popped + 12 * trialRules.PlusMoves - 12 * trialRules.BadBoons + NearKits() + jitter;
-    }
-
-    int PlaceShot(BoardModel m, int x, int y, int colour)
-    {
-        m.GrowTo(m.Geometry.ArrayRow(y));
-        m.Put(x, y, colour, 0, -1, 0, nextOrder);
-        var s = m.Index(x, y);
-        m.DieDelay[s] = 0;
-        m.RootId[s] = -1;
-        m.Special[s] = m.Locked[s] = m.Drained[s] = false;
-        m.Thaws[s] = true;
-        m.AddToList(s);
-        return s;
     }
 
     int SameColourNeighbours(int cell, int colour)
@@ -277,7 +264,7 @@ sealed class SimPlayer
     (int points, int boons, int pluses, bool death) Shoot(int colour, int cell)
     {
         var g = board.Geometry;
-        var s = PlaceShot(board, g.X(cell), g.Y(cell), colour);
+        var s = board.PlaceShot(g.X(cell), g.Y(cell), colour, 0, nextOrder);
         nextOrder++;
         rules.Begin(board);
         rules.Land(s);

@@ -246,6 +246,33 @@ public sealed class BoardModel
         Frozen[c] = frozen;
     }
 
+    /// <summary>
+    /// A shot of <paramref name="colour"/> (with element marks <paramref name="power"/>) coming to rest in cell (x, y) as
+    /// the newest bubble of the list with list order <paramref name="order"/>; the grid grows to reach it as the
+    /// game's does. Its cell.
+    /// </summary>
+    public int PlaceShot(int x, int y, int colour, int power, int order)
+    {
+        GrowTo(Geometry.ArrayRow(y));
+        Put(x, y, colour, 0, -1, power, order);
+        var s = Index(x, y);
+        DieDelay[s] = 0;
+        RootId[s] = -1;
+        Special[s] = Locked[s] = Drained[s] = false;
+        Thaws[s] = true;
+        AddToList(s);
+        return s;
+    }
+
+    /// <summary>The newest list order on the board.</summary>
+    public int NewestOrder()
+    {
+        var newest = 0;
+        for (var i = 0; i < ListCount; i++)
+            if (ListOrder[i] > newest) newest = ListOrder[i];
+        return newest;
+    }
+
     /// <summary>World centre of a cell, where the board puts its bubble.</summary>
     public Vector3 CentreOf(int cell)
     {

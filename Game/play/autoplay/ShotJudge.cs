@@ -57,13 +57,7 @@ public sealed class ShotJudge
         }
         var m = work;
         m.CopyFrom(pic.Model);
-        m.GrowTo(m.Geometry.ArrayRow(y));
-        m.Put(x, y, colour, 0, -1, power, NewestOrder(m) + 1);
-        m.DieDelay[s] = 0;
-        m.RootId[s] = -1;
-        m.Special[s] = m.Locked[s] = m.Drained[s] = false;
-        m.Thaws[s] = true;
-        m.AddToList(s);
+        m.PlaceShot(x, y, colour, power, m.NewestOrder() + 1);
 
         rules.Begin(m);
         rules.Land(s);
@@ -112,14 +106,6 @@ public sealed class ShotJudge
             }
         }
         return o;
-    }
-
-    static int NewestOrder(BoardModel m)
-    {
-        var newest = 0;
-        for (var i = 0; i < m.ListCount; i++)
-            if (m.ListOrder[i] > newest) newest = m.ListOrder[i];
-        return newest;
     }
 
     /// <summary>
