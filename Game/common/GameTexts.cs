@@ -28,6 +28,31 @@ public static partial class GameTexts
     public const string MovesTaken = "-2";
     public const string MovesGiven = "+2";
 
+    // The cat's hint
+    /// <summary>The hint button's price tag while hints cost nothing.</summary>
+    public const string HintFree = "Free";
+    public const string HintSwapFirst = "Swap first, then throw here!";
+    public const string HintNoGoodShot = "Nothing helps much here: any throw will do";
+
+    /// <summary>
+    /// What the hinted throw does: frees kits, clears bubbles, or readies a pop for a later throw; "likely" where
+    /// chance or what cannot be seen may change it.
+    /// </summary>
+    public static string HintOutcome(int kitsFreed, int cleared, bool likely)
+    {
+        if (kitsFreed > 0)
+        {
+            var kits = kitsFreed == 1 ? "a kit" : kitsFreed.ToString(CultureInfo.InvariantCulture) + " kits";
+            return likely ? "Likely frees " + kits + "!" : "Frees " + kits + "!";
+        }
+        if (cleared > 0)
+        {
+            var bubbles = cleared.ToString(CultureInfo.InvariantCulture) + (cleared == 1 ? " bubble" : " bubbles");
+            return likely ? "Likely clears " + bubbles : "Clears " + bubbles + "!";
+        }
+        return likely ? "Likely readies a pop for later" : "Readies a pop for later";
+    }
+
     // Endless play
     public const string BestCaption = "BEST";
     public const string GameOverHeader = "Game Over";
@@ -69,7 +94,8 @@ public static partial class GameTexts
     public const string Music = "Music";
     public const string On = "On", Off = "Off";
     public const string Keys = "Keys";
-    public const string KeysHelp = "Aim: Left and Right or A and D, with Shift finely\nThrow: Space    Swap: Tab\nLanterns: 1 to 4, from the left\nBoosters: 5, 6, 7 … from the top\nMenus: arrows or Tab, then Enter    Back: Escape";
+    public const string HintSetting = "Hint";
+    public const string KeysHelp = "Aim: Left and Right or A and D, with Shift finely\nThrow: Space    Swap: Tab    Hint: H\nLanterns: 1 to 4, from the left\nBoosters: 5, 6, 7 … from the top\nMenus: arrows or Tab, then Enter    Back: Escape";
     public const string BackToMap = "Map";
     public const string Close = "Close";
     public const string QuitTitle = "Leave the festival?";
@@ -210,6 +236,9 @@ public static partial class GameTexts
     /// <summary>Whether a name is one of the tutorial's text fields (some of which show nothing).</summary>
     public static bool IsTutorialText(string field) => TutorialLines.ContainsKey(field) || EmptyTutorialLines.Contains(field);
 
+    /// <summary>The line of the step that shows the hint button, on the first level a player has lost twice in a row.</summary>
+    public const string HintLessonLine = "tutorial_hint";
+
     static readonly HashSet<string> EmptyTutorialLines = new()
     {
         "tutorial_1_1_3", "tutorial_2_4_1", "tutorial_10_2_1", "tutorial_27_1_1", "tutorial_37_1_1", "tutorial_43_1_1",
@@ -267,5 +296,6 @@ public static partial class GameTexts
         ["tutorial_18_10_1"] = "Smoke comes and goes with every throw. Land a bubble next to it to blow it away!",
         ["tutorial_22_1_1"] = "Whoa, look! New bubble colours. Pop them!",
         ["tutorial_24_1_1"] = "Keep away from the lantern-drain bubble: touching it empties all your lanterns!",
+        [HintLessonLine] = "Stuck? Ask the cat! Her hint shows the best throw for your bubble.",
     };
 }

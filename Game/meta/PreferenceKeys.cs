@@ -36,6 +36,12 @@ public static class PreferenceKeys
     public const string PROMO_SUPERSWAP = "Promo_SuperSwap";
     public const string PROMO_DRAGONEGG = "Promo_DragonEgg";
 
+    // int: the hint's free turns. The level last played, how many times in a row it was lost, and at which of
+    // those losses the free hint was last taken (0 when it was not).
+    public const string HINT_LOSS_LEVEL = "HintLossLevel";
+    public const string HINT_LOSSES = "HintLosses";
+    public const string HINT_FREE_TAKEN = "HintFreeTaken";
+
     const string INSTALLED_PREFIX = "installed-";
 
     /// <summary>int 0/1: the install-for-coins offer with this install address was taken.</summary>

@@ -39,6 +39,10 @@ public static class SaveKeys
     public const string MUSIC_VOLUME = "MusicVolume";
     public const int VOLUME_DEFAULT = 100;
 
+    /// <summary>bool: the hint button shows in play (and H asks for a hint).</summary>
+    public const string HINT_BUTTON = "HintButton";
+    public const bool HINT_BUTTON_DEFAULT = true;
+
     /// <summary>bool, default false: the player went to the store page to rate the game.</summary>
     public const string RATED = "Rated";
     public const bool RATED_DEFAULT = false;

@@ -25,4 +25,6 @@ public enum KeyCode
     Alpha7,
     Alpha8,
     Alpha9,
+    /// <summary>The hint.</summary>
+    H,
 }

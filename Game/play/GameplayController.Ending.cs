@@ -128,7 +128,11 @@ public sealed partial class GameplayController
         WinThreeStarBonus = won.ThreeStarBonus;
         // The balance shown is the one before the win: the coins won fly to the wallet from the win menu.
         coinNum = CoinManager.Balance;
-        if (!trial) SaveVictory(level, manager?.CurrentHighScore ?? score, star, bonusCoin);
+        if (!trial)
+        {
+            HintPrice.LevelWon(level);
+            SaveVictory(level, manager?.CurrentHighScore ?? score, star, bonusCoin);
+        }
         WalletBadge.current?.Hold(bonusCoin);
         if (txtWinScore != null) txtWinScore.text = score.ToString("#,##0", CultureInfo.InvariantCulture);
         yield return Wait.Seconds(zeroPointFive);
@@ -267,6 +271,9 @@ public sealed partial class GameplayController
     {
         if (loseMenuStarted) return;
         loseMenuStarted = true;
+        // The hint's free turn after losses in a row counts the levels lost.
+        if (GlobalData.gameMode == GlobalData.GameMode.PUZZLE_MODE && !Editor.LevelEditorSession.Trial)
+            HintPrice.LevelLost(GlobalData.GetCurrentLevel());
         StartSequence(ShowLoseMenuSequence());
     }
 

@@ -23,6 +23,8 @@ public static class BoosterBarSetup
     /// so the column stays below the rows where a board comes to rest and hides none of its bubbles there.
     /// </summary>
     static readonly Vector2 BarOffset = new(-6f, 176f);
+    /// <summary>Canvas units the column takes from the right edge, its margin included.</summary>
+    public const float BAR_WIDTH = BUTTON_SIZE + 6f;
     static readonly Vector2 BadgeAt = new(20f, -20f), BadgeSize = new(28f, 28f);
     const float COUNT_SIZE = 17f;
     /// <summary>The third slot's ring is a little larger than a bubble and behind it.</summary>

@@ -87,6 +87,7 @@ public static class GameSceneSetup
         BoosterBarSetup.Build(controller, cart);
         LanternSetup.Build(controller, cam);
         TutorialSetup.Build(controller);
+        HintSetup.Build(controller);
         var canvas = new SceneObject("GameCanvas").AddComponent<Canvas>();
         controller.ReadyGoText = BuildReadyGo(canvas.gameObject);
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE) EndlessSetup.Build(controller, flow, endless, canvas.gameObject);

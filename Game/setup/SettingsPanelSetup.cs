@@ -6,12 +6,12 @@ using LanternKits.Platform;
 namespace LanternKits.Setup;
 
 /// <summary>
-/// The settings menu of every scene: a paper panel with the sound and music switches, the keys that play the game
-/// and work the menus, and a close button.
+/// The settings menu of every scene: a paper panel with the sound and music switches, the hint's, the keys that
+/// play the game and work the menus, and a close button.
 /// </summary>
 public static class SettingsPanelSetup
 {
-    public static readonly Vector2 MenuSize = new(380f, 560f);
+    public static readonly Vector2 MenuSize = new(380f, 654f);
     static readonly Vector2 KeysSize = new(340f, 146f);
 
     /// <summary>Builds the menu, hidden, under <paramref name="canvas"/>; <paramref name="close"/> is its close button.</summary>
@@ -22,22 +22,23 @@ public static class SettingsPanelSetup
         menu.AddComponent<UIGroup>();
         menu.AddComponent<Animator>().controller = UiClips.Popup;
         UiKit.Panel(menu);
-        UiKit.Label(menu, "Title", new Vector2(0f, 222f), new Vector2(300f, 50f), GameTexts.Settings, 38f, Palette.Ink);
+        UiKit.Label(menu, "Title", new Vector2(0f, 269f), new Vector2(300f, 50f), GameTexts.Settings, 38f, Palette.Ink);
         var setting = menu.AddComponent<GameAudioSetting>();
-        (setting.SFXToggle, setting.SFXVolumeRow) = VolumeRowSetup.Build(menu, "SoundSwitch", new Vector2(0f, 104f), GameTexts.Sound,
+        (setting.SFXToggle, setting.SFXVolumeRow) = VolumeRowSetup.Build(menu, "SoundSwitch", new Vector2(0f, 151f), GameTexts.Sound,
             "ui/icon_sound", "ui/icon_sound_off");
-        (setting.MusicToggle, setting.MusicVolumeRow) = VolumeRowSetup.Build(menu, "MusicSwitch", new Vector2(0f, 10f), GameTexts.Music,
+        (setting.MusicToggle, setting.MusicVolumeRow) = VolumeRowSetup.Build(menu, "MusicSwitch", new Vector2(0f, 57f), GameTexts.Music,
             "ui/icon_music", "ui/icon_music_off");
         setting.SFXToggle.toggleDelegate += setting.SetSFXEnable;
         setting.MusicToggle.toggleDelegate += setting.SetMusicEnable;
         setting.SFXVolumeRow.changed += setting.SetSFXVolume;
         setting.MusicVolumeRow.changed += setting.SetMusicVolume;
-        var keys = UiKit.Box(menu, "Keys", new Vector2(0f, -118f), KeysSize).gameObject;
+        HintRowSetup.Build(menu, new Vector2(0f, -37f));
+        var keys = UiKit.Box(menu, "Keys", new Vector2(0f, -165f), KeysSize).gameObject;
         UiKit.Inner(keys);
         UiKit.Label(keys, "KeysTitle", new Vector2(0f, KeysSize.Y / 2f - 16f), new Vector2(200f, 24f), GameTexts.Keys, 20f, Palette.Ink);
         var help = UiKit.Label(keys, "KeysHelp", new Vector2(0f, -12f), new Vector2(KeysSize.X - 20f, KeysSize.Y - 40f), GameTexts.KeysHelp, 16f,
             Palette.Ink, bold: false);
-        UiKit.TextButton(menu, "CloseButton", new Vector2(0f, -236f), new Vector2(200f, 70f), UiKit.BUTTON_BLUE, GameTexts.Close, close, 28f);
+        UiKit.TextButton(menu, "CloseButton", new Vector2(0f, -283f), new Vector2(200f, 70f), UiKit.BUTTON_BLUE, GameTexts.Close, close, 28f);
         return menu;
     }
 }

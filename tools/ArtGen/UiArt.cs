@@ -179,6 +179,8 @@ static partial class UiArt
             using var g = gear.Op(hole, SKPathOp.Difference);
             Glyph(c, g);
         });
+        Icon("hint", "the cat's hint: her head looking along a dotted throw to a ring, the shot the hint shows", c => HintGlyph(c, false), HintFace);
+        Icon("hint_off", "the hint is off (the settings' switch): the hint's picture struck through", c => HintGlyph(c, true), HintFace);
         foreach (var off in new[] { false, true })
         {
             Icon(off ? "sound_off" : "sound", off ? "sound effects are off" : "sound effects are on", c =>
@@ -208,6 +210,32 @@ static partial class UiArt
                 if (off) Slash(c);
             });
         }
+    }
+
+    /// <summary>The hint button's face: a dusk violet, apart from the orange of the pause button beside it.</summary>
+    static readonly SKColor HintFace = new(0x8A, 0x5C, 0xD8);
+
+    /// <summary>
+    /// The hint's glyph: the cat's head at the lower left looking along a dotted throw that ends in a ring at the
+    /// upper right, the ghost guide and landing ring the hint draws on the board.
+    /// </summary>
+    static void HintGlyph(SKCanvas c, bool off)
+    {
+        using var arc = new SKPath();
+        arc.MoveTo(52, 70);
+        arc.QuadTo(70, 34, 90, 36);
+        using var measure = new SKPathMeasure(arc);
+        for (var d = 6f; d < measure.Length - 4f; d += 11f)
+            if (measure.GetPosition(d, out var p))
+            {
+                Draw.Circle(c, p.X, p.Y, 5.5f, Palette.Ink);
+                Draw.Circle(c, p.X, p.Y, 3.2f, Palette.Cream);
+            }
+        using var ring = Shapes.Circle(92, 36, 11);
+        Draw.Stroke(c, ring, Palette.Ink, 9);
+        Draw.Stroke(c, ring, Palette.Cream, 4.5f);
+        CatArt.DrawHead(c, CatMood.Happy, 46, 80, 0.36f);
+        if (off) Slash(c);
     }
 
     static void Slash(SKCanvas c)

@@ -398,7 +398,7 @@ public sealed class AutoPlayer : PointerBot
     }
 
     /// <summary>A sum of where the board's bubbles are, to see them keep still from frame to frame.</summary>
-    static float BoardLook(BubbleBoard board)
+    public static float BoardLook(BubbleBoard board)
     {
         var sum = board.tmpTransform.position.Y;
         var list = board._bubbleList;

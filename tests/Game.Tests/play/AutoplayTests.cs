@@ -24,7 +24,7 @@ public sealed class AutoplayTests : IDisposable
     /// Three rows in colour pairs with three kits: a handful of good shots frees them all.
     /// Rows are given top first, a row as kinds with kits marked by a negative kind - 100.
     /// </summary>
-    static MapData Pairs() => Rows(20, R, B,
+    internal static MapData Pairs() => Rows(20, R, B,
         new[] { R, R, B, B, Y, Y, G, G, R, R, B, B },
         new[] { R, -100 - B, B, Y, Y, G, G, R, R, -100 - B, B },
         new[] { B, B, -100 - Y, Y, G, G, R, R, B, B, Y, Y });
@@ -34,7 +34,7 @@ public sealed class AutoplayTests : IDisposable
     /// the bottom, and the guide shows it turning. The colours the launcher brings are only reachable past
     /// its ends, off the side walls. A death bubble hangs at one end, where a careless shot sets it off.
     /// </summary>
-    static MapData BumperWall()
+    internal static MapData BumperWall()
     {
         const int F = 22;
         return Rows(25, G, G,
@@ -59,7 +59,7 @@ public sealed class AutoplayTests : IDisposable
         _ => VineUnderDeath(),
     };
 
-    static MapData Rows(int moves, int first, int second, params int[][] rowsTopFirst)
+    internal static MapData Rows(int moves, int first, int second, params int[][] rowsTopFirst)
     {
         var d = new MapData { isStartWithLeft = true, moves = moves, forcedFirstBubble = first, forcedSecondBubble = second };
         d.targets = new[] { 1000, 2000, 4000 };
