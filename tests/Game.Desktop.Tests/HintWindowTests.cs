@@ -8,11 +8,10 @@ public sealed class HintWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    [Fact]
+    [WindowFact]
     public void PressingHShowsTheGhostGuideBetweenTheLauncherAndTheBoardAndTakesItsPrice()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "The window tests need a display: run them through ./test, which starts a virtual screen.");
+        Display.Need();
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "preferences.txt"), "i|coin|25\n");
