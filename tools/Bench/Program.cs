@@ -20,6 +20,7 @@ public static class Program
         new EndlessBoardBenchmark(),
         new FloorBenchmark(),
         new MemoryBenchmark(),
+        new HintBenchmark(),
     };
 
     /// <summary>The autoplay verb starts this program again with this verb for each proving worker.</summary>

@@ -28,7 +28,7 @@ public sealed class HintGuide : SceneComponent
     public float DotsEndShort = 0.3f;
     /// <summary>The rings' scale as a bubble's (the ring picture fits round a bubble), and how much they swell as they pulse (a share), a pulse a second.</summary>
     public float RingBubbles = 1.25f, SwapRingBubbles = 1.45f, Pulse = 0.12f, PulsesPerSecond = 1.2f;
-    /// <summary>The line sits this far below the landing cell's middle, this far inside the left wall and left of <see cref="CaptionRight"/>.</summary>
+    /// <summary>The line sits this far below the landing cell's middle (or the lowest bubble's, if lower), this far inside the left wall and left of <see cref="CaptionRight"/>.</summary>
     public float CaptionDrop = 0.6f, CaptionMargin = 0.15f;
     /// <summary>World x the line keeps left of (the booster column stands right of it).</summary>
     public float CaptionRight = 2f;
@@ -89,7 +89,9 @@ public sealed class HintGuide : SceneComponent
             Caption.enabled = line.Length > 0;
             var half = 0.5f * TextMeasure.Width(line, 0, line.Length, Caption.characterSize, Caption.bold);
             var x = MathF.Max(MathF.Min(landing.X, CaptionRight - half - CaptionMargin), GameplayController.LeftWall + half + CaptionMargin);
-            Place(Caption.transform, new Vector3(x, landing.Y - CaptionDrop, 0f), 0f);
+            // Under the landing, and under the board's lowest bubble, so it covers none of them.
+            var y = MathF.Min(landing.Y, board.lowestBubblePos) - CaptionDrop;
+            Place(Caption.transform, new Vector3(x, y, 0f), 0f);
         }
         shownFor = 0f;
         Shown = true;
