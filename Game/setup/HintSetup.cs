@@ -27,6 +27,8 @@ public static class HintSetup
     /// <summary>Under the aim guide's own dots (the player's aim shows over the ghost), over the bubbles.</summary>
     public const int DOT_ORDER = AimSetup.DOT_ORDER - 1, RING_ORDER = 6, CAPTION_ORDER = 31;
     public const int DOTS = 64;
+    /// <summary>The ghost's dots are smaller and fainter than the aim guide's, so the player's own aim stands out over them.</summary>
+    public const float GHOST_DOT_SCALE = 0.8f * AimSetup.DOT_SCALE, GHOST_DOT_ALPHA = 0.65f;
     public static readonly Color RingTint = new(1f, 0.84f, 0.45f, 0.95f);
     public static readonly Color SwapRingTint = new(1f, 0.9f, 0.55f, 1f);
     const float CAPTION_SIZE = 0.3f;
@@ -86,12 +88,12 @@ public static class HintSetup
     {
         var o = new SceneObject("HintGuide");
         if (controller.BoardAttachPoint != null) o.transform.SetParent(controller.BoardAttachPoint, false);
-        var guide = new HintGuide { DotSprites = AimSetup.DotColours() };
+        var guide = new HintGuide { DotSprites = AimSetup.DotColours(), DotAlpha = GHOST_DOT_ALPHA };
         for (var i = 0; i < DOTS; i++)
         {
             var dot = new SceneObject("Dot", o);
             dot.transform.position = new Vector3(0f, 0f, AimSetup.DOT_DEPTH);
-            dot.transform.localScale = new Vector3(AimSetup.DOT_SCALE, AimSetup.DOT_SCALE, 1f);
+            dot.transform.localScale = new Vector3(GHOST_DOT_SCALE, GHOST_DOT_SCALE, 1f);
             var r = dot.AddComponent<SpriteRenderer>();
             r.sortingOrder = DOT_ORDER;
             r.enabled = false;
