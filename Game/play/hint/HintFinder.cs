@@ -128,7 +128,7 @@ public sealed class HintFinder
         if (predictor == null) return;
         path.Add(ctrl.LoadedPosition?.position ?? loaded.transform.position);
         predictor.Trace = path;
-        predictor.Predict(loaded, angle);
+        predictor.Predict(angle);
         predictor.Trace = null;
     }
 }
