@@ -50,6 +50,7 @@ public sealed class HintController : SceneComponent
     Bubble? shownFor;
     int shownKind, shownPower;
     int priceShown = int.MinValue;
+    bool priceStale = true;
 
     public bool Working => phase == Phase.Working;
     public bool Showing => phase == Phase.Showing;
@@ -180,6 +181,7 @@ public sealed class HintController : SceneComponent
                 return;
             }
             paid = true;
+            priceStale = true;
             CartController.cartcontroller?.SetcoinNumber(CoinManager.Balance);
         }
         var loaded = ctrl._loadedBubble!;
@@ -244,6 +246,9 @@ public sealed class HintController : SceneComponent
         if (SceneObject.Exists(buttonRoot) && buttonRoot!.activeSelf != offered) buttonRoot.SetActive(offered);
         if (!offered) return;
         if (SceneObject.Exists(button)) button!.interactable = ctrl.InPlay;
+        // The price changes only when a hint is taken (a free one used up); it is not read every frame.
+        if (!priceStale) return;
+        priceStale = false;
         var price = HintPrice.For(Level).coins;
         if (price == priceShown) return;
         priceShown = price;
