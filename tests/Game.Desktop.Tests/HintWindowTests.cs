@@ -47,19 +47,7 @@ public sealed class HintWindowTests : IDisposable
             }
         Assert.True(changed > 150, $"only {changed} pixels changed where the ghost guide runs");
         // The hint button stands beside the pause button, violet.
-        var (r, g, bl) = Mean(b, 195, 920);
+        var (r, g, bl) = WindowTests.Mean(b, 195, 920);
         Assert.True(bl > g + 40 && r > g, $"no violet hint button: {r},{g},{bl}");
-    }
-
-    static (int r, int g, int b) Mean(PngImage png, int cx, int cy)
-    {
-        int r = 0, g = 0, b = 0, n = 0;
-        for (var y = cy - 3; y <= cy + 3; y++)
-            for (var x = cx - 3; x <= cx + 3; x++)
-            {
-                var p = png[x, y];
-                (r, g, b, n) = (r + p.r, g + p.g, b + p.b, n + 1);
-            }
-        return (r / n, g / n, b / n);
     }
 }

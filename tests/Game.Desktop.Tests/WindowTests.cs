@@ -352,7 +352,7 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>Average colour of the 7×7 pixels around a point.</summary>
-    static (int r, int g, int b) Mean(PngImage png, int cx, int cy)
+    internal static (int r, int g, int b) Mean(PngImage png, int cx, int cy)
     {
         const int half = 3;
         int r = 0, g = 0, b = 0, n = 0;
