@@ -257,9 +257,16 @@ public sealed class HintTests : IDisposable
         host.Tap(new Vector2(270f, 940f), holdFrames: 1);
         Assert.False(Hint.Showing);
 
-        // The next turn's hint is paid for again.
+        // Aiming keeps it, so the player can line up with the ghost; the throw puts it away.
         AskAndWait(scene);
-        ThrowAlong(scene, Hint.Shot);
+        scene.Press(scene.AimPoint(80f));
+        scene.MoveTo(scene.AimPoint(70f));
+        Assert.True(Hint.Showing && scene.Controller._displayingArrow);
+        scene.Release(scene.AimPoint(70f));
+        Assert.True(host.RunUntil(() => !Hint.Showing, 1f), "the throw left the hint up");
+
+        // The next turn's hint is paid for again.
+        Assert.True(host.RunUntil(() => AutoPlayer.Ready(scene.Controller, scene.Controller.PuzzleBoard!), 10f));
         AskAndWait(scene);
         Assert.Equal(25 - 2 * HintPrice.COINS, CoinManager.Balance);
         StoredPreferences.Reset();
