@@ -16,15 +16,15 @@ public sealed class HintBenchmark : IBenchmark
     public string Verb => "hint";
     public string Description => "game frames while the cat's hint is worked out on the fullest level, and frames to the hint";
 
-    public void Run(BenchOptions options)
+    public int Run(BenchOptions options)
     {
         var host = FullestLevelScene.Open(Verb, out var level, c => c._loadedBubble is { isMoving: false });
-        if (host == null) return;
+        if (host == null) return IBenchmark.NotMeasured;
         var hint = HintController.instance;
         if (hint == null)
         {
             Console.WriteLine("hint: the game scene has no hint");
-            return;
+            return IBenchmark.NotMeasured;
         }
         StoredPreferences.SetInt(PreferenceKeys.COIN, 1_000_000);
         Console.WriteLine($"hint: level {level}, {GameplayController.Instance?._bubbleBoard?.GetBubbleList()?.Count ?? 0} bubbles");
@@ -34,6 +34,7 @@ public sealed class HintBenchmark : IBenchmark
         var working = new List<double>();
         var rounds = new List<int>();
         long bytes = 0;
+        var unanswered = 0;
         void Round(bool keep)
         {
             hint.Ask();
@@ -50,6 +51,7 @@ public sealed class HintBenchmark : IBenchmark
                 bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
             }
             if (keep) rounds.Add(frames);
+            if (!hint.Showing) unanswered++;
             hint.Hide();
         }
         var warm = Stopwatch.StartNew();
@@ -62,5 +64,8 @@ public sealed class HintBenchmark : IBenchmark
                           $"alloc {bytes / (double)working.Count,6:F1} B/frame");
         Console.WriteLine($"{"frames from the ask to the hint",-44} mean {rounds.Average(),7:F1}  min {rounds.Min()}  max {rounds.Max()}  " +
                           $"({rounds.Count} hints, {rounds.Average() / 60.0:F2} s at 60 frames a second)");
+        if (unanswered == 0) return IBenchmark.Measured;
+        Console.WriteLine($"hint: {unanswered} asks were never answered");
+        return IBenchmark.NotMeasured;
     }
 }
