@@ -11,13 +11,15 @@ namespace LanternKits.Setup;
 /// </summary>
 public static class SettingsPanelSetup
 {
-    public static readonly Vector2 MenuSize = new(380f, 654f);
+    public static readonly Vector2 MenuSize = new(380f, 560f + HINT_ROW_ROOM);
+    /// <summary>The hint's row adds this much to the foot of the panel; the rows above it stay where they were.</summary>
+    const float HINT_ROW_ROOM = 94f;
     static readonly Vector2 KeysSize = new(340f, 146f);
 
     /// <summary>Builds the menu, hidden, under <paramref name="canvas"/>; <paramref name="close"/> is its close button.</summary>
     public static SceneObject Build(SceneObject canvas, Action close)
     {
-        var menu = UiKit.Box(canvas, "OptionMenu", Vector2.Zero, MenuSize).gameObject;
+        var menu = UiKit.Box(canvas, "OptionMenu", new Vector2(0f, -HINT_ROW_ROOM / 2f), MenuSize).gameObject;
         menu.SetActive(false);
         menu.AddComponent<UIGroup>();
         menu.AddComponent<Animator>().controller = UiClips.Popup;
