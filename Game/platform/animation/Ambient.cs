@@ -10,4 +10,7 @@ public static class Ambient
     static Ambient() => EngineStatics.Register(() => Resting = false);
 
     public static bool Resting { get; set; }
+
+    /// <summary>Loops hold: the scene rests, or the player is away from the window (nobody is watching).</summary>
+    public static bool Held => Resting || !Application.isFocused;
 }

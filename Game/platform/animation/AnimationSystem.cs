@@ -29,8 +29,8 @@ public sealed class AnimationSystem : IFrameSystem
             var p = players[i];
             if (p == null) continue;
             var dt = p.unscaledTime ? Time.unscaledDeltaTime : deltaTime;
-            // A resting scene's loops hold their pose; an animator still takes its transitions.
-            if (Ambient.Resting && p.Looping) dt = 0f;
+            // A resting scene's loops hold their pose, as do all while the player is away; an animator still takes its transitions.
+            if (Ambient.Held && p.Looping) dt = 0f;
             try { p.Tick(dt * p.speed); }
             catch (Exception e) { Log.Error($"Animation on {p.gameObject.name} failed: {e}"); }
         }

@@ -130,4 +130,46 @@ public sealed class AwayTests : IDisposable
         Assert.False(rest.Resting);
         Assert.NotEqual(lantern, SceneObject.Find("SkyLantern0")!.transform.position);
     }
+
+    static AnimationClip Slide(bool loop)
+    {
+        var clip = new AnimationClip(1f, loop);
+        clip.Position().Key(0f, System.Numerics.Vector3.Zero).Key(1f, new System.Numerics.Vector3(1f, 0f, 0f));
+        return clip;
+    }
+
+    [Fact]
+    public void WhileAwayLoopsAndBobbingPicturesHoldStillAndWhatPlaysOnceGoesOn()
+    {
+        var host = new HeadlessHost(frameTime: 0.05f);
+        var loop = new SceneObject("breath");
+        loop.AddComponent<LegacyAnimation>().AddClip(Slide(loop: true), "Slide").Play("Slide");
+        var once = new SceneObject("pop");
+        once.AddComponent<LegacyAnimation>().AddClip(Slide(loop: false), "Slide").Play("Slide");
+        var gift = new SceneObject("gift").AddComponent<RectTransform>();
+        var bobbing = new Bobbing();
+        host.RunSeconds(0.25f);
+
+        host.SetFocus(false);
+        host.Step();
+        var held = loop.transform.localPosition;
+        for (var i = 0; i < 20; i++)
+        {
+            bobbing.Step(gift, on: true, height: 12f, speed: 5f);
+            Assert.Equal(System.Numerics.Vector2.Zero, gift.anchoredPosition);
+            host.Step();
+        }
+        Assert.Equal(held, loop.transform.localPosition);
+        Assert.Equal(1f, once.transform.localPosition.X, 3);
+
+        host.SetFocus(true);
+        host.RunSeconds(0.2f);
+        Assert.NotEqual(held, loop.transform.localPosition);
+        for (var i = 0; i < 5; i++)
+        {
+            bobbing.Step(gift, on: true, height: 12f, speed: 5f);
+            host.Step();
+        }
+        Assert.NotEqual(System.Numerics.Vector2.Zero, gift.anchoredPosition);
+    }
 }
