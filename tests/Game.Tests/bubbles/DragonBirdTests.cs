@@ -12,7 +12,7 @@ public class DragonBirdTests
         var level = LevelInPlay.Start(Bubble.RED, (1, 3, Bubble.BLUE, 0, -1));
         var fx = Effect.instance!;
         // All four powers on the loaded bubble make the dragon, and its birds get ready.
-        var loaded = level.Controller._loadedBubble!;
+        var loaded = level.Driver.Loaded!;
         foreach (var power in new[] { Bubble.FIRE, Bubble.WATER, Bubble.VINE, Bubble.SUN }) loaded.UpdateEffectID(power);
         var birds = new[] { fx.newPrefab, fx.Bird2NewPrefab, fx.bird4Prefab, fx.bird5Prefab };
         Assert.All(birds, b => Assert.True(SceneObject.Exists(b)));

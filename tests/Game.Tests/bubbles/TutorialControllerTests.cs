@@ -91,7 +91,8 @@ public sealed class TutorialControllerTests
     public void AnAimHeldAsAStepAppearsThrowsNothingOnItsRelease(DismissMethod dismiss)
     {
         var (scene, tutorial) = Started(Step(dismiss));
-        var (loaded, shots) = (scene.Controller._loadedBubble, scene.Controller.SHOOT_COUNT);
+        var driver = new PlayDriver(scene);
+        var (loaded, shots) = (driver.Loaded, scene.Controller.SHOOT_COUNT);
         scene.Press(scene.AimPoint(80f));
         Assert.Equal(shots + 1, scene.Controller.SHOOT_COUNT);
 
@@ -100,7 +101,7 @@ public sealed class TutorialControllerTests
         scene.Release(scene.AimPoint(80f));
         scene.Host.RunSeconds(1f);
 
-        Assert.True(scene.Controller._loadedBubble == loaded && !loaded!.isMoving, "the loaded bubble left under the step");
+        Assert.True(driver.Loaded == loaded && !loaded!.isMoving, "the loaded bubble left under the step");
         Assert.True(tutorial.helpContent!.activeSelf, "the release dismissed the step");
     }
 

@@ -118,7 +118,7 @@ public class ChangingBubblesTests
         var questions = c.lstQuestion.ToList();
         var before = questions.Select(b => b.ID).ToArray();
         // A colour gone from the board: the check after the re-rolls recolours it, and nothing before.
-        var loaded = c._loadedBubble!;
+        var loaded = level.Driver.Loaded!;
         loaded.ID = Bubble.PINK;
 
         c.StartSequence(c.UpdateQuestionMarkBubbles(0.8f));

@@ -81,16 +81,17 @@ public sealed class KeyboardPlayTests
         var scene = PlayScene.Started();
         var c = scene.Controller;
         var host = scene.Host;
+        var driver = new PlayDriver(scene);
 
-        var loaded = c._loadedBubble!;
-        var waiting = c._waitingBubble!;
+        var loaded = driver.Loaded!;
+        var waiting = driver.Waiting!;
         host.PressKey(KeyCode.Tab);
         Assert.True(host.RunUntil(() => !c.bubbleSwapping, 2f));
-        Assert.Same(waiting, c._loadedBubble);
-        Assert.Same(loaded, c._waitingBubble);
+        Assert.Same(waiting, driver.Loaded);
+        Assert.Same(loaded, driver.Waiting);
 
         SteerTo(scene, 60f);
-        var shot = c._loadedBubble!;
+        var shot = driver.Loaded!;
         host.PressKey(KeyCode.Space);
         Assert.True(c.isThrowing, "Space did not throw");
         Assert.False(c._displayingArrow);
