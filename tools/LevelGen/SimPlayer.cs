@@ -211,6 +211,7 @@ sealed class SimPlayer
         trial.CopyFrom(board);
         var s = trial.PlaceShot(x, y, colour, 0, nextOrder);
         trialRules.Begin(trial);
+        trialRules.KitsWaiting = kitsTotal - kitsRescued;
         trialRules.Land(s);
         if (trialRules.DeathCell >= 0) return -1000;
         trialRules.Resolve(s);
@@ -220,7 +221,7 @@ sealed class SimPlayer
         var dropped = 0;
         for (var i = 0; i < trialRules.DropCount; i++)
             if (trialRules.Drop(i) != s) dropped++;
-        if (trialRules.DeathPopped && kitsRescued + trialRules.KitsFreed < kitsTotal) return -1000;
+        if (trialRules.Standing == LevelStanding.Lost) return -1000;
         if (popped == 0 && dropped == 0)
         {
             // A shot a spike pops is wasted; one that pops nothing is worth the pairs it makes.
@@ -267,8 +268,9 @@ sealed class SimPlayer
         var s = board.PlaceShot(g.X(cell), g.Y(cell), colour, 0, nextOrder);
         nextOrder++;
         rules.Begin(board);
+        rules.KitsWaiting = kitsTotal - kitsRescued;
         rules.Land(s);
-        if (rules.DeathCell >= 0) return (0, 0, 0, true);
+        if (rules.Standing == LevelStanding.Lost) return (0, 0, 0, true);
         // Kits and markers are read before the rules take the bubbles off.
         rules.Resolve(s);
         var pops = rules.PopCount + rules.LoneCount;
@@ -281,8 +283,7 @@ sealed class SimPlayer
         for (var i = 0; i < rules.DropCount; i++) points += ShotScore.Dropped(dropPasses, Kit(rules.Drop(i)));
         kitsRescued += rules.KitsFreed;
         OpenGifts();
-        var death = rules.DeathPopped && kitsRescued < kitsTotal;
-        return (points, rules.BadBoons, rules.PlusMoves, death);
+        return (points, rules.BadBoons, rules.PlusMoves, rules.Standing == LevelStanding.Lost);
     }
 
     /// <summary>Whether the bubble that was in a cell carried a kit (cells keep their marker once emptied).</summary>

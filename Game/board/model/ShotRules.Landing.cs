@@ -35,6 +35,7 @@ public sealed partial class ShotRules
     public void Land(int shot)
     {
         DeathCell = -1;
+        Standing = LevelStanding.Playing;
         SpikesHit = 0;
         LanternsDrained = false;
         PowersTouched = 0;
@@ -75,6 +76,7 @@ public sealed partial class ShotRules
                 case BoardKinds.DEATH when !hasColourNeighbour:
                     DeathCell = b;
                     NeighboursReached = i;
+                    Standing = LevelStanding.Lost;
                     return;
             }
             if (b != shot && m.Effect[b] > 0)

@@ -19,6 +19,12 @@ public sealed partial class ShotRules
     public int PlusMoves { get; private set; }
     /// <summary>A death bubble popped (it goes off if kits are still waiting then).</summary>
     public bool DeathPopped { get; private set; }
+    /// <summary>Kits still to be freed before the shot, as the level counts them; tells how the level stands after it.</summary>
+    public int KitsWaiting;
+
+    /// <summary>How the level stands once the shot is resolved (or its landing set off a death bubble).</summary>
+    public LevelStanding Standing { get; private set; }
+
     /// <summary>The drop pass ran and something fell.</summary>
     public bool Dropped => DropCount > 0;
     /// <summary>Seconds the falls take, set when something fell.</summary>
@@ -129,6 +135,10 @@ public sealed partial class ShotRules
         ClearPending();
         if (dropPass) DropPass();
         SettleReleases();
+        // A death bubble that pops while kits are still waiting loses the level; every kit freed wins it.
+        Standing = DeathPopped && KitsFreed < KitsWaiting ? LevelStanding.Lost
+            : KitsWaiting > 0 && KitsFreed >= KitsWaiting ? LevelStanding.Won
+            : LevelStanding.Playing;
     }
 
     /// <summary>

@@ -60,6 +60,7 @@ public sealed class ShotJudge
         m.PlaceShot(x, y, colour, power, m.NewestOrder() + 1);
 
         rules.Begin(m);
+        rules.KitsWaiting = pic.Kits;
         rules.Land(s);
         o.PowersTouched = rules.PowersTouched;
         if (rules.DeathCell >= 0)
@@ -80,8 +81,7 @@ public sealed class ShotJudge
             if (rules.Drop(i) != s) o.Dropped++;
         for (var i = 0; i < rules.LoneCount; i++)
             if (rules.LoneCloud(i) != s) o.Popped++;
-        // A death bubble that pops while kits remain loses the level.
-        if (rules.DeathPopped && o.KitsFreed < pic.Kits)
+        if (rules.Standing == LevelStanding.Lost)
         {
             o.Death = true;
             return o;
