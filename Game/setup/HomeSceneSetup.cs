@@ -97,7 +97,8 @@ public static class HomeSceneSetup
     static CartController BuildShop(SceneObject canvas)
     {
         var cart = ShopSetup.Build();
-        WalletSetup.GiftButton(canvas, new Vector2(0f, 1f), new Vector2(12f, -84f), 72f);
+        // The day's gift waits beside the shop, clear of the corners where the promotion's buttons stand.
+        WalletSetup.GiftButton(canvas, new Vector2(0.5f, 0.5f), ShopPosition + new Vector2(-ShopSize.X / 2f - 56f, 0f), 76f);
         // The one balance on the home screen, above every panel: a tap opens the store while nothing covers the screen.
         WalletSetup.Build(new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(150f, 52f), 28f, cart.OpenStorePopup, null,
             () => cart.IsShopOpen || HomeScene.home is { } home && (home.state != Configurations.State.NOTHING || home.MenuOpen));

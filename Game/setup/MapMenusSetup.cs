@@ -29,7 +29,8 @@ public static class MapMenusSetup
         controller.StarCounterDisplay = UiKit.Label(stars, "StarCount", new Vector2(18f, 0f), new Vector2(100f, 36f), "0/900", 26f, Color.white, outline: Palette.Ink);
 
         StarChest(controller, bar.gameObject);
-        WalletSetup.GiftButton(bar.gameObject, new Vector2(0f, 1f), new Vector2(12f, -84f), 68f);
+        // The day's gift beside the star chest, clear of the corner where the promotion's offer stands.
+        WalletSetup.GiftButton(bar.gameObject, new Vector2(0.5f, 1f), new Vector2(-88f, -70f), 56f);
 
         var cart = ShopSetup.Build();
         controller.shop = cart;
