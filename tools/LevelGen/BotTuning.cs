@@ -10,6 +10,7 @@ namespace LanternKits.Tools.LevelGen;
 /// at the end), and the final scores the bot would then have made give the star targets (three stars for a
 /// game better than most of its own). Then the levels are proven with the proving seed, as the proving table
 /// in the repository is made, and a level won in fewer than half of those runs gets more moves until it is not.
+/// Last, the casual player of the campaign plays every level, and a level it rarely wins gets more moves too.
 /// </summary>
 static class BotTuning
 {
@@ -55,38 +56,72 @@ static class BotTuning
                 Describe(d)));
         }
 
-        var toProve = drafts.Select(d => d.Plan.Number).ToList();
-        for (var round = 0; round < FixRounds; round++)
+        var proving = new ProvingCommand.Options { Runs = ProvingRuns, Seed = ProvingSeed };
+        if (!MoreMovesUntil("bot", proving, null, FixRounds, (level, won, of) => 2 * won < of, "won in fewer than half their runs",
+                drafts, folder, byLevel, self, selfArgs, failures, progress))
+            return false;
+        // More moves only make a level easier for the bot, so its proving holds through the casual rounds.
+        var casual = new ProvingCommand.Options { Runs = CasualRuns, Seed = CasualSeed, Casual = true };
+        return MoreMovesUntil("casual", casual, casual with { Seed = CasualSeed + 1 }, 2 * FixRounds,
+            (level, won, of) => won < CasualWinShare * of && drafts[level - 1].Moves < MaxMoves, $"won in fewer than {CasualWinShare:P0} of their tries",
+            drafts, folder, byLevel, self, selfArgs, failures, progress);
+    }
+
+    /// <summary>The casual player's tries of each level, and the share of them it must win.</summary>
+    public const int CasualRuns = 30, CasualSeed = 2;
+    public const double CasualWinShare = LevelTuning.CASUAL_WIN_SHARE;
+    /// <summary>A level that passes with fewer wins than this share is played as many times again before it is judged.</summary>
+    const double NearShare = 1.5 * LevelTuning.CASUAL_WIN_SHARE;
+
+    /// <summary>
+    /// Plays every level with <paramref name="options"/>, then, round after round, gives each level that
+    /// <paramref name="fallsShort"/> (its number, the games won, the games played) two moves more and plays those
+    /// again, until none falls short; false when some still do after <paramref name="rounds"/> rounds. With
+    /// <paramref name="confirm"/>, a level that passes narrowly is played again with it and judged on both. The bot's
+    /// proving runs this way first (won in fewer than half its runs); then the second signal, the campaign's casual
+    /// player (a few degrees off, not always the best shot, one bank at most), which must win three in ten of its
+    /// tries: with the boosters and the ten more bubbles its coins buy, no level then takes it more than five on
+    /// average. Every round plays in worker processes.
+    /// </summary>
+    static bool MoreMovesUntil(string who, ProvingCommand.Options options, ProvingCommand.Options? confirm, int rounds, Func<int, int, int, bool> fallsShort,
+        string shortText, LevelDraft[] drafts, string folder, Dictionary<int, List<ProofRun>> byLevel, string? self, string[] selfArgs,
+        List<string> failures, Action<string> progress)
+    {
+        var toPlay = drafts.Select(d => d.Plan.Number).ToList();
+        for (var round = 0; round < rounds; round++)
         {
-            var proving = new ProvingCommand.Options { Runs = ProvingRuns, Seed = ProvingSeed };
-            var results = new List<ProofRun>();
-            if (round == 0)
+            var results = ProvingCommand.Collect(options with { Levels = toPlay }, self, selfArgs, failures, Console.Error);
+            if (results == null) return false;
+            var games = Tally(results);
+            if (confirm != null)
             {
-                var all = ProvingCommand.Collect(proving, self, selfArgs, failures, Console.Error);
-                if (all == null) return false;
-                results.AddRange(all);
+                var near = games.Where(g => !fallsShort(g.Key, g.Value.won, g.Value.of) && g.Value.won < NearShare * g.Value.of).Select(g => g.Key).ToList();
+                if (near.Count > 0)
+                {
+                    var again = ProvingCommand.Collect(confirm with { Levels = near }, self, selfArgs, failures, Console.Error);
+                    if (again == null) return false;
+                    foreach (var (level, more) in Tally(again)) games[level] = (games[level].won + more.won, games[level].of + more.of);
+                }
             }
-            else
-            {
-                foreach (var level in toProve)
-                    results.AddRange(ProvingCommand.Collect(proving with { From = level, To = level }, null, null, failures, Console.Error)!);
-            }
-            var weak = results.GroupBy(r => r.Level).Where(g => 2 * g.Count(r => r.Won) < g.Count()).Select(g => g.Key).ToList();
-            progress($"bot: proving round {round + 1}: {toProve.Count} levels, {weak.Count} won in fewer than half of {ProvingRuns} runs");
-            if (weak.Count == 0) return true;
-            foreach (var level in weak)
+            var shorts = games.Where(g => fallsShort(g.Key, g.Value.won, g.Value.of)).Select(g => g.Key).OrderBy(l => l).ToList();
+            progress($"{who}: round {round + 1}: {toPlay.Count} levels, {shorts.Count} {shortText}");
+            if (shorts.Count == 0) return true;
+            foreach (var level in shorts)
             {
                 var d = drafts[level - 1];
                 var runs = byLevel.GetValueOrDefault(level) ?? new List<ProofRun>();
                 d.Moves = Math.Min(MaxMoves, d.Moves + 2);
                 d.Stars = StarsFor(d.Plan, d.KitCount, runs, d.Moves, d.Stars);
                 Write(d, folder);
-                progress($"bot: level {level} lost {results.Count(r => r.Level == level && !r.Won)} of {ProvingRuns} proving runs; now {Describe(d)}");
+                progress($"{who}: level {level} won {games[level].won} of {games[level].of}; now {Describe(d)}");
             }
-            toProve = weak;
+            toPlay = shorts;
         }
         return false;
     }
+
+    static Dictionary<int, (int won, int of)> Tally(List<ProofRun> runs)
+        => runs.GroupBy(r => r.Level).ToDictionary(g => g.Key, g => (g.Count(r => r.Won), g.Count()));
 
     public static double WinShare(LevelPlan plan) => LevelTuning.WinShare(plan.Difficulty);
 

@@ -64,18 +64,21 @@ public static class LevelProver
     /// <summary>The game's seed for one run.</summary>
     public static int RunSeed(int seed, int level, int run) => unchecked(seed * 1_000_003 + level * 7919 + run * 104_729);
 
-    /// <summary>Plays level <paramref name="level"/> from its file once; <paramref name="moves"/> replaces the level's moves when given.</summary>
-    public static ProofRun Play(int level, int run, int seed, int? moves = null, string? dataDir = null)
+    /// <summary>
+    /// Plays level <paramref name="level"/> from its file once; <paramref name="moves"/> replaces the level's moves when
+    /// given; <paramref name="casual"/>: as the casual player of the campaign throws, not as the bot.
+    /// </summary>
+    public static ProofRun Play(int level, int run, int seed, int? moves = null, string? dataDir = null, bool casual = false)
     {
         var data = new MapData();
         if (!data.LoadData(level))
             return new ProofRun(level, run, false, 0, 0, 0f, 0, 0, 0, 0, 0, 0, false, 1, $"level {level} failed: {data.LoadError}");
         if (moves is { } m) data.moves = m;
-        return Play(data, level, run, seed, TIME_LIMIT, dataDir);
+        return Play(data, level, run, seed, TIME_LIMIT, dataDir, casual);
     }
 
     /// <summary>Plays a level file (a player's own, say) once as level number <paramref name="level"/>.</summary>
-    public static ProofRun PlayFile(string file, int level, int run, int seed, int? moves = null, string? dataDir = null)
+    public static ProofRun PlayFile(string file, int level, int run, int seed, int? moves = null, string? dataDir = null, bool casual = false)
     {
         var data = new MapData();
         var bytes = FileBytes.Read(file, MapData.MAX_FILE_BYTES, out var error);
@@ -83,11 +86,11 @@ public static class LevelProver
         if (!data.LoadData(level, bytes, file))
             return new ProofRun(level, run, false, 0, 0, 0f, 0, 0, 0, 0, 0, 0, false, 1, $"{file} failed: {data.LoadError}");
         if (moves is { } m) data.moves = m;
-        return Play(data, level, run, seed, TIME_LIMIT, dataDir);
+        return Play(data, level, run, seed, TIME_LIMIT, dataDir, casual);
     }
 
     /// <summary>Plays a level's data once, as level number <paramref name="level"/>, for at most <paramref name="timeLimit"/> simulated seconds.</summary>
-    public static ProofRun Play(MapData data, int level, int run, int seed, float timeLimit = TIME_LIMIT, string? dataDir = null)
+    public static ProofRun Play(MapData data, int level, int run, int seed, float timeLimit = TIME_LIMIT, string? dataDir = null, bool casual = false)
     {
         var failures = 0;
         string? firstFailure = null;
@@ -105,6 +108,7 @@ public static class LevelProver
             GameSetup.OpenLevel(data, level);
             var bot = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
             bot.pace = AutoPlayer.Pace.Fast;
+            if (casual) bot.casual = new CasualAim(RunSeed(seed, level, run));
 
             var limit = (int)(timeLimit / FRAME_TIME);
             var endFrame = -1;

@@ -13,6 +13,11 @@ public static class LevelTuning
     public const int SPARE_MOVES = 99;
     public const int CALIBRATION_SEED = 7777;
     public const int MIN_MOVES = 15, MAX_MOVES = 99;
+    /// <summary>
+    /// The share of its tries a casual player (the campaign's) must win of every level: three in ten, so that with the
+    /// boosters and the ten more bubbles its coins buy no level takes more than five tries on average.
+    /// </summary>
+    public const double CASUAL_WIN_SHARE = 0.3;
     const int PointsPerMoveLeft = LevelProver.POINTS_PER_MOVE_LEFT;
     const int KitPoints = 500;
 

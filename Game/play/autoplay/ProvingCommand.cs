@@ -13,7 +13,7 @@ namespace LanternKits.Play.Autoplay;
 /// </summary>
 public static class ProvingCommand
 {
-    public const string Usage = "levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--moves M] [--out FILE] [--data-dir DIR]\n" +
+    public const string Usage = "levels prove [--from A] [--to B] [--runs N] [--seed S] [--workers W] [--moves M] [--skill expert|casual] [--levels L,M,...] [--out FILE] [--data-dir DIR]\n" +
                                 "       levels prove --file F [--level N] [--runs N] [--seed S] [--moves M]";
     const string RowWord = "run", FailureWord = "failure";
     /// <summary>Exit codes: an exception was logged or a game never ended; a level was won in fewer than half its runs.</summary>
@@ -37,11 +37,15 @@ public static class ProvingCommand
         public int? Moves { get; init; }
         /// <summary>Keep the games' saves in this folder instead of a fresh one each (the kill test watches it).</summary>
         public string? DataDir { get; init; }
+        /// <summary>Only these levels (the level tool's later rounds), in place of the range.</summary>
+        public IReadOnlyList<int>? Levels { get; init; }
+        /// <summary>Play as the campaign's casual player throws (the level tool's second signal), not as the bot.</summary>
+        public bool Casual { get; init; }
         /// <summary>Prove this level file instead of the shipped levels, played as level <see cref="From"/>.</summary>
         public string? File { get; init; }
     }
 
-    static readonly string[] Valued = ["--from", "--to", "--runs", "--seed", "--workers", "--stride", "--offset", "--moves", "--level", "--out", "--file", "--data-dir"];
+    static readonly string[] Valued = ["--from", "--to", "--runs", "--seed", "--workers", "--stride", "--offset", "--moves", "--level", "--out", "--file", "--data-dir", "--skill", "--levels"];
     static readonly string[] Switches = ["--rows"];
 
     /// <summary>The options, or null with the fault (null too for --help, with no fault).</summary>
@@ -62,6 +66,8 @@ public static class ProvingCommand
             Offset = flags.Whole("--offset", o.Offset),
             Moves = flags.Has("--moves") ? flags.Whole("--moves", 0) : null,
             Rows = flags.Has("--rows"),
+            Casual = flags.Choice("--skill", "expert", "expert", "casual") == "casual",
+            Levels = flags.Text("--levels") is { } list ? LevelList(list, flags) : null,
             Out = flags.FullPath("--out"),
             File = flags.FullPath("--file"),
             DataDir = flags.FullPath("--data-dir"),
@@ -178,18 +184,42 @@ public static class ProvingCommand
         return RunWorkers(options, workers, self, selfArgs ?? Array.Empty<string>(), runs, failures, errors) ? runs : null;
     }
 
-    static int CountLevels(Options o) => o.To - o.From - o.Offset < 0 ? 0 : (o.To - o.From - o.Offset) / o.Stride + 1;
+    static int CountLevels(Options o)
+    {
+        var count = o.Levels?.Count ?? o.To - o.From + 1;
+        return count - o.Offset <= 0 ? 0 : (count - o.Offset - 1) / o.Stride + 1;
+    }
+
+    /// <summary>"3,17,40": levels of the game, each once; a fault otherwise.</summary>
+    static IReadOnlyList<int>? LevelList(string text, Common.CommandFlags flags)
+    {
+        var levels = new List<int>();
+        foreach (var word in text.Split(','))
+        {
+            if (!Platform.WholeNumber.TryParse(word, out var n) || n < 1 || n > Common.GlobalData.LEVEL_COUNT || levels.Contains(n))
+            {
+                flags.Reject($"--levels needs levels from 1 to {Common.GlobalData.LEVEL_COUNT}, each once, not '{text}'");
+                return null;
+            }
+            levels.Add(n);
+        }
+        return levels;
+    }
 
     static IEnumerable<ProofRun> RunShare(Options o)
     {
         if (o.File != null)
         {
-            for (var run = 0; run < o.Runs; run++) yield return LevelProver.PlayFile(o.File, o.From, run, o.Seed, o.Moves, o.DataDir);
+            for (var run = 0; run < o.Runs; run++) yield return LevelProver.PlayFile(o.File, o.From, run, o.Seed, o.Moves, o.DataDir, o.Casual);
             yield break;
         }
-        for (var level = o.From + o.Offset; level <= o.To; level += o.Stride)
+        var count = o.Levels?.Count ?? o.To - o.From + 1;
+        for (var i = o.Offset; i < count; i += o.Stride)
+        {
+            var level = o.Levels?[i] ?? o.From + i;
             for (var run = 0; run < o.Runs; run++)
-                yield return LevelProver.Play(level, run, o.Seed, o.Moves, o.DataDir);
+                yield return LevelProver.Play(level, run, o.Seed, o.Moves, o.DataDir, o.Casual);
+        }
     }
 
     static bool RunWorkers(Options o, int workers, string self, IReadOnlyList<string> selfArgs, List<ProofRun> runs, List<string> failures, TextWriter errors)
@@ -217,6 +247,16 @@ public static class ProvingCommand
             {
                 info.ArgumentList.Add("--data-dir");
                 info.ArgumentList.Add(o.DataDir);
+            }
+            if (o.Casual)
+            {
+                info.ArgumentList.Add("--skill");
+                info.ArgumentList.Add("casual");
+            }
+            if (o.Levels != null)
+            {
+                info.ArgumentList.Add("--levels");
+                info.ArgumentList.Add(string.Join(',', o.Levels.Select(l => l.ToString(CultureInfo.InvariantCulture))));
             }
             if (o.Moves is { } moves)
             {

@@ -111,10 +111,13 @@ public sealed class CampaignReport
     /// <summary>Each goal with the figure it is judged on; true when every goal is met.</summary>
     public bool Goals(StringBuilder sb)
     {
-        var all = All.ToList();
+        // The economy's goals are judged on the first hundred levels; the tries of every level played.
+        var played = All.ToList();
+        var all = played.Where(l => l.Level <= GOAL_LEVEL).ToList();
+        var firstRuns = runs.Select(r => r.Where(l => l.Level <= GOAL_LEVEL).ToList()).ToList();
         var met = true;
         sb.AppendLine();
-        sb.AppendLine($"goals (set for a casual player over levels 1-{GOAL_LEVEL}):");
+        sb.AppendLine($"goals (set for a casual player: the coins over levels 1-{GOAL_LEVEL}, the tries over every level played):");
         void Goal(bool ok, string text)
         {
             met &= ok;
@@ -126,7 +129,7 @@ public sealed class CampaignReport
         Goal(income >= GOAL_INCOME, $"income of at least {GOAL_INCOME} coins a won level, all sources: {F(income)}");
 
         var price = CoinManager.PriceOf(FIRST_BOOSTER);
-        var firsts = runs.Select(r => r.FirstOrDefault(l => l.CoinsAfter >= price)?.Level ?? int.MaxValue).ToList();
+        var firsts = firstRuns.Select(r => r.FirstOrDefault(l => l.CoinsAfter >= price)?.Level ?? int.MaxValue).ToList();
         var latest = firsts.Max();
         Goal(latest <= GOAL_FIRST_BOOSTER_BY, $"the first booster ({CampaignNames.Of(FIRST_BOOSTER)}, {price} coins) affordable by level {GOAL_FIRST_BOOSTER_BY}: " +
                                               (latest == int.MaxValue ? "never" : $"by level {I(latest)}{(runs.Length > 1 ? " in every run" : "")}"));
@@ -134,7 +137,7 @@ public sealed class CampaignReport
         var ten = CoinManager.COST_10EXTRA;
         int worlds = 0, affordable = 0;
         var short_ = new List<int>();
-        foreach (var r in runs)
+        foreach (var r in firstRuns)
             foreach (var w in r.GroupBy(l => CoinRewards.WorldOf(l.Level)))
             {
                 worlds++;
@@ -149,7 +152,7 @@ public sealed class CampaignReport
         var balance = runs.Average(r => r.LastOrDefault(l => l.Level <= at)?.CoinsAfter ?? 0);
         Goal(balance < eggs, $"a sink that keeps coins meaningful: the balance at level {I(at)} below {GOAL_DRAGON_EGGS} dragon eggs ({I(eggs)}): {F(balance)}");
 
-        var byLevel = all.GroupBy(l => l.Level).Select(g => (level: g.Key, tries: g.Average(l => l.Tries), stuck: g.Any(l => !l.Won))).ToList();
+        var byLevel = played.GroupBy(l => l.Level).Select(g => (level: g.Key, tries: g.Average(l => l.Tries), stuck: g.Any(l => !l.Won))).ToList();
         var hard = byLevel.Where(l => l.tries > GOAL_MAX_TRIES || l.stuck).OrderBy(l => l.level).ToList();
         var most = byLevel.Count == 0 ? (level: 0, tries: 0.0, stuck: false) : byLevel.MaxBy(l => l.tries);
         Goal(hard.Count == 0, $"no level needs more than {GOAL_MAX_TRIES} tries on average (with the boosters its coins buy): " +
