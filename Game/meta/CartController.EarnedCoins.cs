@@ -48,6 +48,14 @@ public sealed partial class CartController
 
         Write(threeStarEntry, GameTexts.ThreeStarsSource, GameTexts.ThreeStarsLine(RewardTable.FIRST_THREE_STARS), false);
         Write(endlessEntry, GameTexts.EndlessSource, GameTexts.EndlessLine(RewardTable.EndlessMilestones[0].score, RewardTable.EndlessCap), false);
+        // The keys start on the first reward that waits.
+        var first = true;
+        foreach (var e in new[] { dailyEntry, worldEntry, starEntry })
+        {
+            if (!SceneObject.Exists(e.open)) continue;
+            e.open!.preferredFocus = first && e.open.gameObject.activeSelf;
+            if (e.open.preferredFocus) first = false;
+        }
     }
 
     /// <summary>The lowest world whose chest is still to earn (the last world when every chest is open).</summary>
@@ -84,6 +92,7 @@ public sealed partial class CartController
     void StackFreeCoins(bool rating, bool installs, bool video)
     {
         DailyLine(freeDailyEntry);
+        if (SceneObject.Exists(freeDailyEntry.open)) freeDailyEntry.open!.preferredFocus = freeDailyEntry.open.gameObject.activeSelf;
         var slot = 0;
         Place(freeDailyEntry.root, ref slot);
         if (rating) Place(rateApp?.gameObject, ref slot);

@@ -327,8 +327,10 @@ public static class ShopSetup
         cart.streakTaken = Color.white;
         cart.streakToCome = new Color(0.75f, 0.7f, 0.65f, 0.6f);
 
-        cart.rewardCollect = UiKit.TextButton(popup, "CollectButton", new Vector2(0f, -size.Y / 2f + 52f), WideButton, UiKit.BUTTON_GREEN, GameTexts.Collect,
-            cart.CollectReward).gameObject;
+        var collect = UiKit.TextButton(popup, "CollectButton", new Vector2(0f, -size.Y / 2f + 52f), WideButton, UiKit.BUTTON_GREEN, GameTexts.Collect,
+            cart.CollectReward);
+        collect.preferredFocus = true;
+        cart.rewardCollect = collect.gameObject;
         Close(popup, size, cart.CollectReward);
 
         string[] kinds = { "chest", "star_chest", "gift" };
