@@ -22,7 +22,7 @@ public sealed partial class BoosterManager
     {
         var ctrl = gamePlayController ?? GameplayController.Instance;
         if (ctrl == null || !SceneObject.Exists(booster)) return;
-        if (ctrl.State is 4 or 5 || ctrl.isShooting) return;
+        if (ctrl.State is 4 or 5 || ctrl.ShotUnderWay) return;
         switch (booster.name)
         {
             case RAINBOW_BUTTON:

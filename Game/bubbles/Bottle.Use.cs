@@ -21,7 +21,7 @@ public sealed partial class Bottle
     {
         var c = Controller;
         if (c == null) return;
-        if (c.State is GameplayController.STATE_DEFEAT or GameplayController.STATE_VICTORY || c.isShooting) return;
+        if (c.State is GameplayController.STATE_DEFEAT or GameplayController.STATE_VICTORY || c.ShotUnderWay) return;
         AudioClipManager.instance?.LanternTap();
         var water = Water(type);
         if (water == null) return;

@@ -281,12 +281,20 @@ public sealed partial class TutorialController : SceneComponent
         }
     }
 
-    /// <summary>No shot starts for a moment, so the tap that brought the step up cannot also dismiss it.</summary>
+    /// <summary>
+    /// No aim starts for a moment, so the tap that brought the step up cannot also dismiss it; the boosters and
+    /// lanterns a step points at take their tap at once.
+    /// </summary>
     public IEnumerator LockGamePlay()
     {
-        if (_gamePlayController != null) _gamePlayController.isShooting = true;
+        var c = _gamePlayController;
+        if (c != null)
+        {
+            if (!c.isShooting) c.heldByStep = true;
+            c.isShooting = true;
+        }
         yield return Wait.Seconds(LOCK_SECONDS);
-        if (_gamePlayController != null) _gamePlayController.isShooting = false;
+        if (c != null) c.isShooting = c.heldByStep = false;
         if (isShowingHelp && ItemShowing != null) HideTutorial(ItemShowing);
     }
 

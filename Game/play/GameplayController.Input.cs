@@ -70,8 +70,10 @@ public sealed partial class GameplayController
         if (Input.GetMouseButtonDown(0))
         {
             var p = WorldPoint(Input.mousePosition);
-            // A press on a button of the HUD belongs to the button.
+            // A press on a button of the HUD belongs to the button; it is also the tap a tutorial step waits for
+            // (the booster its arrow points at, say), so the step goes and the next press aims.
             if (!UIEventSystem.current.IsPointerOverUI) TouchBegan(p);
+            else TutorialController.isWaitingClick = false;
             MouseLastPosition = p;
         }
         else if (Input.GetMouseButton(0))
@@ -197,6 +199,7 @@ public sealed partial class GameplayController
         if (!SceneObject.Exists(b) || b!.isMoving || shootDelay > 0f || (_bubbleBoard?.IsMoving() ?? false)) return;
         if (touchableArea != null) touchableArea.enabled = false;
         isShooting = true;
+        heldByStep = false;
         minusAmount = 0;
         Bottle.EffectID = 0;
         if (IsSuperAim && SceneObject.Exists(booster)) StartSequence(ToogleBlurBubbles(true, 0f));

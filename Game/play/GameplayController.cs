@@ -139,6 +139,14 @@ public sealed partial class GameplayController : SceneComponent
     public bool isThrowing;
     /// <summary>A shot is in progress, until the board has settled after it.</summary>
     public bool isShooting;
+    /// <summary>
+    /// No shot is in progress: a tutorial step that has just come up holds <see cref="isShooting"/> for a moment so
+    /// that no aim starts, while the boosters and lanterns it may point at take their taps.
+    /// </summary>
+    public bool heldByStep;
+
+    /// <summary>A shot is on its way or the board is settling after it (not a tutorial step's moment of hold).</summary>
+    public bool ShotUnderWay => isShooting && !heldByStep;
     public bool bubbleSwapping;
     /// <summary>The cat's mood: 0 calm, 1 worried, 4 lost, 5 won.</summary>
     public int BigCatState;

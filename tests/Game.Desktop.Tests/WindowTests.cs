@@ -324,6 +324,46 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void AfterATapOnTheBoosterATutorialStepPointsAtTheFirstDragAimsAndThrows()
+    {
+        NeedDisplay();
+        var frames = Path.Combine(folder, "frames");
+        var shot = Path.Combine(folder, "after.png");
+        var waiting = InGameScene(LanternKits.Setup.GameSceneSetup.WaitingAt);
+        var loaded = InGameScene(LanternKits.Setup.GameSceneSetup.LoadedAt);
+        // Level 13's step hands out a super aim and points at it until it is tapped (or five seconds pass).
+        using var game = GameProcess.Start(Args("--level", "13", "--seed", "4", "--log-input", "--record", frames, "--record-every", "30",
+            "--frames", "1200", "--screenshot", shot));
+        var window = Xdotool.WaitForWindow("Lantern Kits");
+        Assert.True(game.WaitForLine("Tutorial step: 13 afterReadyGo tutorial_2_3_1", Patience), game.Output);
+        Thread.Sleep(600);
+        Click(game, window, 500, 580);                  // super aim, where the arrow points
+        Assert.True(game.WaitForLine("Booster: SUPERAIM used, 0 left.", Patience), game.Output);
+        Thread.Sleep(500);
+        var before = Directory.GetFiles(frames).Max()!;
+
+        // One real drag: pressed by the launcher, moved up the field over a few frames, let go there.
+        int Count(string what) => game.Lines.Count(l => l.StartsWith(what, StringComparison.Ordinal));
+        var (downs, ups) = (Count("pointer down"), Count("pointer up"));
+        Xdotool.Run("mousemove", "--window", window, "270", "700", "mousedown", "1");
+        Assert.True(WaitUntil(() => Count("pointer down") > downs), game.Output);
+        foreach (var (x, y) in new[] { (250, 640), (230, 560), (210, 480) })
+        {
+            Xdotool.Run("mousemove", "--window", window, x.ToString(), y.ToString());
+            Thread.Sleep(80);
+        }
+        Xdotool.Run("mouseup", "1");
+        Assert.True(WaitUntil(() => Count("pointer up") > ups), game.Output);
+        Assert.True(game.WaitForExit(Patience) == 0, game.Output);
+
+        // That drag threw: the waiting bubble moved up into the launcher.
+        var (was, now) = (PngImage.Read(before), PngImage.Read(shot));
+        Assert.True(Distance(Patch(was, loaded), Patch(was, waiting)) > 60, $"the launcher bubbles looked alike: {Patch(was, loaded)}");
+        Assert.True(Distance(Patch(now, loaded), Patch(was, waiting)) < 30,
+            $"the loaded bubble is {Patch(now, loaded)}, not the waiting one's {Patch(was, waiting)}: the first drag threw nothing");
+    }
+
+    [WindowFact]
     public void APurchaseInTheStoreSurvivesTheGameBeingKilledRightAfterIt()
     {
         NeedDisplay();

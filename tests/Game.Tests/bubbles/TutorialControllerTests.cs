@@ -105,6 +105,31 @@ public sealed class TutorialControllerTests
         Assert.True(tutorial.helpContent!.activeSelf, "the release dismissed the step");
     }
 
+    // A step pointing at a booster: the tap on it works at once (also in the first moment of the step), counts as
+    // the step's tap, and the next press on the field aims.
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(1.5f)]
+    public void TheBoosterAStepPointsAtTakesItsTapAndTheNextPressAims(float after)
+    {
+        var step = Step(DismissMethod.eitherFiveSecondOrClick, arrows: Arrow(0f, 0f));
+        step.sui = "PrecisionReticle";
+        var (scene, tutorial) = Started(step);
+        var c = scene.Controller;
+        tutorial.ShowTutorial(LevelNumber, TutorialAppear.afterReadyGo);
+        scene.Host.RunSeconds(after);
+
+        scene.Host.TapOn(c.booster!.superAim!);
+        Assert.True(c.IsSuperAim, "the tap on the booster did nothing");
+        Assert.False(TutorialController.isWaitingClick);
+        scene.Host.RunSeconds(1.5f);
+        Assert.False(tutorial.helpContent!.activeSelf || tutorial.arrow!.activeSelf);
+
+        var shots = c.SHOOT_COUNT;
+        scene.Press(scene.AimPoint(90f));
+        Assert.Equal(shots + 1, c.SHOOT_COUNT);
+    }
+
     [Fact]
     public void AStepIsShownOnceForAPlayer()
     {
