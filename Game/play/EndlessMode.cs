@@ -25,8 +25,10 @@ public sealed class EndlessMode : SceneComponent
     public const string GAME_OVER_LOG = "Endless game over";
 
     // Filled by the scene set-up.
-    public SceneObject? comboBadge, dangerBadge, dangerGlow, gameOverMenu, newBestMark;
+    public SceneObject? comboBadge, dangerBadge, dangerGlow, gameOverMenu, newBestMark, bestCaption;
     public UIText? txtCombo, txtDanger, txtFinalScore, txtBestScore, txtSurvived, txtClock;
+    /// <summary>The HUD's best score: it follows the score once the score passes it.</summary>
+    public UIText? txtHudBest;
     /// <summary>One mark per colour, shown while that colour is in play.</summary>
     public SceneObject?[] colourDots = new SceneObject?[EndlessPalette.MAX_COLOURS];
     /// <summary>Seconds of play so far in this game.</summary>
@@ -36,7 +38,7 @@ public sealed class EndlessMode : SceneComponent
     public int milestonesPaid, coinsEarned;
 
     GameplayController? controller;
-    int shownCombo = -1, shownSeconds = -1, shownClock = -1, shownColours = -1;
+    int shownCombo = -1, shownSeconds = -1, shownClock = -1, shownColours = -1, shownBest = -1;
     float glowClock;
 
     public static int BestScore => Utilities.PlayerPrefs.GetInt(BEST_SCORE_KEY, 0);
@@ -65,6 +67,7 @@ public sealed class EndlessMode : SceneComponent
         while (pool != null && pool.Count < POOL_SIZE - 2) pool.Insert(0, ctrl.CreateQueueBubble());
         RaiseColours();
         PayMilestones();
+        ShowBest();
         ShowClock();
         ShowCombo();
         ShowDanger();
@@ -93,6 +96,16 @@ public sealed class EndlessMode : SceneComponent
         coinsEarned += coins;
         var from = controller?.txtScore != null ? controller.txtScore.rectTransform.screenCenter : new System.Numerics.Vector2(Screen.width / 2f, Screen.height / 2f);
         Meta.WalletBadge.current?.Fly(coins, from);
+    }
+
+    void ShowBest()
+    {
+        var m = GameManager.currentInstance;
+        if (m == null) return;
+        var best = Math.Max(m.CurrentHighScore, m.CurrentScore);
+        if (best == shownBest) return;
+        shownBest = best;
+        if (txtHudBest != null) txtHudBest.text = best.ToString("#,##0", CultureInfo.InvariantCulture);
     }
 
     void ShowClock()
@@ -155,7 +168,11 @@ public sealed class EndlessMode : SceneComponent
         if (txtFinalScore != null) txtFinalScore.text = score.ToString("#,##0", CultureInfo.InvariantCulture);
         if (txtBestScore != null) txtBestScore.text = best.ToString("#,##0", CultureInfo.InvariantCulture);
         if (txtSurvived != null) txtSurvived.text = GameTexts.Survived((int)playSeconds);
+        // A new best says so in place of the panel's "BEST" caption, and the HUD shows it too.
         if (SceneObject.Exists(newBestMark)) newBestMark!.SetActive(isNewBest);
+        if (SceneObject.Exists(bestCaption)) bestCaption!.SetActive(!isNewBest);
+        if (GameManager.currentInstance is { } m) m.CurrentHighScore = best;
+        ShowBest();
         Log.Info($"{GAME_OVER_LOG}: score {score}, best {best}, {(int)playSeconds} s");
         if (SceneObject.Exists(dangerBadge)) dangerBadge!.SetActive(false);
         if (SceneObject.Exists(dangerGlow)) dangerGlow!.SetActive(false);

@@ -40,7 +40,7 @@ public static class EndlessSetup
             var best = UiKit.Box(bar, "EndlessBest", BestPosition, BestSize).gameObject;
             UiKit.Pill(best);
             UiKit.Label(best, "BestCaption", new Vector2(0f, 14f), new Vector2(160f, 13f), GameTexts.BestCaption, 11f, Palette.Glow);
-            UiKit.Label(best, "BestText", new Vector2(0f, -5f), new Vector2(180f, 30f), EndlessMode.BestScore.ToString("#,##0"), 27f,
+            mode.txtHudBest = UiKit.Label(best, "BestText", new Vector2(0f, -5f), new Vector2(180f, 30f), EndlessMode.BestScore.ToString("#,##0"), 27f,
                 Color.white, outline: Palette.Ink);
 
             var combo = UiKit.Box(bar, "EndlessCombo", ComboPosition, ComboSize).gameObject;
@@ -113,9 +113,9 @@ public static class EndlessSetup
         mode.txtFinalScore = UiKit.Label(well, "FinalScore", new Vector2(0f, -10f), new Vector2(260f, 42f), "0", 38f, Palette.Ink);
 
         var best = UiKit.Box(menu, "BestWell", new Vector2(0f, 0f), new Vector2(300f, 64f)).gameObject;
-        UiKit.Label(best, "BestCaption", new Vector2(0f, 16f), new Vector2(200f, 20f), GameTexts.BestCaption, 16f, Palette.PaperBorder);
+        mode.bestCaption = UiKit.Label(best, "BestCaption", new Vector2(0f, 16f), new Vector2(200f, 20f), GameTexts.BestCaption, 16f, Palette.PaperBorder).gameObject;
         mode.txtBestScore = UiKit.Label(best, "BestScore", new Vector2(0f, -10f), new Vector2(260f, 34f), "0", 30f, Palette.Ink);
-        var mark = UiKit.Label(best, "NewBest", new Vector2(118f, 20f), new Vector2(130f, 26f), GameTexts.NewBest, 18f, DangerRed);
+        var mark = UiKit.Label(best, "NewBest", new Vector2(0f, 16f), new Vector2(220f, 24f), GameTexts.NewBest, 20f, DangerRed);
         mark.gameObject.SetActive(false);
         mode.newBestMark = mark.gameObject;
 

@@ -22,6 +22,23 @@ public sealed class EndlessGameOverTests
         Assert.Equal(score.ToString("#,##0"), mode.txtFinalScore!.text);
         Assert.Equal(best.ToString("#,##0"), mode.txtBestScore!.text);
         Assert.Equal(best, EndlessMode.BestScore);
+        // A new best says so in place of the caption, and the HUD behind the panel shows the same best.
         Assert.Equal(newBest, mode.newBestMark!.activeSelf);
+        Assert.Equal(!newBest, mode.bestCaption!.activeSelf);
+        Assert.Equal(best.ToString("#,##0"), mode.txtHudBest!.text);
+    }
+
+    [Fact]
+    public void The_HUD_best_follows_the_score_once_it_passes_the_best()
+    {
+        var scene = new EndlessScene();
+        scene.Manager.CurrentHighScore = 800;   // the best kept when the game began
+        var mode = scene.Controller.GetComponent<EndlessMode>()!;
+        scene.Manager.CurrentScore = 500;
+        scene.Host.Step();
+        Assert.Equal("800", mode.txtHudBest!.text);
+        scene.Manager.CurrentScore = 1250;
+        scene.Host.Step();
+        Assert.Equal("1,250", mode.txtHudBest.text);
     }
 }
