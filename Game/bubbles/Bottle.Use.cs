@@ -10,7 +10,7 @@ namespace LanternKits.Bubbles;
 // Tapping a lantern: a full one sends its power to the loaded bubble and empties; one that is not full offers a fill.
 public sealed partial class Bottle
 {
-    public const float POWER_LEAVES_TIME = 0.45f, POWER_FLIGHT_TIME = 1.3f, POWER_LANDED_TIME = 1.05f, TUTORIAL_DELAY = 0.4f;
+    public const float POWER_LEAVES_TIME = 0.45f, POWER_FLIGHT_TIME = 1.3f, POWER_LANDED_TIME = 1.05f, TUTORIAL_DELAY = 0.3f;
     /// <summary>A lantern empties by this much every <see cref="EMPTY_STEP_TIME"/> seconds (about a second from full).</summary>
     public const float EMPTY_STEP = 0.02f, EMPTY_STEP_TIME = 0.02f;
     /// <summary>The power rises a little on its way to the launcher.</summary>
@@ -89,20 +89,21 @@ public sealed partial class Bottle
             lastEffect!.SetActive(true);
         }
         c?.UpdateLoadedBubble(ID);
-        yield return Wait.Seconds(POWER_LANDED_TIME);
+        var landedAt = Time.time;
+        // The step that says what the power does comes up as the power lands, while its burst still plays, once the
+        // step that asked for the power has gone.
+        TutorialController.FillLantern -= 1;
+        yield return Wait.Seconds(TUTORIAL_DELAY);
+        var level = GlobalData.GetCurrentLevel();
+        // The step marks itself shown, and only when the level has one.
+        if (lastLevel != level && !isShowed && TutorialController.FillLantern <= 0)
+            TutorialController.instance?.ShowTutorial(level, TutorialAppear.laternIsFull);
+        yield return Wait.Seconds(POWER_LANDED_TIME - (Time.time - landedAt));
 
         if (SceneObject.Exists(obj)) obj!.SetActive(false);
         if (SceneObject.Exists(particle)) particle!.SetActive(false);
         if (SceneObject.Exists(lastEffect)) lastEffect!.SetActive(false);
         c?.SetBubbleSwapping(false);
-        TutorialController.FillLantern -= 1;
-        var level = GlobalData.GetCurrentLevel();
-        if (lastLevel != level && !isShowed && TutorialController.FillLantern <= 0)
-        {
-            yield return Wait.Seconds(TUTORIAL_DELAY);
-            // The step marks itself shown, and only when the level has one.
-            TutorialController.instance?.ShowTutorial(level, TutorialAppear.laternIsFull);
-        }
     }
 
     /// <summary>Empties a lantern at a step every <see cref="EMPTY_STEP_TIME"/> seconds, counted on the clock rather than in frames, so about a second from full.</summary>

@@ -22,7 +22,7 @@ public sealed partial class TutorialController : SceneComponent
     public static int FillLantern;
 
     /// <summary>How long play is blocked when a step appears, and how long a timed step stays.</summary>
-    public const float LOCK_SECONDS = 0.8f, FINISH_SECONDS = 6f;
+    public const float LOCK_SECONDS = 0.8f, FINISH_SECONDS = 6f, AFTER_PAUSE_SECONDS = 2f;
     /// <summary>
     /// An arrow handed a booster's button stands this far to its left, its tip on the button's edge: the bar is a
     /// column at the right of the board, so from above it would sit under the next button up.
@@ -342,6 +342,12 @@ public sealed partial class TutorialController : SceneComponent
     public IEnumerator WaitToFinishTime()
     {
         yield return Wait.Seconds(FINISH_SECONDS);
+        // A step whose time ran out under the pause menu is still read after it.
+        if (_gamePlayController is { gamePaused: true })
+        {
+            while (_gamePlayController is { gamePaused: true }) yield return Wait.Frame;
+            yield return Wait.Seconds(AFTER_PAUSE_SECONDS);
+        }
         if (waitDone == 0) waitDone = 1;
         isWaitingTime = false;
     }

@@ -64,8 +64,7 @@ public sealed partial class GameSceneController
         ResetPauseButtonScale();
         var play = gamePlayController;
         if (play == null || !play.gameStarted || play.gameEnded || TutorialWaits) return;
-        // A tutorial step that waits for any tap takes the tap on pause as that tap.
-        TutorialController.isWaitingClick = false;
+        // A tutorial step showing stays through the pause (under the menu), still waiting for its tap.
         if (play.gamePaused)
         {
             Log.Info("Play goes on");

@@ -130,6 +130,31 @@ public sealed class TutorialControllerTests
         Assert.Equal(shots + 1, c.SHOOT_COUNT);
     }
 
+    // Paused as the step comes up (the back key, the pause button, the window losing focus), the step is still
+    // there to read after the pause, however long it lasted.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(8f)]
+    public void APauseKeepsTheStepShowingForAfterIt(float paused)
+    {
+        var (scene, tutorial) = Started(Step(DismissMethod.eitherFiveSecondOrClick, arrows: Arrow(0f, 0f)));
+        var c = scene.Controller;
+        tutorial.ShowTutorial(LevelNumber, TutorialAppear.afterReadyGo);
+        scene.Host.RunSeconds(0.2f);
+        scene.Host.PressBack();
+        Assert.True(scene.Host.RunUntil(() => c.gamePaused, 1f), "the back key did not pause");
+        scene.Host.RunSeconds(paused);
+        scene.Host.PressBack();
+        Assert.True(scene.Host.RunUntil(() => !c.gamePaused, 1f), "the back key did not resume");
+        scene.Host.RunSeconds(1f);
+        Assert.True(tutorial.helpContent!.activeSelf, "the step went with the pause");
+        Assert.True(TutorialController.isWaitingClick);
+
+        scene.Press(scene.AimPoint(90f));
+        scene.Host.RunSeconds(0.3f);
+        Assert.False(tutorial.helpContent.activeSelf);
+    }
+
     [Fact]
     public void AStepIsShownOnceForAPlayer()
     {
