@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using LanternKits.Platform;
+using LanternKits.Play;
 
 namespace LanternKits.Bubbles;
 
@@ -15,6 +16,9 @@ public sealed partial class Bubble
     IEnumerator ElementCombination()
     {
         var fx = Effect.instance;
+        // Two powers or more together go off with a flash.
+        if (System.Numerics.BitOperations.PopCount((uint)(effectID & (EFFECT_FIRE | EFFECT_WATER | EFFECT_VINE | EFFECT_SUN))) >= 2)
+            PlayFeedback.CombinedPowers();
         var x = _positionX;
         var y = _positionY;
         var parent = transform.Parent;

@@ -57,7 +57,9 @@ public sealed partial class Bubble
         isMoving = false;
         if (dieDelayCount > 0) yield return Wait.Seconds(dieDelayCount * POP_ORDER_STEP);
 
-        Controller?.GiveBubblePoint(CalculatePoint(lowestPosition, false, killLength));
+        var points = CalculatePoint(lowestPosition, false, killLength);
+        Controller?.GiveBubblePoint(points);
+        ShowPoints(points);
 
         if (ID == DEATH)
         {
@@ -162,7 +164,9 @@ public sealed partial class Bubble
             if (IsSmoke()) SmokePuff()?.gameObject.SetActive(false);
         }
 
-        Controller?.GiveBubblePoint(CalculatePoint(lowestPostion, true, dropLength));
+        var points = CalculatePoint(lowestPostion, true, dropLength);
+        Controller?.GiveBubblePoint(points);
+        ShowPoints(points);
 
         transform.SetParent(null, true);
         var body = Body(FALL_ANGULAR_DRAG);
@@ -274,6 +278,13 @@ public sealed partial class Bubble
 
     /// <summary>The pop's droplets and ring, in the bubble's colour.</summary>
     void PopBurst() => BubblePrefabManager.PopBurst(transform.position + new Vector3(0f, 0f, -0.3f), ID);
+
+    /// <summary>The bubble's points float up from where it is, in its colour.</summary>
+    void ShowPoints(int points)
+    {
+        var prefabs = BubblePrefabManager.instance;
+        if (prefabs != null && !prefabs.IsDestroyed) PlayFeedback.Points(transform.position, points, prefabs.PopColour(ID));
+    }
 
     /// <summary>Plays a body clip; the animator is switched on first (a plain shot's may be off).</summary>
     void PlayClip(string clip)

@@ -312,6 +312,7 @@ public sealed partial class Effect : SceneComponent
 
     public void BurstDragon(Vector3 Pos)
     {
+        PlayFeedback.DragonBurst();
         if (DragonBurst != null) tmp = DragonBurst.Instantiate(Pos);
     }
 

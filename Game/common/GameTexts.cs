@@ -25,6 +25,11 @@ public static partial class GameTexts
     public const string Go = "Go!";
     public const string Saved = "Saved!";
     public const string TenMovesLeft = "10 moves left!";
+    // The call-outs of a big shot or a long streak.
+    public const string Great = "Great!", Amazing = "Amazing!";
+
+    /// <summary>Points floating up from a pop or a fall: "+70", "+1,240".</summary>
+    public static string PointsWon(int points) => "+" + points.ToString("#,##0", CultureInfo.InvariantCulture);
     public const string MovesTaken = "-2";
     public const string MovesGiven = "+2";
 

@@ -53,6 +53,7 @@ public sealed partial class GameplayController
             if (SceneObject.Exists(b)) StartSequence(b.Kill(lowest, popping));
         }
         KillList.Clear();
+        PlayFeedback.Cleared(popping, DropList.Count, shootScoredCount, shootScoredCount > 0);
 
         if (DropList.Count == 0) yield break;
         var falling = spareDropLists.Count > 0 ? spareDropLists.Pop() : new List<Bubble>();

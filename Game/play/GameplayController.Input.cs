@@ -200,6 +200,7 @@ public sealed partial class GameplayController
         if (touchableArea != null) touchableArea.enabled = false;
         isShooting = true;
         heldByStep = false;
+        PlayFeedback.ShotFired();
         minusAmount = 0;
         Bottle.EffectID = 0;
         if (IsSuperAim && SceneObject.Exists(booster)) StartSequence(ToogleBlurBubbles(true, 0f));

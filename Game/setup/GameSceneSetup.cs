@@ -88,6 +88,7 @@ public static class GameSceneSetup
         LanternSetup.Build(controller, cam);
         TutorialSetup.Build(controller);
         HintSetup.Build(controller);
+        FeedbackSetup.Build(cam);
         var canvas = new SceneObject("GameCanvas").AddComponent<Canvas>();
         controller.ReadyGoText = BuildReadyGo(canvas.gameObject);
         if (GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE) EndlessSetup.Build(controller, flow, endless, canvas.gameObject);
