@@ -21,7 +21,10 @@ public static class GameSceneSetup
     public const float CAMERA_SIZE = 5f;
     public const float CAMERA_DEPTH = -10f;
     public static readonly Color Sky = Color.FromHex("#2B1B45");
-    public static readonly string[] BackdropSprites = { "scenes/background_game", "scenes/background_game_2", "scenes/background_game_3" };
+    /// <summary>The backdrop of the level about to be played: its world's, or the endless mode's.</summary>
+    public static string BackdropSprite => GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE
+        ? WorldLooks.BackdropPicture(WorldLooks.ENDLESS_BACKDROP)
+        : WorldLooks.BackdropOf(GlobalData.GetCurrentLevel());
     public const int BACKDROP_ORDER = -100;
 
     // The launcher, at the bottom of the view.
@@ -109,18 +112,18 @@ public static class GameSceneSetup
         return cam;
     }
 
-    /// <summary>One of the play backgrounds; it rides with the camera, so the pan moves the board and not the sky.</summary>
+    /// <summary>The backdrop of the level's part of the town; it rides with the camera, so the pan moves the board and not the sky.</summary>
     static void CreateBackdrop(Camera cam)
     {
-        var pictures = new List<Sprite?>();
-        foreach (var name in BackdropSprites)
-            if (Sprites.Exists(name)) pictures.Add(Sprites.Get(name));
-        if (pictures.Count == 0) return;
+        var name = BackdropSprite;
+        if (!Sprites.Exists(name)) return;
+        // One picture to pick from: the pick still draws its random number, as the levels' play has always seen it.
+        var pictures = new Sprite?[] { Sprites.Get(name) };
         var r = SceneBasics.CreateBackdrop("Backdrop", pictures[0]!, cam, BACKDROP_ORDER);
         r.transform.SetParent(cam.transform, true);
         var p = r.transform.localPosition;
         r.transform.localPosition = new Vector3(p.X, p.Y, -CAMERA_DEPTH + 5f);
-        r.gameObject.Attach(new GameSceneRandomizeControl { Bgs = pictures.ToArray(), Bg = r });
+        r.gameObject.Attach(new GameSceneRandomizeControl { Bgs = pictures, Bg = r });
     }
 
     static SceneObject BuildLauncher(GameplayController controller)

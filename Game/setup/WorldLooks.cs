@@ -43,6 +43,27 @@ public static class WorldLooks
         ("#2E2652", new[] { "sky_lantern", "lantern_post", "cloud" }),  // Lantern peak
     };
 
+    /// <summary>
+    /// The play backdrop of each world, lowest first (pictures scenes/backdrop_NAME, drawn by the art tool): the
+    /// part of the town the world lies in, from the harbour up through the markets, canals, temples, old streets,
+    /// gardens and blossom groves to the clouds and the lantern-lit peak.
+    /// </summary>
+    public static readonly string[] Backdrops =
+    {
+        "harbour", "market", "bridges", "temple", "rooftops", "tea", "blossom", "temple", "market", "bridges",
+        "rooftops", "tea", "blossom", "tea", "rooftops", "market", "bridges", "temple", "temple", "bridges",
+        "market", "market", "temple", "blossom", "bridges", "clouds", "peak", "clouds", "peak", "peak",
+    };
+
+    /// <summary>The endless mode plays in the old town.</summary>
+    public const string ENDLESS_BACKDROP = "rooftops";
+
+    /// <summary>The picture of a backdrop.</summary>
+    public static string BackdropPicture(string backdrop) => "scenes/backdrop_" + backdrop;
+
+    /// <summary>The backdrop picture of a level's world.</summary>
+    public static string BackdropOf(int level) => BackdropPicture(Backdrops[WorldOf(level)]);
+
     /// <summary>The world (0 first) of a level; levels past the last world count as the last.</summary>
     public static int WorldOf(int level) => Math.Clamp((level - 1) / WORLD_LEVELS, 0, Worlds.Length - 1);
 

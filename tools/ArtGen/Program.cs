@@ -65,6 +65,10 @@ if (colourBlind != null)
 {
     using var sheet = ContactSheet.Render(writer.Entries, 128, "bubbles", stacks);
     ColourBlindView.Save(sheet, colourBlind);
+    // The bubbles over every play backdrop, seen the same ways, beside it.
+    using var backdrops = BackdropCheck.Render(writer.Entries);
+    ColourBlindView.Save(backdrops, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(colourBlind))!,
+        Path.GetFileNameWithoutExtension(colourBlind) + "-backdrops" + Path.GetExtension(colourBlind)));
 }
 Console.WriteLine($"{writer.Entries.Count} sprites written to {spritesRoot}");
 return 0;

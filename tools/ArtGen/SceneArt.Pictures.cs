@@ -5,21 +5,6 @@ namespace LanternKits.ArtGen;
 
 static partial class SceneArt
 {
-    static void GameBackground(SKCanvas c, int variant)
-    {
-        Sky(c, variant == 2 ? 0.6f : 1f);
-        Stars(c, 3 + variant, variant == 2 ? 130 : 80, 760);
-        // The board's sky stays clear of lanterns and moons (a faint round shape there reads as a bubble); the
-        // festival's lantern string hangs low across the roofs, below the bubbles.
-        Rooftops(c, 1660, 300, Palette.Mix(Palette.SkyLow, Palette.Silhouette, 0.35f), 21 + variant * 10, 0.4f, 0.9f);
-        LanternString(c, new SKPoint(-30, 1400), new SKPoint(W + 30, 1440 - variant * 20), 30, 8, 0.8f, 0.75f, 5 + variant);
-        Rooftops(c, 1840, 220, Palette.Mix(Palette.SkyBottom, Palette.Silhouette, 0.72f), 22 + variant * 10, 0.7f, 1.1f);
-        // A soft darkening at the very bottom so the launcher and HUD stand out.
-        using var g = Draw.Linear(0, 1700, 0, H, (Palette.Alpha(Palette.Silhouette, 0f), 0f), (Palette.Alpha(Palette.Silhouette, 0.45f), 1f));
-        using var p = new SKPaint { Shader = g };
-        c.DrawRect(0, 1700, W, H - 1700, p);
-    }
-
     static void SkyLanterns(SKCanvas c, int seed, int count, float top, float bottom)
     {
         var rng = new Random(seed);

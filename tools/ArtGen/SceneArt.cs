@@ -9,10 +9,8 @@ static partial class SceneArt
 
     public static void Paint(ArtWriter w)
     {
-        w.Describe("scenes", $"Portrait full-screen pictures, {W}x{H} px (9:16); on other shapes scale to cover the screen and keep the centre. The title logo stands alone for the home screen.");
-        w.Add("scenes/background_game", W, H, "Play background: dusk gradient from violet at the top to amber at the launcher, a lantern string low across soft rooftops, the sky above the board left clear; kept calm so the board reads.", c => GameBackground(c, 1));
-        w.Add("scenes/background_game_2", W, H, "Second play background (for a random pick): later in the evening, more stars in a deeper sky.", c => GameBackground(c, 2));
-        w.Add("scenes/background_game_3", W, H, "Third play background: another street of rooftops.", c => GameBackground(c, 3));
+        w.Describe("scenes", $"Portrait full-screen pictures, {W}x{H} px (9:16; the play backdrops {BACKDROP_W}x{BACKDROP_H}); on other shapes scale to cover the screen and keep the centre. The title logo stands alone for the home screen.");
+        PaintBackdrops(w);
         w.Add("scenes/background_home", W, H, "Home screen background: evening town with strings of lanterns and the moon; room for the logo at the top and buttons in the middle. The sky lanterns rising over it are the game's own moving sprites.", HomeBackground);
         w.Add("scenes/home_lantern_glow", W, H, "The halos of the home background's lantern string alone, on clear: the game lays it over the background and lets it breathe.", c => HomeStringHalos(c));
         for (int i = 0; i < SkyLanternColours.Length; i++)
