@@ -247,6 +247,8 @@ public sealed partial class TutorialController : SceneComponent
     public void CreateTutorialArrow(TutorialItem item)
     {
         if (arrow == null) return;
+        // Arrows pointing at neighbours (two lanterns side by side) are drawn small enough not to overlap.
+        var scale = ArrowScale(item.tutorialArrows);
         for (var i = 0; i < item.tutorialArrows.Count; i++)
         {
             var a = item.tutorialArrows[i];
@@ -265,20 +267,67 @@ public sealed partial class TutorialController : SceneComponent
                 arrowPos = Vector3.Zero;
             }
             else p = new Vector3(a.xloc, a.yloc - ARROW_DROP, arrow.transform.position.Z);
+            var (at, size) = OnScreen(p, angle, scale);
+            var shown = new Vector3(arrowScale * size, arrowScale * size, 1f);
             if (i == 0)
             {
-                arrow.transform.position = p;
+                arrow.transform.position = at;
                 arrow.transform.localRotation = angle;
+                arrow.transform.localScale = shown;
                 arrow.SetActive(true);
             }
             else if (arrowTemplate != null)
             {
-                var copy = SceneObject.Instantiate(arrowTemplate, p, angle, helpContent?.transform.Parent);
-                // Every arrow of a step is drawn the same size as the first.
-                copy.transform.localScale = arrow.transform.localScale;
+                var copy = SceneObject.Instantiate(arrowTemplate, at, angle, helpContent?.transform.Parent);
+                copy.transform.localScale = shown;
                 copy.SetActive(true);
             }
         }
+    }
+
+    /// <summary>The arrow's full size (world units, pointing up) and its scale in the scene, set by the scene set-up.</summary>
+    public Vector2 arrowSize = new(1f, 1.25f);
+    public float arrowScale = 1f;
+    /// <summary>An arrow keeps this far inside the screen's edges, its tail a little farther.</summary>
+    public const float ARROW_MARGIN = 0.05f, TAIL_MARGIN = 0.12f, ARROW_SMALLEST = 0.5f;
+
+    float ArrowScale(List<TutorialArrowItem> arrows)
+    {
+        var nearest = float.MaxValue;
+        for (var i = 0; i < arrows.Count; i++)
+            for (var j = i + 1; j < arrows.Count; j++)
+                nearest = MathF.Min(nearest, Vector2.Distance(new Vector2(arrows[i].xloc, arrows[i].yloc), new Vector2(arrows[j].xloc, arrows[j].yloc)));
+        return Math.Clamp(nearest * 0.92f / arrowSize.X, ARROW_SMALLEST, 1f);
+    }
+
+    /// <summary>
+    /// The arrow shortened, if need be, to show whole on the screen with its tip where it points (at the bottom
+    /// edge a lantern's arrow from below was cut), and moved in if even that does not fit.
+    /// </summary>
+    (Vector3 at, float scale) OnScreen(Vector3 p, float angle, float scale)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return (p, scale);
+        var sideways = angle is 90f or 270f;
+        var full = sideways ? new Vector2(arrowSize.Y, arrowSize.X) : arrowSize;
+        var c = cam.transform.position;
+        float left = c.X - cam.HalfWidth + ARROW_MARGIN, right = c.X + cam.HalfWidth - ARROW_MARGIN;
+        float bottom = c.Y - cam.orthographicSize + ARROW_MARGIN, top = c.Y + cam.orthographicSize - ARROW_MARGIN;
+        // The tip, and the room from it to the edge behind the arrow.
+        var along = angle switch { 0f => new Vector2(0f, 1f), 180f => new Vector2(0f, -1f), 90f => new Vector2(-1f, 0f), _ => new Vector2(1f, 0f) };
+        var length = (sideways ? full.X : full.Y) * scale;
+        var tip = new Vector2(p.X, p.Y) + along * (length / 2f);
+        var room = (along.Y > 0 ? tip.Y - bottom : along.Y < 0 ? top - tip.Y : along.X < 0 ? right - tip.X : tip.X - left) - TAIL_MARGIN;
+        if (room < length)
+        {
+            scale = MathF.Max(ARROW_SMALLEST, scale * room / length);
+            length = (sideways ? full.X : full.Y) * scale;
+            var centre = tip - along * (length / 2f);
+            p = new Vector3(centre.X, centre.Y, p.Z);
+        }
+        var half = full * (0.5f * scale);
+        return (new Vector3(Math.Clamp(p.X, left + half.X, MathF.Max(left + half.X, right - half.X)),
+            Math.Clamp(p.Y, bottom + half.Y, MathF.Max(bottom + half.Y, top - half.Y)), p.Z), scale);
     }
 
     /// <summary>

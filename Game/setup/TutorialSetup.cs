@@ -68,6 +68,9 @@ public static class TutorialSetup
         tutorial.helpContent = help;
         tutorial.txt = txt;
         tutorial.arrow = arrow;
+        tutorial.arrowScale = ARROW_SCALE;
+        var arrowArt = arrow.GetComponent<SpriteRenderer>()!.sprite;
+        if (arrowArt != null) tutorial.arrowSize = arrowArt.WorldSize * ARROW_SCALE;
         tutorial.arrowTemplate = arrowTemplate;
         return tutorial;
     }

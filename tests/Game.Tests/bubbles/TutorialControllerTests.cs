@@ -155,6 +155,49 @@ public sealed class TutorialControllerTests
         Assert.False(tutorial.helpContent.activeSelf);
     }
 
+    // Every shipped step's arrows show whole on the screen, clear of the pause button and of each other.
+    [Fact]
+    public void EveryShippedArrowShowsWholeClearOfThePauseButtonAndOfTheOthers()
+    {
+        var (scene, tutorial) = Started();
+        GlobalData.LoadTutorial();
+        var cam = scene.Camera;
+        var pause = Bubble.WorldPointOf(scene.Controller.gameSceneController!.PauseButton!.gameObject);
+        var checkedSteps = 0;
+        foreach (var step in GlobalData.lstTutorial.Where(s => s.tutorialArrows.Count > 0))
+        {
+            tutorial.CreateTutorialArrow(step);
+            var arrows = tutorial.helpContent!.transform.Parent!.Children.Select(t => t.gameObject)
+                .Where(o => o.activeSelf && o.GetComponent<SpriteRenderer>()?.sprite == tutorial.arrow!.GetComponent<SpriteRenderer>()!.sprite).ToList();
+            Assert.Equal(step.tutorialArrows.Count, arrows.Count);
+            var boxes = arrows.Select(o =>
+            {
+                var sideways = o.transform.localRotation is 90f or 270f;
+                var size = tutorial.arrowSize * (o.transform.localScale.X / tutorial.arrowScale);
+                var half = (sideways ? new Vector2(size.Y, size.X) : size) / 2f;
+                var p = o.transform.position;
+                return (left: p.X - half.X, right: p.X + half.X, bottom: p.Y - half.Y, top: p.Y + half.Y);
+            }).ToList();
+            foreach (var b in boxes)
+            {
+                Assert.True(b.left >= -cam.HalfWidth && b.right <= cam.HalfWidth && b.bottom >= -cam.orthographicSize && b.top <= cam.orthographicSize,
+                    $"{step.text}: an arrow reaches off the screen ({b.left:0.00}..{b.right:0.00}, {b.bottom:0.00}..{b.top:0.00})");
+                Assert.False(b.left < pause.X + 0.4f && b.right > pause.X - 0.4f && b.bottom < pause.Y + 0.4f && b.top > pause.Y - 0.4f,
+                    $"{step.text}: an arrow lies on the pause button");
+            }
+            for (var i = 0; i < boxes.Count; i++)
+                for (var j = i + 1; j < boxes.Count; j++)
+                    Assert.False(boxes[i].left < boxes[j].right && boxes[j].left < boxes[i].right && boxes[i].bottom < boxes[j].top && boxes[j].bottom < boxes[i].top,
+                        $"{step.text}: two arrows overlap");
+            // The copies go as the step does.
+            foreach (var o in arrows.Where(o => o != tutorial.arrow)) SceneObject.Destroy(o);
+            tutorial.arrow!.SetActive(false);
+            scene.Host.Step();
+            checkedSteps++;
+        }
+        Assert.True(checkedSteps > 20);
+    }
+
     [Fact]
     public void AStepIsShownOnceForAPlayer()
     {
