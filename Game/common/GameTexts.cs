@@ -125,6 +125,11 @@ public static partial class GameTexts
     /// <summary>A world's sign on the map: "World 4".</summary>
     public static string WorldNumber(int world) => "World " + world.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The play dialog's line of what a level asks: "Free 4 kits in 15 moves", "Free the kit in 9 moves".</summary>
+    public static string LevelGoal(int kits, int moves)
+        => (kits == 1 ? "Free the kit" : "Free " + kits.ToString(CultureInfo.InvariantCulture) + " kits")
+           + " in " + moves.ToString(CultureInfo.InvariantCulture) + (moves == 1 ? " move" : " moves");
+
     /// <summary>The play dialog's title: "Level 12".</summary>
     public static string LevelNumber(int level) => "Level " + level.ToString(CultureInfo.InvariantCulture);
 

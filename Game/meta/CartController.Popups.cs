@@ -161,6 +161,7 @@ public sealed partial class CartController
         TutorialController.isWaitingCoin = false;
         this.item = item;
         if (SceneObject.Exists(this.price)) this.price!.text = price.ToString(CultureInfo.InvariantCulture);
+        if (boosterLook != null) boosterLook.price = price;
         if (SceneObject.Exists(this.icon) && icon != null) this.icon!.sprite = icon;
         if (SceneObject.Exists(this.desc)) this.desc!.text = desc;
         SetcoinNumber(CoinManager.Balance);

@@ -44,6 +44,9 @@ public sealed partial class CartController : SceneComponent
     public BoosterTextCount boosterTextCount = new();
     public GetFreeCoinItem? rateAppItem, videoItemA, videoItemB, videoItemC;
     public UIText? txtPrice10Extra;
+    /// <summary>The buy buttons' looks, dimmed while out of reach: the store's by price-table order, ten more bubbles', one item's.</summary>
+    public PriceLook?[] itemLooks = Array.Empty<PriceLook?>();
+    public PriceLook? extraLook, boosterLook;
     /// <summary>The ten-more-bubbles popup's message about the kits still to save.</summary>
     public UIText? txt10ExtraMessage;
     /// <summary>Names of the rating and the video offers.</summary>
@@ -118,6 +121,16 @@ public sealed partial class CartController : SceneComponent
         var text = coins.ToString(CultureInfo.InvariantCulture);
         foreach (var label in coinNumbers)
             if (SceneObject.Exists(label)) label!.text = text;
+        ShowAffordable();
+    }
+
+    /// <summary>Every buy button bright or dimmed by whether the balance covers its price.</summary>
+    public void ShowAffordable()
+    {
+        var balance = CoinManager.Balance;
+        foreach (var look in itemLooks) look?.Show(balance);
+        extraLook?.Show(balance);
+        boosterLook?.Show(balance);
     }
 
     public void SetItemPrices()

@@ -9,6 +9,8 @@ public sealed partial class LevelSelectController
 {
     public SceneObject? ConfirmPlayMenu, ConfirmPlayPopup, MenuBackground;
     public UIText? LevelText;
+    /// <summary>What the level asks: the kits to free and the moves to do it in.</summary>
+    public UIText? GoalText;
     public SceneObject?[] HighestStars = new SceneObject?[3];
     /// <summary>Booster pictures by booster 0…3 (rainbow, super aim, super swap, dragon egg).</summary>
     public Sprite?[] helps = new Sprite?[4];
@@ -30,6 +32,8 @@ public sealed partial class LevelSelectController
         Log.Info($"Play dialog of level {QueuedLevel}");
         StandOn(QueuedLevel);
         if (LevelText != null) LevelText.text = GameTexts.LevelNumber(QueuedLevel);
+        if (GoalText != null)
+            GoalText.text = GlobalData.TryGetMapData(QueuedLevel, out var level) ? GameTexts.LevelGoal(level.target, level.moves) : "";
         ShowBoosterItem();
         for (var i = 0; i < HighestStars.Length; i++)
             if (SceneObject.Exists(HighestStars[i])) HighestStars[i]!.SetActive(i < QueuedStar);
@@ -41,7 +45,10 @@ public sealed partial class LevelSelectController
         velocity = 0f;
     }
 
-    /// <summary>Two different boosters out of the four, drawn anew each time the dialog has been closed.</summary>
+    /// <summary>
+    /// Two different boosters out of the four, drawn anew each time the player has closed the dialog (not when the
+    /// shop took its place for a moment: the offers a player came back for are still there).
+    /// </summary>
     void ShowBoosterItem()
     {
         if (!NeedUpdateBoosterItem)
@@ -51,18 +58,33 @@ public sealed partial class LevelSelectController
             return;
         }
         NeedUpdateBoosterItem = false;
-        var (first, second) = DrawTwoOffers(GameRandom.Range);
+        var (first, second) = DrawTwoOffers(GameRandom.Range, b => StoredPreferences.GetInt(CoinManager.KeyOf(b), 0));
         Item1.Show(first, helps[(int)first]);
         Item2.Show(second, helps[(int)second]);
     }
 
-    /// <summary>Two different boosters among the four of play, from <paramref name="range"/> (min inclusive, max exclusive).</summary>
-    public static (Configurations.BoosterItem, Configurations.BoosterItem) DrawTwoOffers(Func<int, int, int> range)
+    /// <summary>
+    /// Two different boosters among the four of play, from <paramref name="range"/> (min inclusive, max exclusive):
+    /// the ones the player owns first (<paramref name="owned"/> counts them), so the dialog reminds them of what
+    /// they have, then any others.
+    /// </summary>
+    public static (Configurations.BoosterItem, Configurations.BoosterItem) DrawTwoOffers(Func<int, int, int> range, Func<Configurations.BoosterItem, int> owned)
     {
-        var r1 = range(0, OFFERED_BOOSTERS);
-        var r2 = range(0, OFFERED_BOOSTERS - 1);
-        if (r2 >= r1) r2++;
-        return ((Configurations.BoosterItem)r1, (Configurations.BoosterItem)r2);
+        Span<int> mine = stackalloc int[OFFERED_BOOSTERS], others = stackalloc int[OFFERED_BOOSTERS];
+        int m = 0, o = 0;
+        for (var b = 0; b < OFFERED_BOOSTERS; b++)
+            if (owned((Configurations.BoosterItem)b) > 0) mine[m++] = b;
+            else others[o++] = b;
+        int Take(Span<int> from, ref int n)
+        {
+            var i = range(0, n);
+            var b = from[i];
+            from[i] = from[--n];
+            return b;
+        }
+        var first = m > 0 ? Take(mine, ref m) : Take(others, ref o);
+        var second = m > 0 ? Take(mine, ref m) : Take(others, ref o);
+        return ((Configurations.BoosterItem)first, (Configurations.BoosterItem)second);
     }
 
     public void Item1_ShowBuyBoosterPopup() => Buy(Item1);
@@ -108,10 +130,13 @@ public sealed partial class LevelSelectController
 
     bool closing;
 
-    /// <summary>After the shop's popup the dialog of the same level comes back, with new offers when asked.</summary>
+    /// <summary>
+    /// After the shop's popup the dialog of the same level comes back with the same two offers (the booster the
+    /// player wanted, bought or not, is still there), their counts and prices as they now stand.
+    /// </summary>
     partial void OnReopenPlayDialog(bool newBoosterOffers)
     {
-        if (newBoosterOffers) NeedUpdateBoosterItem = true;
+        NeedUpdateBoosterItem = false;
         if (QueuedLevel >= 1) ShowPlayDialog(QueuedLevel);
     }
 

@@ -11,7 +11,8 @@ public static class HomeSceneSetup
     public const string BackdropSprite = "scenes/background_home";
     public const string PlayButtonSprite = "ui/button_orange";
     public const string TitleSprite = "scenes/title";
-    static readonly Vector2 TitlePosition = new(0f, 230f);
+    // The title stands clear of the top row (settings, editor, wallet) and of the side buttons beside Play.
+    static readonly Vector2 TitlePosition = new(0f, 214f);
     static readonly Vector2 TitleSize = new(440f, 240f);
     static readonly Vector2 PlayPosition = new(0f, -140f);
     static readonly Vector2 PlaySize = new(240f, 96f);
@@ -81,7 +82,7 @@ public static class HomeSceneSetup
 
         var shop = BuildShop(canvas.gameObject);
         UiKit.TextButton(canvas.gameObject, "EndlessButton", EndlessPosition, ShopSize, UiKit.BUTTON_GREEN, GameTexts.Endless, controller.PlayEndless, 34f);
-        UiKit.TextButton(UiKit.Anchored(canvas.gameObject, "EditorCorner", new Vector2(1f, 1f), new Vector2(-12f, -74f), EditorButtonSize).gameObject,
+        UiKit.TextButton(UiKit.Anchored(canvas.gameObject, "EditorCorner", new Vector2(0f, 1f), new Vector2(86f, -20f), EditorButtonSize).gameObject,
             "EditorButton", Vector2.Zero, EditorButtonSize, UiKit.BUTTON_BLUE, GameTexts.Editor, controller.OpenEditor, 24f);
         HomeMenusSetup.Build(controller, canvas.gameObject);
         PromotionScreensSetup.Build(controller, canvas.gameObject, shop);
@@ -108,8 +109,8 @@ public static class HomeSceneSetup
 
     static readonly Vector2 ShopPosition = new(0f, -250f), ShopSize = new(200f, 80f);
     public static readonly Vector2 EndlessPosition = new(0f, -345f);
-    /// <summary>The level editor's button, under the coins in the top corner.</summary>
-    static readonly Vector2 EditorButtonSize = new(130f, 52f);
+    /// <summary>The level editor's button, beside the settings in the top row, over the title.</summary>
+    static readonly Vector2 EditorButtonSize = new(120f, 48f);
 
     /// <summary>
     /// Paper lanterns rising from the roofs into the evening sky, near ones bigger, brighter and quicker than far

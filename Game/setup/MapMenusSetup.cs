@@ -13,7 +13,7 @@ public static class MapMenusSetup
 {
     const int BAR_ORDER = 6, MENU_ORDER = 10, CURTAIN_ORDER = 20;
     const float CORNER_BUTTON = 64f;
-    static readonly Vector2 DialogSize = new(420f, 560f);
+    static readonly Vector2 DialogSize = new(420f, 600f);
     static readonly Vector2 OfferSize = new(170f, 210f);
 
     public static void Build(LevelSelectController controller, BranchPairSetup loader)
@@ -96,22 +96,26 @@ public static class MapMenusSetup
         popup.AddComponent<Animator>().controller = UiClips.Popup;
         UiKit.Panel(popup);
         controller.ConfirmPlayPopup = popup;
-        controller.LevelText = UiKit.Label(popup, "LevelText", new Vector2(0f, 236f), new Vector2(320f, 56f), GameTexts.LevelNumber(1), 42f, Palette.Ink);
+        controller.LevelText = UiKit.Label(popup, "LevelText", new Vector2(0f, 254f), new Vector2(320f, 56f), GameTexts.LevelNumber(1), 42f, Palette.Ink);
         UiKit.IconButton(popup, "CloseButton", new Vector2(DialogSize.X / 2f - 24f, DialogSize.Y / 2f - 24f), 64f, "ui/icon_close", controller.ClosePlayDialog);
         for (var i = 0; i < 3; i++)
         {
-            var at = new Vector2((i - 1) * 96f, i == 1 ? 168f : 152f);
+            var at = new Vector2((i - 1) * 96f, i == 1 ? 186f : 170f);
             var size = new Vector2(i == 1 ? 92f : 78f, i == 1 ? 92f : 78f);
             var slot = UiKit.Image(popup, "StarSlot" + i, UiKit.STAR_EMPTY, at, size);
             controller.HighestStars[i] = UiKit.Image(slot.gameObject, "Star" + i, UiKit.STAR_FILLED, Vector2.Zero, size).gameObject;
         }
-        UiKit.Label(popup, "OffersTitle", new Vector2(0f, 88f), new Vector2(340f, 30f), GameTexts.BoosterOffers, 22f, Palette.PaperBorder);
+        // What the level asks, under its stars.
+        var goal = UiKit.Box(popup, "Goal", new Vector2(0f, 112f), new Vector2(340f, 38f)).gameObject;
+        UiKit.Pill(goal);
+        controller.GoalText = UiKit.Label(goal, "GoalText", new Vector2(0f, 1f), new Vector2(320f, 30f), "", 21f, Color.white, outline: Palette.Ink);
+        UiKit.Label(popup, "OffersTitle", new Vector2(0f, 70f), new Vector2(340f, 30f), GameTexts.BoosterOffers, 22f, Palette.PaperBorder);
         string[] art = { "rainbow", "superaim", "superswap", "dragonegg" };
         for (var i = 0; i < controller.helps.Length; i++) controller.helps[i] = Sprites.Exists("ui/booster_" + art[i]) ? Sprites.Get("ui/booster_" + art[i]) : null;
-        Offer(popup, "Item1", new Vector2(-92f, -26f), controller.Item1, controller.Item1_ShowBuyBoosterPopup);
-        Offer(popup, "Item2", new Vector2(92f, -26f), controller.Item2, controller.Item2_ShowBuyBoosterPopup);
+        Offer(popup, "Item1", new Vector2(-92f, -44f), controller.Item1, controller.Item1_ShowBuyBoosterPopup);
+        Offer(popup, "Item2", new Vector2(92f, -44f), controller.Item2, controller.Item2_ShowBuyBoosterPopup);
 
-        controller.PlayButton = UiKit.TextButton(popup, "PlayButton", new Vector2(0f, -226f), new Vector2(240f, 86f), UiKit.BUTTON_GREEN, GameTexts.Play,
+        controller.PlayButton = UiKit.TextButton(popup, "PlayButton", new Vector2(0f, -244f), new Vector2(240f, 86f), UiKit.BUTTON_GREEN, GameTexts.Play,
             controller.PlayGame, 40f);
     }
 
@@ -122,11 +126,13 @@ public static class MapMenusSetup
         UiKit.Inner(card);
         item.icon = UiKit.Image(card, "Icon", "ui/booster_rainbow", new Vector2(0f, 58f), new Vector2(76f, 76f));
         item.count = UiKit.Label(card, "Count", new Vector2(46f, 30f), new Vector2(56f, 26f), GameTexts.Owned(0), 20f, Color.white, outline: Palette.Ink);
-        item.name = UiKit.Label(card, "Name", new Vector2(0f, 4f), new Vector2(150f, 26f), "", 20f, Palette.Ink);
-        item.desc = UiKit.Label(card, "Desc", new Vector2(0f, -28f), new Vector2(150f, 36f), "", 14f, Palette.PaperBorder, bold: false);
+        // Name, line and price each in a band of their own: the line's two rows end well above the button.
+        item.name = UiKit.Label(card, "Name", new Vector2(0f, 8f), new Vector2(150f, 26f), "", 20f, Palette.Ink);
+        item.desc = UiKit.Label(card, "Desc", new Vector2(0f, -22f), new Vector2(150f, 32f), "", 13f, Palette.PaperBorder, bold: false);
         item.desc.wrap = true;
-        var button = UiKit.TextButton(card, "BuyButton", new Vector2(0f, -74f), new Vector2(146f, 56f), UiKit.BUTTON_ORANGE, GameTexts.Buy(0), buy, 22f);
+        var button = UiKit.TextButton(card, "BuyButton", new Vector2(0f, -76f), new Vector2(142f, 50f), UiKit.BUTTON_ORANGE, GameTexts.Buy(0), buy, 21f);
         item.price = button.transform.Find("Label")?.gameObject.GetComponent<UIText>();
+        item.look = new PriceLook { button = button, onFace = new UIGraphic?[] { item.price } };
     }
 
     /// <summary>Clouds drawn over the map while its sections are laid out again.</summary>

@@ -18,7 +18,7 @@ public static class ShopSetup
     static readonly Vector2 StoreSize = new(450f, 600f);
     static readonly Vector2 WideButton = new(230f, 86f);
     static readonly Vector2 CardSize = new(206f, 118f);
-    static readonly Vector2 SmallButton = new(112f, 50f);
+    static readonly Vector2 SmallButton = new(110f, 44f);
     const float CLOSE_SIZE = 64f;
     /// <summary>Middle of the store's first row of cards.</summary>
     const float GRID_TOP = 150f;
@@ -81,15 +81,16 @@ public static class ShopSetup
         => UiKit.IconButton(popup, "CloseButton", new Vector2(size.X / 2f - 20f, size.Y / 2f - 20f), CLOSE_SIZE, "ui/icon_close", onClick);
 
     /// <summary>A button with a price beside a coin on its face.</summary>
-    static UIText PriceButton(SceneObject parent, string name, Vector2 at, Vector2 size, string art, string text, Action onClick, float fontSize)
+    /// <summary>A buy button with its price and a coin on its face; its look dims while the price is out of reach.</summary>
+    static (UIText label, PriceLook look) PriceButton(SceneObject parent, string name, Vector2 at, Vector2 size, string art, string text, Action onClick, float fontSize)
     {
         var button = UiKit.TextButton(parent, name, at, size, art, text, onClick, fontSize);
         var label = button.gameObject.transform.Find("Label")!.gameObject.GetComponent<UIText>()!;
         var coin = size.Y * 0.52f;
         label.rectTransform.anchoredPosition = new Vector2(-coin * 0.45f, size.Y * 0.05f);
         label.rectTransform.sizeDelta = new Vector2(size.X - coin - 34f, size.Y * 0.6f);
-        UiKit.Image(button.gameObject, "Coin", UiKit.COIN, new Vector2(size.X / 2f - coin * 0.5f - 14f, size.Y * 0.05f), new Vector2(coin, coin));
-        return label;
+        var coinImage = UiKit.Image(button.gameObject, "Coin", UiKit.COIN, new Vector2(size.X / 2f - coin * 0.5f - 14f, size.Y * 0.05f), new Vector2(coin, coin));
+        return (label, new PriceLook { button = button, onFace = new UIGraphic?[] { label, coinImage } });
     }
 
     // ---- The store ----
@@ -100,17 +101,21 @@ public static class ShopSetup
         var popup = Popup(shop, "StorePopup", GameTexts.StoreTitle, StoreSize);
 
         var prices = new UIText?[CoinManager.BOOSTER_PRICE.Length];
+        var looks = new PriceLook?[CoinManager.BOOSTER_PRICE.Length];
         var counts = new UIText?[StoreItems.Length];
         Action[] buys = { cart.BuyRainbow, cart.BuySuperAim, cart.BuySuperSwap, cart.BuyDragon, cart.BuyAntiBadboon, cart.BuyAntiDeath, cart.BuyAntiLaternDrain };
         for (var i = 0; i < StoreItems.Length; i++)
         {
             var (item, art) = StoreItems[i];
             var at = new Vector2((i % 2 == 0 ? -1f : 1f) * (CardSize.X / 2f + 4f), GRID_TOP - (i / 2) * (CardSize.Y + 8f));
-            var (price, count) = Card(popup, item, art, at, buys[(int)item]);
+            var (price, look, count) = Card(popup, item, art, at, buys[(int)item]);
             prices[(int)item] = price;
+            look.price = CoinManager.PriceOf(item);
+            looks[(int)item] = look;
             counts[i] = count;
         }
         cart.ItemPrices = prices;
+        cart.itemLooks = looks;
         cart.boosterTextCount = new BoosterTextCount
         {
             rainbowCount = counts[0],
@@ -136,7 +141,7 @@ public static class ShopSetup
     }
 
     /// <summary>One booster in the store: icon with the number owned, name, line, and a buy button with the price.</summary>
-    static (UIText price, UIText count) Card(SceneObject popup, Configurations.BoosterItem item, string art, Vector2 at, Action buy)
+    static (UIText price, PriceLook look, UIText count) Card(SceneObject popup, Configurations.BoosterItem item, string art, Vector2 at, Action buy)
     {
         var card = UiKit.Box(popup, "Item" + (int)item, at, CardSize).gameObject;
         UiKit.Inner(card);
@@ -144,10 +149,11 @@ public static class ShopSetup
         UiKit.Image(card, "Icon", "ui/booster_" + art, new Vector2(-CardSize.X / 2f + 44f, 10f), new Vector2(72f, 72f));
         var count = UiKit.Label(card, "Count", new Vector2(-CardSize.X / 2f + 44f, -40f), new Vector2(60f, 24f), GameTexts.Owned(0), 18f, Color.white,
             outline: Palette.Ink);
-        UiKit.Label(card, "Name", new Vector2(38f, 38f), new Vector2(120f, 26f), name, 19f, Palette.Ink);
-        UiKit.Label(card, "Line", new Vector2(38f, 10f), new Vector2(124f, 34f), line, 13f, Palette.PaperBorder, bold: false).wrap = true;
-        var price = PriceButton(card, "BuyButton", new Vector2(38f, -32f), SmallButton, UiKit.BUTTON_GREEN, "0", buy, 22f);
-        return (price, count);
+        // Name, line and price each in a band of their own: the line's two rows end well above the button.
+        UiKit.Label(card, "Name", new Vector2(38f, 42f), new Vector2(120f, 24f), name, 19f, Palette.Ink);
+        UiKit.Label(card, "Line", new Vector2(38f, 16f), new Vector2(124f, 28f), line, 12f, Palette.PaperBorder, bold: false).wrap = true;
+        var (price, look) = PriceButton(card, "BuyButton", new Vector2(38f, -33f), SmallButton, UiKit.BUTTON_GREEN, "0", buy, 21f);
+        return (price, look, count);
     }
 
     // ---- Ten more bubbles and its confirmation ----
@@ -159,7 +165,8 @@ public static class ShopSetup
         var message = UiKit.Label(popup, "Message", new Vector2(0f, -8f), new Vector2(330f, 70f), "", 22f, Palette.Ink);
         message.wrap = true;
         cart.txt10ExtraMessage = message;
-        cart.txtPrice10Extra = PriceButton(popup, "BuyButton", new Vector2(0f, -104f), WideButton, UiKit.BUTTON_GREEN, "", cart.Buy10Extra, 30f);
+        (cart.txtPrice10Extra, cart.extraLook) = PriceButton(popup, "BuyButton", new Vector2(0f, -104f), WideButton, UiKit.BUTTON_GREEN, "", cart.Buy10Extra, 30f);
+        cart.extraLook.price = CoinManager.COST_10EXTRA;
         Close(popup, PopupSize, cart.CloseAddExtraBubble);
         return popup;
     }
@@ -191,7 +198,7 @@ public static class ShopSetup
         var desc = UiKit.Label(popup, "Description", new Vector2(0f, -8f), new Vector2(330f, 70f), "", 21f, Palette.Ink);
         desc.wrap = true;
         cart.desc = desc;
-        cart.price = PriceButton(popup, "BuyButton", new Vector2(0f, -104f), WideButton, UiKit.BUTTON_GREEN, "", cart.BuyBooster, 30f);
+        (cart.price, cart.boosterLook) = PriceButton(popup, "BuyButton", new Vector2(0f, -104f), WideButton, UiKit.BUTTON_GREEN, "", cart.BuyBooster, 30f);
         Close(popup, PopupSize, cart.CloseBuyBoosterPopup);
         return popup;
     }

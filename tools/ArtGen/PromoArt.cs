@@ -88,16 +88,18 @@ static class PromoArt
     {
         Background(c, w, h, g.Top, g.Bottom, Math.Min(w, h) * 0.12f);
         var s = Math.Min(w, h);
-        var cy = !title ? h * 0.5f : titleOnTop ? h * 0.55f : h * 0.42f;
+        // A title on top leaves the motif and its ring of bubbles room under it.
+        var cy = !title ? h * 0.5f : titleOnTop ? h * 0.6f : h * 0.42f;
         Draw.Glow(c, w / 2f, cy, s * 0.42f, Palette.Alpha(Palette.WindowGlow, 0.5f));
         for (var i = 0; i < 6; i++)
         {
             var a = i * MathF.PI / 3 + 0.4f;
-            sprites.Draw(c, g.Accent, w / 2f + MathF.Cos(a) * s * 0.3f, cy + MathF.Sin(a) * s * 0.22f, s * 0.16f);
+            var ring = titleOnTop ? 0.8f : 1f;
+            sprites.Draw(c, g.Accent, w / 2f + MathF.Cos(a) * s * 0.3f * ring, cy + MathF.Sin(a) * s * 0.22f * ring, s * 0.16f);
         }
         sprites.Draw(c, g.Motif, w / 2f, cy, s * (title ? 0.4f : 0.5f));
         if (!title) return;
-        Title(c, g.Title, w / 2f, titleOnTop ? h * 0.15f : h * 0.8f, Math.Min(s * 0.14f, w * 1.5f / g.Title.Length));
+        Title(c, g.Title, w / 2f, titleOnTop ? h * 0.17f : h * 0.8f, titleOnTop ? Math.Min(s * 0.11f, w * 1.2f / g.Title.Length) : Math.Min(s * 0.14f, w * 1.5f / g.Title.Length));
         if (h > w) Line(c, g.Line, w / 2f, h * 0.9f, s * 0.06f);
     }
 
@@ -115,7 +117,9 @@ static class PromoArt
                 40 + (float)rng.NextDouble() * 460, 470 + (float)rng.NextDouble() * 190, 60 + (float)rng.NextDouble() * 40);
         sprites.Draw(c, "cat/thang_0", 270, 590, 280);
         Title(c, "Moon Garden", 270, 320, 64);
-        Line(c, "A new game from the makers of Lantern Kits", 270, 385, 19);
+        // The tagline in two short lines, well inside the picture's rounded frame.
+        Line(c, "A new game from", 270, 378, 22);
+        Line(c, "the makers of Lantern Kits", 270, 406, 22);
         using var button = Shapes.RoundRect(150, 746, 240, 60, 30);
         using (var fill = Draw.Linear(0, 746, 0, 806, (Palette.Lighten(Palette.Green, 0.3f), 0f), (Palette.Green, 1f))) Draw.Fill(c, button, fill);
         Draw.Stroke(c, button, Palette.Ink, 4);

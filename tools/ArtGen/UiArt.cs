@@ -47,7 +47,7 @@ static partial class UiArt
             w.Add($"ui/button_{b.Name}", 320, 128, $"{Cap(b.Name)} button, up; 9-slice with 56 px left and right, 44 px top and bottom. The face is the top 104 px, its darker depth the 16 px below it.", c => Button(c, b.Face, false));
             w.Add($"ui/button_{b.Name}_pressed", 320, 128, $"{Cap(b.Name)} button, pressed: the face sunk 10 px, same size and borders as the up picture.", c => Button(c, b.Face, true));
         }
-        w.Add("ui/focus_ring", 128, 128, "The ring round the button the keyboard has chosen: a cream ring with a gold line along it and a dark edge inside and out, so it shows on paper and on the dusk alike; 9-slice with 60 px borders (the game sizes the corners to the button, a circle round a round button, a pill round a wide one).", FocusRing);
+        w.Add("ui/focus_ring", 128, 128, "The ring round the button the keyboard has chosen: a bright lantern-cyan band with a white line along it and a dark edge inside and out, so it stands out on the warm paper panels and on the dusk alike; 9-slice with 60 px borders (the game sizes the corners to the button, a circle round a round button, a pill round a wide one, a rounded frame round a big picture).", FocusRing);
         PaintIcons(w);
         PaintHud(w);
         PaintBoosters(w);
@@ -60,11 +60,14 @@ static partial class UiArt
 
     static void FocusRing(SKCanvas c)
     {
-        using var ring = Shapes.Circle(64, 64, 54);
-        Draw.Stroke(c, ring, Palette.Alpha(Palette.Ink, 0.9f), 18);
-        Draw.Stroke(c, ring, Palette.Cream, 11);
-        Draw.Stroke(c, ring, Palette.Gold, 5);
+        using var ring = Shapes.Circle(64, 64, 53);
+        Draw.Stroke(c, ring, Palette.Alpha(Palette.Ink, 0.95f), 20);
+        Draw.Stroke(c, ring, FocusCyan, 12);
+        Draw.Stroke(c, ring, Palette.Alpha(SKColors.White, 0.9f), 3);
     }
+
+    /// <summary>The focus ring's colour: no panel, button or sky of the game is near it.</summary>
+    static readonly SKColor FocusCyan = new(0x3C, 0xE0, 0xF4);
 
     static string Cap(string s) => char.ToUpperInvariant(s[0]) + s[1..];
 

@@ -219,9 +219,10 @@ internal sealed class UIDrawCollector : IDrawCollector
         {
             var ring = focusRing;
             var half = ring.Region.Width * 0.5f;
-            // Corners as round as the button is short, so a round button gets a circle and a wide one a pill; the
-            // picture's few middle pixels are the straight runs between them.
-            var scale = MathF.Min(r.Width, r.Height) * 0.5f / half;
+            // Corners as round as the button is short, so a round button gets a circle and a wide one a pill, but no
+            // rounder than a large button's: a big picture gets a rounded frame, not a huge oval. The picture's few
+            // middle pixels are the straight runs between them.
+            var scale = MathF.Min(MathF.Min(r.Width, r.Height) * 0.5f, FOCUS_RING_MAX_CORNER / perUnit) / half;
             EmitSliced(n, ring, new Vector4(half - FOCUS_RING_STRAIGHT), scale, r, ring.Region, color, into, layer, cam, k);
             return;
         }
@@ -252,9 +253,11 @@ internal sealed class UIDrawCollector : IDrawCollector
     static bool focusRingLooked;
     /// <summary>Screen pixels between a button's edge and the ring round it.</summary>
     const float FOCUS_RING_MARGIN = 5f;
+    /// <summary>Screen pixels of the ring's roundest corner (a round button of this radius gets a circle).</summary>
+    const float FOCUS_RING_MAX_CORNER = 48f;
     /// <summary>File pixels each side of the ring picture's middle that are stretched.</summary>
     const float FOCUS_RING_STRAIGHT = 4f;
-    static readonly Color FocusFallback = new(1f, 0.85f, 0.35f, 1f);
+    static readonly Color FocusFallback = new(0.24f, 0.88f, 0.96f, 1f);
 
     /// <summary>Cuts the drawn rectangle (local, y up) and the sprite's file region (y down) to the filled part.</summary>
     static void Crop(UIImage img, float f, ref RectF r, ref RectF src)

@@ -37,6 +37,9 @@ public sealed class StoreTests
         PlatformServices.Analytics = analytics;
         scene.Host.TapOn(cart.booster!.ButtonOf(Configurations.BoosterItem.DRAGONEGG)!);
         Settle(scene, cart, cart.StorePopup);
+        // A price out of reach shows dimmed; the tap still answers.
+        var buy = In(cart.StorePopup, $"Item{item}/BuyButton").GetComponent<UIButton>()!;
+        Assert.Equal(bought, buy.normalTint.Equals(Color.white));
 
         scene.Host.TapOn(In(cart.StorePopup, $"Item{item}/BuyButton"));
         var price = CoinManager.BOOSTER_PRICE[item];
@@ -49,6 +52,8 @@ public sealed class StoreTests
         if (bought)
         {
             Assert.Equal(GameTexts.Owned(1), In(cart.StorePopup, $"Item{item}/Count").GetComponent<UIText>()!.text);
+            // What is left may no longer cover it.
+            Assert.Equal(coins - price >= price, buy.normalTint.Equals(Color.white));
             return;
         }
         Settle(scene, cart, cart.NotEnoughPopup);

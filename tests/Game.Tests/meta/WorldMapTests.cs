@@ -127,6 +127,55 @@ public sealed class WorldMapTests : IDisposable
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "HomeScene", 1f));
     }
 
+    [Theory]
+    [InlineData(new int[0])]
+    [InlineData(new[] { 2 })]
+    [InlineData(new[] { 1, 3 })]
+    [InlineData(new[] { 0, 1, 3 })]
+    public void ThePlayDialogOffersTheBoostersThePlayerOwnsFirst(int[] owned)
+    {
+        var rng = new Random(7);
+        var seen = new HashSet<Configurations.BoosterItem>();
+        for (var draw = 0; draw < 200; draw++)
+        {
+            var (a, b) = LevelSelectController.DrawTwoOffers(rng.Next, item => owned.Contains((int)item) ? 1 : 0);
+            Assert.NotEqual(a, b);
+            var offered = new[] { (int)a, (int)b };
+            // As many of the owned ones as the two places hold, the rest any others.
+            Assert.Equal(Math.Min(2, owned.Length), offered.Count(owned.Contains));
+            seen.Add(a);
+            seen.Add(b);
+        }
+        // Nothing owned, or only one: every booster comes up now and then.
+        if (owned.Length < 2) Assert.Equal(LevelSelectController.OFFERED_BOOSTERS, seen.Count);
+    }
+
+    [Fact]
+    public void ThePlayDialogSaysWhatTheLevelAsksAndKeepsItsOffersAfterNotEnoughCoins()
+    {
+        Unlock(3);
+        StoredPreferences.SetInt(CoinManager.KeyOf(Configurations.BoosterItem.SUPERSWAP), 2);
+        StoredPreferences.SetInt(PreferenceKeys.COIN, 5);
+        OpenMap();
+        host.Tap(OnScreen(Loader.GetButton(2)!));
+        Assert.True(host.RunUntil(() => Showing(Map.ConfirmPlayMenu), 1f), "no play dialog");
+        host.RunSeconds(0.5f);
+        Assert.True(GlobalData.TryGetMapData(2, out var level));
+        Assert.Equal(GameTexts.LevelGoal(level.target, level.moves), Map.GoalText!.text);
+        var offers = (Map.Item1.item, Map.Item2.item);
+        Assert.Contains(Configurations.BoosterItem.SUPERSWAP, new[] { offers.Item1, offers.Item2 });
+
+        // Five coins buy nothing: both buy buttons show dimmed, and a tap says the coins are not enough.
+        Assert.All(new[] { Map.Item1, Map.Item2 }, o => Assert.NotEqual(Color.white, o.look!.button!.normalTint));
+        var cart = CartController.cartcontroller!;
+        host.TapOn(Map.ConfirmPlayPopup!.transform.Find("Item1/BuyButton")!.gameObject);
+        Assert.True(host.RunUntil(() => Showing(cart.NotEnoughPopup) && !cart.IsTransitioning, 3f), "no not-enough answer");
+        host.TapOn(cart.NotEnoughPopup!.transform.Find("OkButton")!.gameObject);
+        Assert.True(host.RunUntil(() => Showing(Map.ConfirmPlayMenu) && !cart.IsShopOpen, 3f), "the play dialog did not come back");
+        // The same two offers, the one the player wanted still there.
+        Assert.Equal(offers, (Map.Item1.item, Map.Item2.item));
+    }
+
     [Fact]
     public void AfterWinningLevelSevenTheMarkerWalksToLevelEightThenItsPlayDialogOpens()
     {
