@@ -11,8 +11,9 @@ public static class HomeSceneSetup
     public const string BackdropSprite = "scenes/background_home";
     public const string PlayButtonSprite = "ui/button_orange";
     public const string TitleSprite = "scenes/title";
-    // The title stands clear of the top row (settings, editor, wallet) and of the side buttons beside Play.
-    static readonly Vector2 TitlePosition = new(0f, 214f);
+    // The title stands clear of the top row (settings, editor, wallet, the daily gift under them) and of the side
+    // buttons beside Play.
+    static readonly Vector2 TitlePosition = new(0f, 202f);
     static readonly Vector2 TitleSize = new(440f, 240f);
     static readonly Vector2 PlayPosition = new(0f, -140f);
     static readonly Vector2 PlaySize = new(240f, 96f);
