@@ -30,8 +30,8 @@ public static class GameSceneSetup
     // The launcher, at the bottom of the view.
     public static readonly Vector3 LoadedAt = new(0f, -3.55f, -1f);
     public static readonly Vector3 WaitingAt = new(-1.3f, -3.95f, -1f);
-    /// <summary>Super swap's third bubble waits under the waiting one, clear of the pause button and the lanterns.</summary>
-    public static readonly Vector3 PostWaitingAt = new(-1.3f, -4.6f, -1f);
+    /// <summary>Super swap's third bubble waits between the loaded and the waiting one, clear of the pause and hint buttons and the lanterns.</summary>
+    public static readonly Vector3 PostWaitingAt = new(-0.64f, -3.3f, -1f);
     public static readonly Vector3 CatAt = new(1.5f, -3.85f, -0.5f);
     public const float CAT_HEIGHT = 1.55f;
     public const int LAUNCHER_ORDER = 10;

@@ -45,6 +45,8 @@ public sealed class AutoPlayer : PointerBot
     // Human timing, in seconds.
     public const float THINK_TIME = 0.7f, THINK_SPREAD = 0.3f, DRAG_TIME = 0.45f, HOLD_TIME = 0.55f;
     public const float SWAP_HOLD = 0.1f, AFTER_SWAP = 0.35f;
+    /// <summary>Logged, with the frame's number, as the watchable bot starts holding its aim.</summary>
+    public const string HOLDS_AIM_LOG = "Bot holds its aim at frame ", HOLDS_BANK_SHOT_LOG = "Bot holds a bank shot at frame ";
     /// <summary>The human sweep starts this many degrees from the target, nearer straight up.</summary>
     public const float DRAG_FROM = 18f;
     /// <summary>Frames the board's bubbles must have kept still (touched bubbles spring back after a landing) before the bot judges them.</summary>
@@ -290,6 +292,8 @@ public sealed class AutoPlayer : PointerBot
                     pointer = plan.Screen;
                     phase = Phase.Holding;
                     timer = HOLD_TIME;
+                    // The demo's picture is taken while the bot holds a bank shot: it finds one by this line.
+                    if (pace == Pace.Human) Log.Info((plan.Landing.WallBounces > 0 ? HOLDS_BANK_SHOT_LOG : HOLDS_AIM_LOG) + Time.frameCount);
                     return;
                 }
                 var eased = dragT * dragT * (3f - 2f * dragT);
