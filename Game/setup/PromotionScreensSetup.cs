@@ -29,13 +29,13 @@ public static class PromotionScreensSetup
     public static void Build(HomeScene home, SceneObject homeCanvas, CartController shop)
     {
         home.shop = shop;
-        // At the left edge beside Play and Shop, clear of the title.
-        var more = UiKit.Anchored(homeCanvas, "MoreAppsCorner", new Vector2(0f, 1f), new Vector2(12f, -508f), new Vector2(CORNER, CORNER)).gameObject;
+        // At the right edge beside Play and Shop, clear of the title (the daily gift waits at the left).
+        var more = UiKit.Anchored(homeCanvas, "MoreAppsCorner", new Vector2(1f, 1f), new Vector2(-12f, -508f), new Vector2(CORNER, CORNER)).gameObject;
         home.moreLight = PromotionKit.Glow(more, "MoreLight", Vector2.Zero, CORNER * 2f);
         home.MoreAppBTN = UiKit.IconButton(more, "MoreAppButton", Vector2.Zero, CORNER, "ui/icon_moreapps", home.MoreAppShow);
         home.moreLight.SetActive(false);
         home.MoreAppBTN.gameObject.SetActive(false);
-        var free = UiKit.Anchored(homeCanvas, "FreeCoinsCorner", new Vector2(0f, 1f), new Vector2(12f, -602f), new Vector2(CORNER, CORNER)).gameObject;
+        var free = UiKit.Anchored(homeCanvas, "FreeCoinsCorner", new Vector2(1f, 1f), new Vector2(-12f, -602f), new Vector2(CORNER, CORNER)).gameObject;
         home.FreeCoinBTN = UiKit.IconButton(free, "FreeCoinButton", Vector2.Zero, CORNER, "ui/icon_freecoins", home.ShowFreeCoins);
         home.FreeCoinBTN.gameObject.SetActive(false);
 
