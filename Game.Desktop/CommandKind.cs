@@ -17,6 +17,8 @@ public enum CommandKind
     Campaign,
     /// <summary>"assets check": read every picture and sound through.</summary>
     Assets,
+    /// <summary>"texts check": the catalogue's languages checked and laid out.</summary>
+    Texts,
     /// <summary>The arguments were wrong; <see cref="ParsedCommand.Error"/> says how.</summary>
     Invalid,
 }

@@ -13,6 +13,7 @@ public static class CommandLine
         """
         Usage: LanternKits [options]
                LanternKits levels check|prove
+               LanternKits texts check
                LanternKits editor [--level N | --file F] [options]
                LanternKits fuzz levels|saves|promotion [--cases N] [--seed S] [--minutes M]
                LanternKits campaign [--to N] [--skill casual|expert] [--runs R] [--seed S]
@@ -38,6 +39,11 @@ public static class CommandLine
           --window WxH       open the window W by H pixels (540x960 unless given)
           --frame-times FILE write each frame's time, and the CPU the game used, to FILE when it ends
                              (pictures load as in play, also with --frames)
+          --open PANEL       once the first screen is ready, open a panel on it: settings or shop (home),
+                             dialog (the map's play dialog of level 1), pause or lose (a level), for screenshots
+          --lang CODE        speak the language CODE this run (en, de, fr, es, pt-BR, pl, or xx: every text
+                             40 % longer in accented letters, to show tight layouts); the settings choose
+                             one to keep, and without either the game follows the system's language
           --promo-url BASE   fetch the promotion configuration from the service at BASE (http or https):
                              BASE/promo/fullscreen, /promo/moreapps, /promo/freecoins and /promo/rate
           --version          show the game's version
@@ -59,6 +65,9 @@ public static class CommandLine
                              economy's summary and goals: campaign [--to N] [--skill casual|expert] [--runs R]
                              [--seed S] [--workers W] [--levels-a-day K] [--sink C] [--sink-after-loss C];
                              exit 1 on an exception or a try that never ends, 3 when a goal is not met
+          texts check        lay out every text of every language in the box its screen gives it, in the
+                             game's face, and report texts that do not fit, keys a language lacks, wrong
+                             placeholders and plural forms, and letters the face or its atlas lacks
           fuzz levels        damage the level files case by case, read each and let the bot play what loads;
           fuzz saves         damage a player's saves, read them, save a win over them and read it back;
           fuzz promotion     damage the promotion service's sample replies and read each as every reply:
@@ -75,7 +84,7 @@ public static class CommandLine
 
     static readonly string[] levelTools = { "check", "prove" };
     static readonly string[] Valued = ["--level", "--seed", "--data-dir", "--frames", "--screenshot", "--record", "--record-every", "--window",
-        "--frame-times", "--scene", "--promo-url", "--file", FailOnPurposeFlag];
+        "--frame-times", "--scene", "--promo-url", "--file", "--lang", "--open", FailOnPurposeFlag];
     /// <summary>Not in the usage: for the tests of the crash report, the game fails on purpose in its frames or on a thread of its own.</summary>
     public const string FailOnPurposeFlag = "--fail-on-purpose";
     static readonly string[] Switches = ["--version", "--log-input", "--autoplay", "--bot-boosters", "--endless", "--endless-in-danger", "--bot-tour"];
@@ -86,7 +95,7 @@ public static class CommandLine
         if (args.Count > 0 && args[0] == "fuzz")
             return new ParsedCommand(CommandKind.Fuzz, options, ToolArgs: args.Skip(1).ToList());
         // "levels --help" and "endless --help" ask for the usage, as "--help" does.
-        if (args.Count > 1 && args[0] is "levels" or "endless" or "assets" && args[1] is "--help" or "-h") return new ParsedCommand(CommandKind.Help, options);
+        if (args.Count > 1 && args[0] is "levels" or "endless" or "assets" or "texts" && args[1] is "--help" or "-h") return new ParsedCommand(CommandKind.Help, options);
         if (args.Count > 0 && args[0] == "campaign")
             return new ParsedCommand(CommandKind.Campaign, options, ToolArgs: args.Skip(1).ToList());
         if (args.Count > 0 && args[0] == "endless")
@@ -100,6 +109,13 @@ public static class CommandLine
             if (args.Count < 2 || args[1] != "check")
                 return Invalid(options, args.Count < 2 ? "assets needs a command: check" : $"unknown assets command: {args[1]}");
             return new ParsedCommand(CommandKind.Assets, options, ToolArgs: args.Skip(2).ToList());
+        }
+        if (args.Count > 0 && args[0] == "texts")
+        {
+            if (args.Count < 2 || args[1] != "check")
+                return Invalid(options, args.Count < 2 ? "texts needs a command: check" : $"unknown texts command: {args[1]}");
+            if (args.Count > 2) return Invalid(options, $"texts check takes no options, not '{args[2]}'");
+            return new ParsedCommand(CommandKind.Texts, options, ToolArgs: args.Skip(1).ToList());
         }
         if (args.Count > 0 && args[0] == "levels")
         {
@@ -169,6 +185,18 @@ public static class CommandLine
             if (x < 0 || !TryInt(size[..x], out var w) || !TryInt(size[(x + 1)..], out var h) || w < 1 || h < 1 || w > 16384 || h > 16384)
                 return Invalid(options, $"--window needs a size such as 1080x1920, not '{size}'");
             options = options with { WindowWidth = w, WindowHeight = h };
+        }
+        if (flags.Text("--open") is { } panel)
+        {
+            if (Array.IndexOf(Meta.ScreenOpener.Panels, panel) < 0)
+                return Invalid(options, $"--open needs one of {string.Join(", ", Meta.ScreenOpener.Panels)}, not '{panel}'");
+            options = options with { Open = panel };
+        }
+        if (flags.Text("--lang") is { } code)
+        {
+            if (Languages.Find(code) is not { } language)
+                return Invalid(options, $"--lang needs a language the game speaks ({string.Join(", ", Languages.Shipped.Select(l => l.Code))}, or xx), not '{code}'");
+            options = options with { Language = language.Code };
         }
         if (flags.Text("--promo-url") is { } promo)
         {

@@ -39,7 +39,7 @@ sealed class DrawPainter : IDisposable
                 case DrawKind.Sprite: PaintSprite(in item); break;
                 case DrawKind.Text:
                     if (!string.IsNullOrEmpty(item.text))
-                        fonts.Draw(item.text, item.bold, item.position, item.pivot, item.fontSize, item.rotation, item.align, item.color, item.outline);
+                        fonts.Draw(item.text, item.bold, item.position, item.pivot, item.fontSize, item.rotation, item.align, item.color, item.outline, item.bend);
                     break;
                 case DrawKind.Rect:
                     Raylib.DrawRectanglePro(new Rectangle(item.position.X, item.position.Y, item.size.X, item.size.Y), item.pivot * item.size, item.rotation, item.color.ToRaylib());

@@ -12,7 +12,7 @@ namespace LanternKits.Desktop;
 /// </summary>
 sealed unsafe class FontSet : ITextMeasurer, IDisposable
 {
-    const int RasterSize = 96;
+    public const int RasterSize = 96;
     /// <summary>Line advance as a share of the font size, for texts of more than one line.</summary>
     const float LineHeight = 1.15f;
     /// <summary>Copies drawn round a text to make its outline.</summary>
@@ -29,6 +29,8 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
     Font regularRim, boldRim;
     /// <summary>How far the outline reaches, as a share of the font size, and the size below which its one-pixel least takes over.</summary>
     const float RimShare = 0.05f, RimFromSize = 1f / RimShare;
+    /// <summary>Each weight's advances, which labels are laid out by (the same as the window measures a drawn text).</summary>
+    readonly FontMetrics regularMetrics, boldMetrics;
     /// <summary>The bold weight is the rounded face's, which is drawn heavier.</summary>
     readonly bool heavyBold;
     // Reused UTF-8 buffer: the window library wants zero-terminated bytes, and drawing must not allocate.
@@ -67,6 +69,8 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
         heavyBold = ownsBold && !choice.IsFallback;
         if (ownsRegular) regularRaster = ready?.Regular;
         if (ownsBold) boldRaster = ready?.Bold;
+        regularMetrics = new FontMetrics(regular.Glyphs, regular.Recs, regular.GlyphCount, regular.BaseSize);
+        boldMetrics = ownsBold ? new FontMetrics(bold.Glyphs, bold.Recs, bold.GlyphCount, bold.BaseSize) : regularMetrics;
     }
 
     static bool TryLoad(string? file, FontRaster? raster, out Font font)
@@ -89,25 +93,24 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
         return true;
     }
 
-    /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use.</summary>
-    static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2606, 0x2665, 0x2713, 0x266A });
-        return list.ToArray();
-    }
+    static int[] Codepoints() => TextGlyphs.Codepoints();
 
     /// <summary>
     /// Draws a text whose block (all its lines) has its pivot, 0..1 from the top-left, at the given point,
-    /// rotated clockwise about that point; each line is aligned within the block.
+    /// rotated clockwise about that point; each line is aligned within the block. A one-line text with a
+    /// <paramref name="bend"/> radius is set on an arc, its middle highest, each letter turned along it.
     /// </summary>
-    public void Draw(string text, bool useBold, Vector2 at, Vector2 pivot, float size, float rotation, TextAlign align, Color color, Color outline)
+    public void Draw(string text, bool useBold, Vector2 at, Vector2 pivot, float size, float rotation, TextAlign align, Color color, Color outline,
+        float bend = 0f)
     {
         if (size <= 0.5f) return;
         var font = useBold ? bold : regular;
         var spacing = Spacing(size);
+        if (bend > 0f && text.IndexOf('\n') < 0)
+        {
+            DrawArched(text, useBold, font, at, pivot, size, rotation, spacing, bend, color, outline);
+            return;
+        }
         var lineCount = 1;
         var blockWidth = 0f;
         for (int start = 0, line = 0; start <= text.Length; line++)
@@ -119,10 +122,6 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
         }
         var lineStep = size * LineHeight;
         var blockHeight = size + (lineCount - 1) * lineStep;
-        var tint = color.ToRaylib();
-        var rim = outline.ToRaylib();
-        var rimWidth = MathF.Max(1f, size * RimShare);
-        var weight = useBold && heavyBold ? size * HeavySpread : 0f;
 
         for (int start = 0, line = 0; start <= text.Length; line++)
         {
@@ -131,30 +130,70 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
             var lineX = align switch { TextAlign.Left => 0f, TextAlign.Right => blockWidth - width, _ => (blockWidth - width) / 2f };
             var origin = new Vector2(pivot.X * blockWidth - lineX, pivot.Y * blockHeight - line * lineStep);
             Encode(text, start, end);
-            fixed (byte* p = utf8)
-            {
-                var rimFont = outline.a >= 1f && size >= RimFromSize ? Rim(useBold) : default;
-                if (rimFont.Texture.Id != 0)
-                    Raylib.DrawTextPro(rimFont, (sbyte*)p, at, origin, rotation, size, spacing, rim);
-                else if (outline.a > 0f)
-                {
-                    for (var k = 0; k < OutlineSteps; k++)
-                    {
-                        var angle = k * 2f * MathF.PI / OutlineSteps;
-                        var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (rimWidth + weight);
-                        Raylib.DrawTextPro(font, (sbyte*)p, at, origin - offset, rotation, size, spacing, rim);
-                    }
-                }
-                // The rounded face's bold is light for big numbers and buttons: its strokes are spread a little.
-                for (var k = 0; k < (weight > 0f ? HeavySteps : 0); k++)
-                {
-                    var angle = (k + 0.5f) * 2f * MathF.PI / HeavySteps;
-                    var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * weight;
-                    Raylib.DrawTextPro(font, (sbyte*)p, at, origin - offset, rotation, size, spacing, tint);
-                }
-                Raylib.DrawTextPro(font, (sbyte*)p, at, origin, rotation, size, spacing, tint);
-            }
+            Paint(useBold, font, at, origin, rotation, size, spacing, color, outline);
             start = end + 1;
+        }
+    }
+
+    /// <summary>One line on an arc of radius <paramref name="bend"/> about a centre below it, each glyph drawn on its own, turned to the arc.</summary>
+    void DrawArched(string text, bool useBold, Font font, Vector2 at, Vector2 pivot, float size, float rotation, float spacing, float bend,
+        Color color, Color outline)
+    {
+        var metrics = useBold ? boldMetrics : regularMetrics;
+        var width = metrics.Width(text, 0, text.Length, size);
+        var turn = rotation * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(turn);
+        // Along the arc from the block's left edge; the pivot's height is the letters' middle.
+        var x = -pivot.X * width;
+        var lift = (pivot.Y - 0.5f) * size;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var next = char.IsHighSurrogate(text[i]) && i + 1 < text.Length ? i + 2 : i + 1;
+            var advance = metrics.Width(text, i, next, size);
+            var middle = x + advance / 2f;
+            var angle = middle / bend;
+            // The letter's middle on the arc, before the whole text's turn.
+            var local = new Vector2(MathF.Sin(angle) * bend, bend - MathF.Cos(angle) * bend - lift);
+            var placed = at + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
+            if (text[i] != ' ')
+            {
+                Encode(text, i, next);
+                Paint(useBold, font, placed, new Vector2(advance / 2f, size / 2f), rotation + angle * 180f / MathF.PI, size, spacing, color, outline);
+            }
+            x += advance + spacing;
+            i = next - 1;
+        }
+    }
+
+    /// <summary>The run in <see cref="utf8"/> with its outline and the bold's spread, its origin at <paramref name="at"/>.</summary>
+    void Paint(bool useBold, Font font, Vector2 at, Vector2 origin, float rotation, float size, float spacing, Color color, Color outline)
+    {
+        var tint = color.ToRaylib();
+        var rim = outline.ToRaylib();
+        var rimWidth = MathF.Max(1f, size * RimShare);
+        var weight = useBold && heavyBold ? size * HeavySpread : 0f;
+        fixed (byte* p = utf8)
+        {
+            var rimFont = outline.a >= 1f && size >= RimFromSize ? Rim(useBold) : default;
+            if (rimFont.Texture.Id != 0)
+                Raylib.DrawTextPro(rimFont, (sbyte*)p, at, origin, rotation, size, spacing, rim);
+            else if (outline.a > 0f)
+            {
+                for (var k = 0; k < OutlineSteps; k++)
+                {
+                    var angle = k * 2f * MathF.PI / OutlineSteps;
+                    var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (rimWidth + weight);
+                    Raylib.DrawTextPro(font, (sbyte*)p, at, origin - offset, rotation, size, spacing, rim);
+                }
+            }
+            // The rounded face's bold is light for big numbers and buttons: its strokes are spread a little.
+            for (var k = 0; k < (weight > 0f ? HeavySteps : 0); k++)
+            {
+                var angle = (k + 0.5f) * 2f * MathF.PI / HeavySteps;
+                var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * weight;
+                Raylib.DrawTextPro(font, (sbyte*)p, at, origin - offset, rotation, size, spacing, tint);
+            }
+            Raylib.DrawTextPro(font, (sbyte*)p, at, origin, rotation, size, spacing, tint);
         }
     }
 
@@ -173,9 +212,9 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
 
     /// <summary>Width of a run of one line, as <see cref="Draw"/> would lay it out (the UI wraps and shrinks labels by it).</summary>
     public float Width(string text, int start, int length, float fontSize, bool useBold)
-        => Measure(useBold ? bold : regular, text, start, start + length, fontSize, Spacing(fontSize));
+        => (useBold ? boldMetrics : regularMetrics).Width(text, start, start + length, fontSize);
 
-    static float Spacing(float size) => size / 40f;
+    static float Spacing(float size) => FontMetrics.Spacing(size);
 
     static int LineEnd(string text, int start)
     {

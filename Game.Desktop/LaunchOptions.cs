@@ -35,6 +35,10 @@ public sealed record LaunchOptions
     public int RecordEvery { get; init; } = 3;
     /// <summary>Where to write each frame's time and the process's CPU time when the run ends (for the benchmarks).</summary>
     public string? FrameTimes { get; init; }
+    /// <summary>A panel to open once the first screen is ready (a name of <see cref="Meta.ScreenOpener.Panels"/>), for screenshots.</summary>
+    public string? Open { get; init; }
+    /// <summary>The language to speak this run (a code of <see cref="Common.Languages"/>); null for the stored choice or the system's.</summary>
+    public string? Language { get; init; }
     /// <summary>Base address of a promotion service (http or https); null asks no service.</summary>
     public string? PromoUrl { get; init; }
     /// <summary>For the crash report's tests: "frame" or "thread" fails the game on purpose there; null plays.</summary>

@@ -64,6 +64,7 @@ public static class Program
         if (command.Kind == CommandKind.Assets)
             return AssetCheckCommand.Run(command.ToolArgs ?? Array.Empty<string>(), AssetPaths.Root, Console.Out, Console.Error);
         if (command.Kind == CommandKind.Levels) return LevelTools.Run(command.ToolArgs ?? Array.Empty<string>());
+        if (command.Kind == CommandKind.Texts) return TextTools.Run(Console.Out);
         if (command.Kind == CommandKind.Endless) return EndlessProveCommand.Run(command.ToolArgs ?? Array.Empty<string>(), Console.Out, Console.Error);
         // Workers are this program again, each playing a share of the runs.
         if (command.Kind == CommandKind.Campaign)
@@ -126,6 +127,8 @@ public static class Program
         {
             // Off the frames: the game's pictures and sounds are read through, and the player told if one is damaged.
             Meta.StartupAssetCheck.Begin(AssetPaths.Root);
+            Meta.GameLanguageSetting.Start(options.Language, SystemLanguage.UiLanguage());
+            if (options.Open != null) Meta.ScreenOpener.Open(options.Open);
             if (options.Seed is { } seed) GameRandom.Seed(seed);
             if (options.EndlessInDanger) BoardTemplates.EndlessStartY = BubbleBoardEndless.DANGER_START_Y;
             if (options.Editor)

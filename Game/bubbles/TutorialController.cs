@@ -48,8 +48,8 @@ public sealed partial class TutorialController : SceneComponent
     public Sprite?[] TutorialIcon = Array.Empty<Sprite?>();
     /// <summary>Where the character (the controller's first child) peeks out, from the panel's middle.</summary>
     public Vector3 characterOffset;
-    /// <summary>The picture panel's lines break at about this many letters.</summary>
-    public int panelLetters = 18;
+    /// <summary>The picture panel's lines break between words to stay within this width (the text's own units).</summary>
+    public float panelLineWidth = 3.3f;
     public TutorialItem? ItemShowing;
     public TextMesh? txt;
     public SceneObject? helpContent;
@@ -63,8 +63,8 @@ public sealed partial class TutorialController : SceneComponent
     public int waitDone;
     /// <summary>Picture names a step may ask for; the index picks the picture.</summary>
     public string[] TutorialList = Array.Empty<string>();
-    /// <summary>The text bubble's lines break between words at about this many letters.</summary>
-    public int lineLetters = 26;
+    /// <summary>The text bubble's lines break between words to stay within this width (the text's own units).</summary>
+    public float lineWidth = 5.2f;
 
     static TutorialController() => EngineStatics.Register(ResetStatics);
 
@@ -159,7 +159,7 @@ public sealed partial class TutorialController : SceneComponent
     void ShowHelp(TutorialItem s)
     {
         if (helpContent == null || txt == null) return;
-        txt.text = Wrap(GameTexts.Tutorial(s.text), lineLetters);
+        txt.text = Wrap(GameTexts.Tutorial(s.text), lineWidth, txt.characterSize, txt.bold);
         helpContent.transform.position = new Vector3(s.xloc, s.yloc, txt.transform.position.Z);
         helpContent.SetActive(true);
         CreateTutorialArrow(s);
@@ -175,7 +175,7 @@ public sealed partial class TutorialController : SceneComponent
     {
         if (tutorial == null) return;
         if (tutorialSprite != null) tutorialSprite.sprite = picture < TutorialIcon.Length ? TutorialIcon[picture] : null;
-        if (tutorialText != null) tutorialText.text = Wrap(GameTexts.Tutorial(s.text), panelLetters);
+        if (tutorialText != null) tutorialText.text = Wrap(GameTexts.Tutorial(s.text), panelLineWidth, tutorialText.characterSize, tutorialText.bold);
         var at = new Vector3(s.xloc, s.yloc, tutorial.transform.position.Z);
         tutorial.transform.position = at;
         tutorial.transform.localScale = panelScale;
@@ -201,23 +201,8 @@ public sealed partial class TutorialController : SceneComponent
         Character?.SetActive(true);
     }
 
-    /// <summary>Breaks a text between words into lines of at most about <paramref name="letters"/> letters.</summary>
-    public static string Wrap(string text, int letters)
-    {
-        var sb = new System.Text.StringBuilder(text.Length + 4);
-        var lineStart = 0;
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (sb.Length > lineStart && sb.Length - lineStart + 1 + word.Length > letters)
-            {
-                sb.Append('\n');
-                lineStart = sb.Length;
-            }
-            else if (sb.Length > lineStart) sb.Append(' ');
-            sb.Append(word);
-        }
-        return sb.ToString();
-    }
+    /// <summary>The text with its lines broken between words to stay within <paramref name="width"/> at <paramref name="size"/>.</summary>
+    public static string Wrap(string text, float width, float size, bool bold) => TextMeasure.Wrap(text, width, size, bold);
 
     void FillNamedLanterns(TutorialItem s)
     {

@@ -39,15 +39,17 @@ public sealed partial class CartController
 
         var ready = CoinRewards.ReadyWorldChest();
         entryWorld = ready > 0 ? ready : NextWorldChest();
-        Write(worldEntry, GameTexts.WorldChestTitle(entryWorld),
-            ready > 0 ? GameTexts.ReadyToOpen : GameTexts.LevelsWon(CoinRewards.LevelsWon(entryWorld), RewardTable.WORLD_LEVELS), ready > 0);
+        var world = entryWorld;
+        Write(worldEntry, () => GameTexts.WorldChestTitle(world),
+            () => ready > 0 ? GameTexts.ReadyToOpen : GameTexts.LevelsWon(CoinRewards.LevelsWon(world), RewardTable.WORLD_LEVELS), ready > 0);
 
         var stars = CoinRewards.TotalStars();
         var starReady = CoinRewards.StarChestsReady(stars) > 0;
-        Write(starEntry, GameTexts.StarChestTitle, starReady ? GameTexts.ReadyToOpen : GameTexts.StarsToChest(CoinRewards.NextStarChestAt, stars), starReady);
+        Write(starEntry, GameTexts.StarChestTitle.Read, () => starReady ? GameTexts.ReadyToOpen : GameTexts.StarsToChest(CoinRewards.NextStarChestAt, stars),
+            starReady);
 
-        Write(threeStarEntry, GameTexts.ThreeStarsSource, GameTexts.ThreeStarsLine(RewardTable.FIRST_THREE_STARS), false);
-        Write(endlessEntry, GameTexts.EndlessSource, GameTexts.EndlessLine(RewardTable.EndlessMilestones[0].score, RewardTable.EndlessCap), false);
+        Write(threeStarEntry, GameTexts.ThreeStarsSource.Read, () => GameTexts.ThreeStarsLine(RewardTable.FIRST_THREE_STARS), false);
+        Write(endlessEntry, GameTexts.EndlessSource.Read, () => GameTexts.EndlessLine(RewardTable.EndlessMilestones[0].score, RewardTable.EndlessCap), false);
         // The keys start on the first reward that waits.
         var first = true;
         foreach (var e in new[] { dailyEntry, worldEntry, starEntry })
@@ -69,14 +71,15 @@ public sealed partial class CartController
     static void DailyLine(EarnedEntry entry)
     {
         var ready = CoinRewards.DailyGiftReady;
-        Write(entry, GameTexts.DailyGiftTitle,
-            ready ? GameTexts.ReadyToOpen : GameTexts.TomorrowCoins(CoinRewards.DailyGiftReward(CoinRewards.DailyGiftDay).Coins), ready);
+        var tomorrow = CoinRewards.DailyGiftReward(CoinRewards.DailyGiftDay).Coins;
+        Write(entry, GameTexts.DailyGiftTitle.Read, () => ready ? GameTexts.ReadyToOpen : GameTexts.TomorrowCoins(tomorrow), ready);
     }
 
-    static void Write(EarnedEntry entry, string name, string line, bool canOpen)
+    /// <summary>An entry's name and line, which follow a change of language while the entry stays as it is.</summary>
+    static void Write(EarnedEntry entry, Func<string> name, Func<string> line, bool canOpen)
     {
-        if (SceneObject.Exists(entry.name)) entry.name!.text = name;
-        if (SceneObject.Exists(entry.line)) entry.line!.text = line;
+        if (SceneObject.Exists(entry.name)) entry.name!.Show(name);
+        if (SceneObject.Exists(entry.line)) entry.line!.Show(line);
         if (SceneObject.Exists(entry.open)) entry.open!.gameObject.SetActive(canOpen);
     }
 

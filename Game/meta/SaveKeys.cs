@@ -61,5 +61,8 @@ public static class SaveKeys
     /// <summary>int, default 0: the day of the streak the last daily gift was.</summary>
     public const string DAILY_GIFT_STREAK = "DailyGiftStreak";
 
+    /// <summary>string: the code of the language the player chose in the settings; missing while the game follows the system's.</summary>
+    public const string LANGUAGE = "Language";
+
     static string Number(int level) => level.ToString(CultureInfo.InvariantCulture);
 }

@@ -105,7 +105,7 @@ public sealed class EndlessMode : SceneComponent
         var best = Math.Max(m.CurrentHighScore, m.CurrentScore);
         if (best == shownBest) return;
         shownBest = best;
-        if (txtHudBest != null) txtHudBest.text = best.ToString("#,##0", CultureInfo.InvariantCulture);
+        if (txtHudBest != null) txtHudBest.text = GameTexts.Number(best);
     }
 
     void ShowClock()
@@ -165,8 +165,8 @@ public sealed class EndlessMode : SceneComponent
             SaveStores.WriteTogether();
             best = score;
         }
-        if (txtFinalScore != null) txtFinalScore.text = score.ToString("#,##0", CultureInfo.InvariantCulture);
-        if (txtBestScore != null) txtBestScore.text = best.ToString("#,##0", CultureInfo.InvariantCulture);
+        if (txtFinalScore != null) txtFinalScore.text = GameTexts.Number(score);
+        if (txtBestScore != null) txtBestScore.text = GameTexts.Number(best);
         if (txtSurvived != null) txtSurvived.text = GameTexts.Survived((int)playSeconds);
         // A new best says so in place of the panel's "BEST" caption, and the HUD shows it too.
         if (SceneObject.Exists(newBestMark)) newBestMark!.SetActive(isNewBest);

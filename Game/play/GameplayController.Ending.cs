@@ -134,7 +134,7 @@ public sealed partial class GameplayController
             SaveVictory(level, manager?.CurrentHighScore ?? score, star, bonusCoin);
         }
         WalletBadge.current?.Hold(bonusCoin);
-        if (txtWinScore != null) txtWinScore.text = score.ToString("#,##0", CultureInfo.InvariantCulture);
+        if (txtWinScore != null) txtWinScore.text = GameTexts.Number(score);
         yield return Wait.Seconds(zeroPointFive);
 
         if (!Utilities.PlayerPrefs.GetBool(SaveKeys.RATED, SaveKeys.RATED_DEFAULT))

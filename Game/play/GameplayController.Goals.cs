@@ -41,7 +41,7 @@ public sealed partial class GameplayController
         if (txtScore != null && score != shownScore)
         {
             shownScore = score;
-            txtScore.text = score.ToString("#,##0", CultureInfo.InvariantCulture);
+            txtScore.text = GameTexts.Number(score);
         }
         if (lstQueueBubble != null && needUpdateRemainBubble)
         {

@@ -86,7 +86,7 @@ public static class BoosterBarSetup
 
         var select = UiKit.Box(canvas, "PowerUpSelectPanel", Vector2.Zero, new Vector2(300f, 260f)).gameObject;
         UiKit.Panel(select);
-        string[] names = { GameTexts.PowerBomb, GameTexts.PowerWild, GameTexts.PowerLongAim, GameTexts.PowerMoreTurn };
+        GameText[] names = { GameTexts.PowerBomb, GameTexts.PowerWild, GameTexts.PowerLongAim, GameTexts.PowerMoreTurn };
         var buttons = new UIButton[names.Length];
         for (var i = 0; i < names.Length; i++)
         {

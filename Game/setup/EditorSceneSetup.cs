@@ -216,6 +216,8 @@ public static class EditorSceneSetup
                 over = UiKit.Image(rt.gameObject, "Over", EditorKindArt.SLOT, Vector2.Zero, new Vector2(OptionSize - 4f, OptionSize - 4f)),
                 caption = UiKit.Label(rt.gameObject, "Label", Vector2.Zero, new Vector2(OptionSize, OptionSize), "", 14f, Color.white, outline: Palette.Ink),
             };
+            // Two short words ("small off") take a line each.
+            slot.caption.wrap = true;
             slot.button = rt.gameObject.AddComponent<UIButton>();
             slot.button.targetGraphic = face;
             slot.button.onClick.AddListener(() => editor.Option(index));

@@ -49,7 +49,7 @@ public static class EndMenusSetup
     }
 
     /// <summary>A menu: a paper panel that scales in and out, with a headline picture at its top edge.</summary>
-    public static SceneObject Menu(SceneObject canvas, string name, string header, string headerText)
+    public static SceneObject Menu(SceneObject canvas, string name, string header, GameText headerText, Color headerOutline)
     {
         var menu = UiKit.Box(canvas, name, Vector2.Zero, MenuSize).gameObject;
         menu.AddComponent<UIGroup>();
@@ -57,13 +57,14 @@ public static class EndMenusSetup
         UiKit.Panel(menu);
         var head = UiKit.Image(menu, "Header", header, new Vector2(0f, HEADER_Y), HeaderSize);
         if (head.sprite == null) UiKit.Label(menu, "HeaderText", new Vector2(0f, HEADER_Y), HeaderSize, headerText, 40f, Palette.Ink);
+        else UiKit.BannerWords(head.gameObject, HeaderSize, headerText, headerOutline);
         menu.SetActive(false);
         return menu;
     }
 
     static SceneObject WinMenu(GameplayController controller, GameSceneController flow, SceneObject canvas)
     {
-        var menu = Menu(canvas, "WinMenu", "ui/header_win", GameTexts.LevelComplete);
+        var menu = Menu(canvas, "WinMenu", "ui/header_win", GameTexts.LevelComplete, WinOutline);
         for (var i = 0; i < 3; i++)
         {
             // The middle star sits higher and bigger, as on a podium.
@@ -98,7 +99,7 @@ public static class EndMenusSetup
 
     static SceneObject LoseMenu(GameplayController controller, GameSceneController flow, SceneObject canvas)
     {
-        var menu = Menu(canvas, "LoseMenu", "ui/header_lose", GameTexts.LoseHeader);
+        var menu = Menu(canvas, "LoseMenu", "ui/header_lose", GameTexts.LoseHeader, LoseOutline);
         controller.txtLoseReason = UiKit.Label(menu, "LoseText", new Vector2(0f, 150f), new Vector2(340f, 40f), GameTexts.OutOfBubbles, 32f, Palette.Ink);
         controller.txtKitsWaiting = UiKit.Label(menu, "LoseHint", new Vector2(0f, 114f), new Vector2(340f, 30f), GameTexts.KitsStillWaiting, 20f,
             Palette.PaperBorder, bold: false);
@@ -185,21 +186,26 @@ public static class EndMenusSetup
 
     static bool IsOpen(SceneObject? o) => SceneObject.Exists(o) && o!.activeInHierarchy;
 
+    // The dark of each header ribbon's colour, round its letters.
+    internal static readonly Color WinOutline = Color.FromHex("#60430c"), LoseOutline = Color.FromHex("#31243e"), GameOverOutline = Color.FromHex("#50171e");
+
     /// <summary>The big headlines between the end of play and the menus.</summary>
     static LegacyAnimation Announcements(SceneObject canvas)
     {
         var o = UiKit.Box(canvas, "FinishGame", new Vector2(0f, 60f), new Vector2(10f, 10f)).gameObject;
-        Headline(o, UiClips.WIN, "ui/header_win", GameTexts.LevelComplete);
-        Headline(o, UiClips.LOSE, "ui/header_lose", GameTexts.OutOfBubbles);
+        Headline(o, UiClips.WIN, "ui/header_win", GameTexts.LevelComplete, WinOutline);
+        Headline(o, UiClips.LOSE, "ui/header_lose", GameTexts.LoseHeader, LoseOutline);
         var anim = o.AddComponent<LegacyAnimation>();
         anim.AddClip(UiClips.Win, UiClips.WIN).AddClip(UiClips.Lose, UiClips.LOSE);
         return anim;
     }
 
-    static void Headline(SceneObject parent, string name, string art, string text)
+    static void Headline(SceneObject parent, string name, string art, GameText text, Color outline)
     {
-        var head = UiKit.Image(parent, name, art, Vector2.Zero, new Vector2(460f, 107f));
+        var size = new Vector2(460f, 107f);
+        var head = UiKit.Image(parent, name, art, Vector2.Zero, size);
         if (head.sprite == null) UiKit.Label(head.gameObject, "Text", Vector2.Zero, new Vector2(440f, 90f), text, 44f, Palette.Ink);
+        else UiKit.BannerWords(head.gameObject, size, text, outline);
         head.gameObject.AddComponent<UIGroup>().alpha = 0f;
         head.gameObject.SetActive(false);
     }

@@ -40,7 +40,7 @@ public static class EndlessSetup
             var best = UiKit.Box(bar, "EndlessBest", BestPosition, BestSize).gameObject;
             UiKit.Pill(best);
             UiKit.Label(best, "BestCaption", new Vector2(0f, 14f), new Vector2(160f, 13f), GameTexts.BestCaption, 11f, Palette.Glow);
-            mode.txtHudBest = UiKit.Label(best, "BestText", new Vector2(0f, -5f), new Vector2(180f, 30f), EndlessMode.BestScore.ToString("#,##0"), 27f,
+            mode.txtHudBest = UiKit.Label(best, "BestText", new Vector2(0f, -5f), new Vector2(180f, 30f), GameTexts.Number(EndlessMode.BestScore), 27f,
                 Color.white, outline: Palette.Ink);
 
             var combo = UiKit.Box(bar, "EndlessCombo", ComboPosition, ComboSize).gameObject;
@@ -104,7 +104,7 @@ public static class EndlessSetup
     {
         var canvas = new SceneObject("EndlessMenus").AddComponent<Canvas>();
         canvas.sortingOrder = EndMenusSetup.MENU_ORDER;
-        var menu = EndMenusSetup.Menu(canvas.gameObject, "GameOverMenu", "ui/header_game_over", GameTexts.GameOverHeader);
+        var menu = EndMenusSetup.Menu(canvas.gameObject, "GameOverMenu", "ui/header_game_over", GameTexts.GameOverHeader, EndMenusSetup.GameOverOutline);
         mode.txtSurvived = UiKit.Label(menu, "SurvivedText", new Vector2(0f, 160f), new Vector2(340f, 40f), "", 30f, Palette.Ink);
 
         var well = UiKit.Box(menu, "ScoreWell", new Vector2(0f, 84f), new Vector2(300f, 76f)).gameObject;

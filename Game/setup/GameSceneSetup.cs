@@ -45,7 +45,6 @@ public static class GameSceneSetup
 
     // The ready-go announcement, in canvas units of a 480×800 layout. The HUD is built by HudSetup.
     static readonly Vector2 ReadyAt = new(0f, 40f), ReadySize = new(400f, 92f), GoSize = new(280f, 140f);
-    public const string READY_TEXT = GameTexts.Ready, GO_TEXT = GameTexts.Go;
 
     public static void Register() => SceneManager.Register(SCENE_NAME, BUILD_INDEX, Build);
 
@@ -171,16 +170,20 @@ public static class GameSceneSetup
     static SceneObject BuildReadyGo(SceneObject canvas)
     {
         var root = Box(canvas, "ReadyGoText", new Vector2(0.5f, 0.5f), ReadyAt, ReadySize);
-        Banner(root.gameObject, "Ready", "ui/banner_ready", ReadySize, READY_TEXT, 72f, Palette.Paper);
-        Banner(root.gameObject, "Go", "ui/banner_go", GoSize, GO_TEXT, 84f, Palette.Glow);
+        Banner(root.gameObject, "Ready", "ui/banner_ready", ReadySize, GameTexts.Ready, 72f, Palette.Paper, ReadyOutline, burst: false);
+        Banner(root.gameObject, "Go", "ui/banner_go", GoSize, GameTexts.Go, 84f, Palette.Glow, GoOutline, burst: true);
         var anim = root.gameObject.AddComponent<LegacyAnimation>();
         anim.AddClip(HudClips.ReadyGo(), GameplayController.READY_GO_CLIP);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }
 
-    /// <summary>A banner picture, or its words when the picture is missing.</summary>
-    static void Banner(SceneObject parent, string name, string sprite, Vector2 size, string text, float fontSize, Color color)
+    // The dark of each banner's colour, round its letters.
+    static readonly Color ReadyOutline = Color.FromHex("#1c3357"), GoOutline = Color.FromHex("#6b2410");
+
+    /// <summary>A banner picture with its words drawn over it, or the words alone when the picture is missing.</summary>
+    static void Banner(SceneObject parent, string name, string sprite, Vector2 size, GameText text, float fontSize, Color color, Color outline,
+        bool burst)
     {
         if (Sprites.Exists(sprite))
         {
@@ -188,9 +191,13 @@ public static class GameSceneSetup
             image.sprite = Sprites.Get(sprite);
             image.preserveAspect = true;
             image.raycastTarget = false;
+            // The picture and its words fade together.
+            image.gameObject.AddComponent<UIGroup>();
+            UiKit.BannerWords(image.gameObject, size, text, outline, burst);
             return;
         }
-        var label = Label(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size, text, fontSize, color);
+        var label = Label(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size, "", fontSize, color);
+        label.Show(text.Read);
         label.outline = Palette.PaperBorder;
     }
 

@@ -40,7 +40,7 @@ public static class HintRowSetup
         return toggle;
     }
 
-    static void Face(SceneObject group, Vector2 row, string art, string text)
+    static void Face(SceneObject group, Vector2 row, string art, GameText text)
     {
         var face = UiKit.Box(group, "Switch", new Vector2(row.X / 2f - SwitchSize.X / 2f - 10f, 0f), SwitchSize).gameObject;
         UiKit.Sliced(face, art, new Vector4(56f, 44f, 56f, 44f), Palette.ButtonAmber);

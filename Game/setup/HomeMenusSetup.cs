@@ -31,7 +31,7 @@ public static class HomeMenusSetup
     /// A small popup asking a question with two answers. The second is the safe one (stay, keep): it is green and
     /// takes the focus, so Enter on a question just opened never does what cannot be undone.
     /// </summary>
-    public static SceneObject Question(SceneObject canvas, string name, string title, string text, string yes, Action onYes, string no, Action onNo)
+    public static SceneObject Question(SceneObject canvas, string name, GameText title, GameText text, GameText yes, Action onYes, GameText no, Action onNo)
     {
         var menu = UiKit.Box(canvas, name, Vector2.Zero, new Vector2(400f, 280f)).gameObject;
         menu.SetActive(false);

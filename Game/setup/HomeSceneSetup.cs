@@ -167,6 +167,13 @@ public static class HomeSceneSetup
         return rt;
     }
 
+    static UIText Label(SceneObject parent, string name, Vector2 position, Vector2 size, GameText text, float fontSize, Color color, bool bold = true)
+    {
+        var t = Label(parent, name, position, size, "", fontSize, color, bold);
+        t.Show(text.Read);
+        return t;
+    }
+
     static UIText Label(SceneObject parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Color color, bool bold = true)
     {
         var t = Box(parent, name, position, size).gameObject.AddComponent<UIText>();

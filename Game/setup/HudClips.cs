@@ -39,9 +39,14 @@ public static class HudClips
         return clip;
     }
 
-    /// <summary>The banner's picture or its words.</summary>
+    /// <summary>The banner's picture with its words (a group), or its words alone.</summary>
     static void SetTextAlpha(SceneObject o, float a)
     {
+        if (o.GetComponent<UIGroup>() is { } group)
+        {
+            group.alpha = Mathf.Clamp01(a);
+            return;
+        }
         var g = o.GetComponent<UIGraphic>();
         if (g != null) g.color = g.color.WithAlpha(Mathf.Clamp01(a));
     }

@@ -209,6 +209,7 @@ public static class HudSetup
         banner.gameObject.AddComponent<LegacyAnimation>().AddClip(UiClips.Banner, UiClips.BABY_SAVE_APPEAR);
         if (banner.sprite == null)
             UiKit.Label(banner.gameObject, "Text", Vector2.Zero, SavedBannerSize * 0.9f, GameTexts.Saved, 18f, Palette.Ink);
+        else UiKit.BannerWords(banner.gameObject, SavedBannerSize, GameTexts.Saved, Color.FromHex("#124636"));
     }
 
     static SceneObject TenMovesLeftBanner(SceneObject canvas)

@@ -256,7 +256,8 @@ public static class MapSceneSetup
             var sign = Bottom(layer, "WorldSign" + (w + 1), centre, SignSize).gameObject;
             sign.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0.5f);
             UiKit.Picture(sign, UiKit.RIBBON, Palette.LanternRed);
-            UiKit.Label(sign, "Number", new Vector2(0f, 8f), new Vector2(SignSize.X - 90f, SignSize.Y * 0.55f), GameTexts.WorldNumber(w + 1), 38f,
+            var world = w + 1;
+            UiKit.Label(sign, "Number", new Vector2(0f, 8f), new Vector2(SignSize.X - 90f, SignSize.Y * 0.55f), () => GameTexts.WorldNumber(world), 38f,
                 Color.white, outline: Palette.Ink);
             UiKit.Label(sign, "Name", new Vector2(0f, -SignSize.Y / 2f - 18f), new Vector2(SignSize.X + 40f, 40f), GameTexts.WorldNames[w], 32f,
                 Palette.Paper, outline: Palette.Ink);

@@ -1,3 +1,4 @@
+using LanternKits.Common;
 using System.Numerics;
 using LanternKits.Platform;
 
@@ -60,7 +61,7 @@ public static class PromotionKit
     /// A popup over a dimmed screen, built hidden so nothing in it starts before it first shows: the screen, the
     /// panel with its titled ribbon, and the panel's animator that scales it in.
     /// </summary>
-    public static (SceneObject screen, SceneObject panel, Animator pop) Popup(SceneObject parent, string name, Vector2 size, string title)
+    public static (SceneObject screen, SceneObject panel, Animator pop) Popup(SceneObject parent, string name, Vector2 size, GameText title)
     {
         var screen = UiKit.Fill(parent, name).gameObject;
         screen.SetActive(false);

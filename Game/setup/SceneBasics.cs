@@ -1,3 +1,4 @@
+using LanternKits.Common;
 using System.Numerics;
 using LanternKits.Platform;
 
@@ -62,6 +63,14 @@ public static class SceneBasics
 
     const int FADE_ORDER = 100;
     const string FADE_CLIP = "Fade";
+
+    /// <summary>A world text showing a catalogue text, which follows a change of language.</summary>
+    public static TextMesh CreateText(string name, GameText text, Vector3 at, float size, Color color, bool bold = false, Color? outline = null, SceneObject? parent = null)
+    {
+        var t = CreateText(name, "", at, size, color, bold, outline, parent);
+        t.Show(text.Read);
+        return t;
+    }
 
     public static TextMesh CreateText(string name, string text, Vector3 at, float size, Color color, bool bold = false, Color? outline = null, SceneObject? parent = null)
     {

@@ -63,19 +63,21 @@ public static class ShopSetup
         return cart;
     }
 
-    static SceneObject Popup(SceneObject shop, string name, string title, Vector2 size)
+    /// <summary>A popup with its title on a ribbon; without a title, its controller writes one as it opens.</summary>
+    static SceneObject Popup(SceneObject shop, string name, GameText? title, Vector2 size)
     {
         var popup = UiKit.Box(shop, name, Vector2.Zero, size).gameObject;
         popup.AddComponent<UIGroup>();
         popup.AddComponent<Animator>().controller = UiClips.Popup;
         UiKit.Panel(popup);
         var ribbon = UiKit.Image(popup, "Ribbon", UiKit.RIBBON, new Vector2(0f, size.Y / 2f - 6f), new Vector2(380f, 87f));
-        UiKit.Label(ribbon.gameObject, "Title", new Vector2(0f, 4f), new Vector2(280f, 42f), title, 30f, Color.white, outline: Palette.Ink);
+        var label = UiKit.Label(ribbon.gameObject, "Title", new Vector2(0f, 4f), new Vector2(280f, 42f), "", 30f, Color.white, outline: Palette.Ink);
+        if (title != null) label.Show(title.Read);
         popup.SetActive(false);
         return popup;
     }
 
-    static SceneObject Popup(SceneObject shop, string name, string title) => Popup(shop, name, title, PopupSize);
+    static SceneObject Popup(SceneObject shop, string name, GameText title) => Popup(shop, name, title, PopupSize);
 
     static void Close(SceneObject popup, Vector2 size, Action onClick)
         => UiKit.IconButton(popup, "CloseButton", new Vector2(size.X / 2f - 20f, size.Y / 2f - 20f), CLOSE_SIZE, "ui/icon_close", onClick);
@@ -286,8 +288,8 @@ public static class ShopSetup
         cart.rateApp = FreeCoinEntry(popup, "RateApp", cart.freeCoinSlots[1], cart.GetRewardRateApp, out var rate);
         cart.rateAppItem = rate;
         cart.installApp = FreeCoinEntry(popup, "InstallApp", cart.freeCoinSlots[2], cart.OpenInstallApps, out var install);
-        if (install.name != null) install.name.text = GameTexts.TryGames;
-        if (install.description != null) install.description.text = GameTexts.TryGamesLine;
+        install.name?.Show(GameTexts.TryGames.Read);
+        install.description?.Show(GameTexts.TryGamesLine.Read);
         cart.watchVideo = FreeCoinEntry(popup, "WatchVideo", cart.freeCoinSlots[3], cart.ShowVideoRewardA, out var video);
         cart.videoItemA = video;
         // Without the promotion's offers: how else coins come.
@@ -306,7 +308,7 @@ public static class ShopSetup
     static SceneObject RewardPopup(CartController cart, SceneObject shop)
     {
         var size = new Vector2(420f, 520f);
-        var popup = Popup(shop, "RewardPopup", "", size);
+        var popup = Popup(shop, "RewardPopup", null, size);
         cart.rewardTitle = popup.transform.Find("Ribbon")?.Find("Title")?.gameObject.GetComponent<UIText>();
         cart.rewardPicture = UiKit.Image(popup, "Picture", "ui/chest_closed", new Vector2(0f, 96f), new Vector2(170f, 170f));
         var contents = UiKit.Box(popup, "Contents", new Vector2(0f, -30f), new Vector2(360f, 64f)).gameObject;

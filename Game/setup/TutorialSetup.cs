@@ -11,14 +11,19 @@ public static class TutorialSetup
 {
     public const int BUBBLE_ORDER = 40, ARROW_ORDER = 42, TEXT_ORDER = 41;
     const string BUBBLE_ART = "ui/tutorial_bubble", ARROW_ART = "ui/tutorial_arrow";
-    const float BUBBLE_SCALE = 0.7f, ARROW_SCALE = 0.8f, TEXT_SIZE = 0.32f, DEPTH = -3f;
-    /// <summary>Words wrap at about this many letters a line to stay inside the bubble.</summary>
-    public const int LINE_LETTERS = 30;
+    const float BUBBLE_SCALE = 0.7f, ARROW_SCALE = 0.8f, DEPTH = -3f;
+    public const float TEXT_SIZE = 0.32f;
+    /// <summary>The bubble's words wrap within this width (the text's units; the picture is 6 wide) and take up to this many lines.</summary>
+    public const float BUBBLE_LINE_WIDTH = 5.2f;
+    public const int BUBBLE_LINES = 4;
 
     // The picture panel: the picture in the window at its left, the words at its right, the cat over its top edge.
     const string PANEL_ART = "ui/tutorial_panel", CAT_ART = "ui/tutorial_cat";
     const float PANEL_SCALE = 0.62f, PICTURE_SCALE = 1.25f;
-    const int CAT_ORDER = 43, PANEL_LETTERS = 18;
+    const int CAT_ORDER = 43;
+    /// <summary>The panel's words wrap within this width right of its picture, and take up to this many lines.</summary>
+    public const float PANEL_LINE_WIDTH = 3.3f;
+    public const int PANEL_LINES = 4;
     static readonly Vector3 PictureAt = new(-2.0f, 0.07f, 0f), PanelTextAt = new(1.0f, 0.1f, 0f);
     static readonly Vector3 CharacterOffset = new(1.25f, 1.25f, 0f);
 
@@ -53,7 +58,7 @@ public static class TutorialSetup
         tutorial.tutorial = panel;
         tutorial.tutorialSprite = picture;
         tutorial.tutorialText = panelText;
-        tutorial.panelLetters = PANEL_LETTERS;
+        tutorial.panelLineWidth = PANEL_LINE_WIDTH;
         tutorial.panelScale = new Vector3(PANEL_SCALE, PANEL_SCALE, 1f);
         tutorial.characterOffset = CharacterOffset;
         tutorial.TutorialList = new string[Pictures.Length];
@@ -64,7 +69,7 @@ public static class TutorialSetup
             tutorial.TutorialIcon[i] = Sprites.Get(Pictures[i].art);
         }
         tutorial._gamePlayController = controller;
-        tutorial.lineLetters = LINE_LETTERS;
+        tutorial.lineWidth = BUBBLE_LINE_WIDTH;
         tutorial.helpContent = help;
         tutorial.txt = txt;
         tutorial.arrow = arrow;

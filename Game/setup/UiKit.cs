@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternKits.Common;
 using LanternKits.Platform;
 
 namespace LanternKits.Setup;
@@ -65,6 +66,37 @@ public static class UiKit
         return t;
     }
 
+    /// <summary>A label showing a catalogue text, which follows a change of language.</summary>
+    public static UIText Label(SceneObject parent, string name, Vector2 position, Vector2 size, GameText text, float fontSize,
+        Color color, bool bold = true, Color? outline = null, TextAlign align = TextAlign.Center)
+        => Label(parent, name, position, size, text.Read, fontSize, color, bold, outline, align);
+
+    /// <summary>A label showing what <paramref name="say"/> returns, read again when the language changes.</summary>
+    public static UIText Label(SceneObject parent, string name, Vector2 position, Vector2 size, Func<string> say, float fontSize,
+        Color color, bool bold = true, Color? outline = null, TextAlign align = TextAlign.Center)
+    {
+        var t = Label(parent, name, position, size, "", fontSize, color, bold, outline, align);
+        t.Show(say);
+        return t;
+    }
+
+    /// <summary>
+    /// The words of a ribbon or burst, drawn by the game over the picture's band (<paramref name="banner"/>'s box):
+    /// white letters with the ribbon's dark outline, shrunk only as far as needed to stay on the band.
+    /// </summary>
+    public static UIText BannerWords(SceneObject banner, Vector2 bannerSize, GameText text, Color outline, bool burst = false)
+    {
+        // The band of the ribbon art sits a little above the middle; the burst's middle is clear.
+        var at = burst ? Vector2.Zero : new Vector2(0f, bannerSize.Y * 0.06f);
+        var box = burst ? new Vector2(bannerSize.X * 0.62f, bannerSize.Y * 0.5f) : new Vector2(bannerSize.X * 0.66f, bannerSize.Y * 0.5f);
+        var fontSize = box.Y * 0.85f;
+        var words = Label(banner, "Words", at, box, text, fontSize, Color.white, outline: outline);
+        words.minFontSize = fontSize * 0.6f;
+        // The ribbon's band arches: its words follow it, as the art lettered them.
+        if (!burst) words.bend = bannerSize.X * 1.6f;
+        return words;
+    }
+
     /// <summary>A picture on an existing box; missing art falls back to a plain tinted rectangle.</summary>
     public static UIImage Picture(SceneObject o, string art, Color? fallback = null, bool raycast = false)
     {
@@ -104,14 +136,38 @@ public static class UiKit
     /// <summary>The opaque pill of a coin balance shown over other pictures (the dimmed HUD).</summary>
     public static UIImage CoinBadge(SceneObject o) => Sliced(o, COIN_BADGE, PillBorder, Palette.Ink);
 
+    /// <summary>A wide button with a catalogue text on its face, which follows a change of language.</summary>
+    public static UIButton TextButton(SceneObject parent, string name, Vector2 position, Vector2 size, string art, GameText text,
+        Action onClick, float fontSize = 30f)
+        => TextButton(parent, name, position, size, art, text.Read, onClick, fontSize);
+
     /// <summary>A wide button with a label on its face (the face is the upper part of the picture).</summary>
     public static UIButton TextButton(SceneObject parent, string name, Vector2 position, Vector2 size, string art, string text,
         Action onClick, float fontSize = 30f)
     {
+        var button = TextButton(parent, name, position, size, art, onClick, fontSize, out var label);
+        label.text = text;
+        return button;
+    }
+
+    /// <summary>A wide button whose label shows what <paramref name="say"/> returns, read again when the language changes.</summary>
+    public static UIButton TextButton(SceneObject parent, string name, Vector2 position, Vector2 size, string art, Func<string> say,
+        Action onClick, float fontSize = 30f)
+    {
+        var button = TextButton(parent, name, position, size, art, onClick, fontSize, out var label);
+        label.Show(say);
+        return button;
+    }
+
+    static UIButton TextButton(SceneObject parent, string name, Vector2 position, Vector2 size, string art, Action onClick, float fontSize,
+        out UIText label)
+    {
         var rt = Box(parent, name, position, size);
         var face = Sliced(rt.gameObject, art, ButtonBorder, Palette.ButtonAmber, raycast: true);
         // The label sits on the face, above the button's depth.
-        Label(rt.gameObject, "Label", new Vector2(0f, size.Y * 0.05f), new Vector2(size.X - 30f, size.Y * 0.7f), text, fontSize,
+        // A small button's words may reach into its rounded ends.
+        var inset = MathF.Min(30f, size.X * 0.2f);
+        label = Label(rt.gameObject, "Label", new Vector2(0f, size.Y * 0.05f), new Vector2(size.X - inset, size.Y * 0.7f), "", fontSize,
             Color.white, outline: Palette.Ink);
         var button = rt.gameObject.AddComponent<UIButton>();
         button.targetGraphic = face;

@@ -22,7 +22,7 @@ public static class VolumeRowSetup
     static readonly Color Unlit = Palette.PaperBorder.WithAlpha(0.35f);
 
     /// <summary>Builds the row at <paramref name="at"/> in <paramref name="menu"/>: its switch and its volume.</summary>
-    public static (CustomToggle toggle, VolumeRow volume) Build(SceneObject menu, string name, Vector2 at, string label, string onArt, string offArt)
+    public static (CustomToggle toggle, VolumeRow volume) Build(SceneObject menu, string name, Vector2 at, GameText label, string onArt, string offArt)
     {
         var row = UiKit.Box(menu, name, at, RowSize).gameObject;
         UiKit.Inner(row);

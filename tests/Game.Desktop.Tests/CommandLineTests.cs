@@ -36,6 +36,10 @@ public class CommandLineTests
         Assert.True(Parse("--bot-tour --level 40").Options is { BotTour: true, Level: 40 });
         Assert.Equal("http://127.0.0.1:8765", Parse("--promo-url http://127.0.0.1:8765").Options.PromoUrl);
         Assert.True(Parse("--scene home --endless-in-danger").Options.EndlessInDanger);
+        // A language by its code or a locale's name, kept as the game's own code.
+        Assert.Equal("pt-BR", Parse("--lang pt_BR.UTF-8").Options.Language);
+        Assert.Equal("xx", Parse("--lang=xx").Options.Language);
+        Assert.Equal(CommandKind.Texts, Parse("texts check").Kind);
     }
 
     [Theory]
@@ -87,6 +91,9 @@ public class CommandLineTests
     [InlineData("--scene home --endless", "--endless goes with neither --level nor --scene")]
     [InlineData("assets", "assets needs a command: check")]
     [InlineData("assets fix", "unknown assets command: fix")]
+    [InlineData("--lang ja", "--lang needs a language the game speaks (en, de, fr, es, pt-BR, pl, or xx), not 'ja'")]
+    [InlineData("texts", "texts needs a command: check")]
+    [InlineData("texts check --lang de", "texts check takes no options")]
     public void RejectsWhatItCannotRead(string line, string error)
     {
         var c = Parse(line);

@@ -1,4 +1,3 @@
-using LanternKits.Common;
 using SkiaSharp;
 
 namespace LanternKits.ArtGen;
@@ -8,13 +7,13 @@ static partial class UiArt
     static void PaintBanners(ArtWriter w)
     {
         w.Add("ui/ribbon", 560, 128, "Plain ribbon banner for a text the game draws (popups, the ten-moves-left warning); text area about 420x64 in the middle.", c => Ribbon(c, 560, 128, new SKColor(0x9A, 0x4A, 0xD8), null, 0));
-        w.Add("ui/banner_saved", 560, 128, "\"Saved!\" banner shown when a freed kit arrives.", c => Ribbon(c, 560, 128, new SKColor(0x2E, 0xB0, 0x8A), GameTexts.Saved, 60));
-        w.Add("ui/banner_ready", 560, 128, "\"Ready?\" banner of the level intro.", c => Ribbon(c, 560, 128, Palette.LanternBlue, GameTexts.Ready, 60));
-        w.Add("ui/banner_go", 400, 200, "\"Go!\" burst that follows the ready banner.", c => Burst(c, 200, 100, GameTexts.Go));
+        w.Add("ui/banner_saved", 560, 128, "Green ribbon under the \"Saved!\" the game draws when a freed kit arrives.", c => Ribbon(c, 560, 128, new SKColor(0x2E, 0xB0, 0x8A), null, 0));
+        w.Add("ui/banner_ready", 560, 128, "Blue ribbon under the \"Ready?\" of the level intro.", c => Ribbon(c, 560, 128, Palette.LanternBlue, null, 0));
+        w.Add("ui/banner_go", 400, 200, "Burst under the \"Go!\" that follows the ready banner.", c => Burst(c, 200, 100, null));
         w.Add("ui/combo_back", 320, 160, "Back of the combo popup: a bright starburst with room for \"Combo x3\" (about 220x70).", c => Burst(c, 160, 80, null));
-        w.Add("ui/header_win", 720, 168, "Header of the win menu: gold ribbon \"Level Complete!\".", c => Ribbon(c, 720, 168, new SKColor(0xF0, 0xA8, 0x1E), GameTexts.LevelComplete, 70));
-        w.Add("ui/header_game_over", 720, 168, "Header of the endless game-over panel: deep red ribbon \"Game Over\".", c => Ribbon(c, 720, 168, new SKColor(0xC8, 0x3A, 0x4A), GameTexts.GameOverHeader, 74));
-        w.Add("ui/header_lose", 720, 168, $"Header of the lose menu and the announcement before it: dusky ribbon \"{GameTexts.LoseHeader}\".", c => Ribbon(c, 720, 168, new SKColor(0x7A, 0x5A, 0x9A), GameTexts.LoseHeader, 74));
+        w.Add("ui/header_win", 720, 168, "Header of the win menu: gold ribbon under the game's \"Level Complete!\".", c => Ribbon(c, 720, 168, new SKColor(0xF0, 0xA8, 0x1E), null, 0));
+        w.Add("ui/header_game_over", 720, 168, "Header of the endless game-over panel: deep red ribbon under the game's \"Game Over\".", c => Ribbon(c, 720, 168, new SKColor(0xC8, 0x3A, 0x4A), null, 0));
+        w.Add("ui/header_lose", 720, 168, "Header of the lose menu: dusky ribbon under the game's \"Oh no!\" (and the announcement before the menu).", c => Ribbon(c, 720, 168, new SKColor(0x7A, 0x5A, 0x9A), null, 0));
     }
 
     /// <summary>A ribbon with folded tails; its lettering, when given, is arched gently.</summary>

@@ -27,6 +27,8 @@ public struct DrawItem
     public TextAlign align;
     public Color outline;
     public bool bold;
+    /// <summary>A text's arc radius in screen pixels (its middle highest); 0 is straight.</summary>
+    public float bend;
     /// <summary>Drawing layer: world items first by sorting order, then the UI.</summary>
     public int layer;
     /// <summary>Screen y above which nothing of the item is painted; 0 paints all of it.</summary>

@@ -331,6 +331,7 @@ internal sealed class UIDrawCollector : IDrawCollector
                 color = color,
                 outline = n.alpha == 1f ? txt.outline : txt.outline.WithAlpha(txt.outline.a * n.alpha),
                 bold = txt.bold,
+                bend = lines.Count == 1 ? txt.bend * sy : 0f,
                 layer = layer,
                 source_object = txt.gameObject,
             });

@@ -15,7 +15,21 @@ public sealed class UIText : UIGraphic
     bool laidBold, laidWrap, laidShrink;
     ITextMeasurer? laidMeasurer;
 
-    public string text = "";
+    TextSource words;
+
+    /// <summary>What the label says; setting it lets go of a source given to <see cref="Show"/>.</summary>
+    public string text
+    {
+        get => words.Text;
+        set => words.Set(value);
+    }
+
+    /// <summary>Shows what <paramref name="say"/> returns now, and again whenever the game's wording changes.</summary>
+    public void Show(Func<string> say) => words.Show(say);
+
+    /// <summary>Whether the label follows a text source (<see cref="Show"/>) rather than a text set once.</summary>
+    public bool HasSource => words.HasSource;
+
     public float fontSize = 24f;
     public TextAlign alignment = TextAlign.Center;
     public VerticalAlign verticalAlignment = VerticalAlign.Middle;
@@ -27,6 +41,8 @@ public sealed class UIText : UIGraphic
     /// <summary>Lower the font size until the text fits the rectangle.</summary>
     public bool shrinkToFit;
     public float minFontSize = 10f;
+    /// <summary>A one-line text set on an arc of this radius (canvas units), its middle highest, as a ribbon's words; 0 is straight.</summary>
+    public float bend;
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public float lineSpacing = 1.15f;
 
@@ -42,6 +58,19 @@ public sealed class UIText : UIGraphic
             return lines;
         }
     }
+
+    /// <summary>Whether the layout had to cut a word wider than the box (the text check names such a text).</summary>
+    public bool CutAWord
+    {
+        get
+        {
+            var r = rectTransform.rect;
+            EnsureLayout(r.Width, r.Height);
+            return cutWord;
+        }
+    }
+
+    bool cutWord;
 
     /// <summary>The font size actually used (smaller than <see cref="fontSize"/> when shrunk), canvas units.</summary>
     public float shownFontSize
@@ -94,7 +123,8 @@ public sealed class UIText : UIGraphic
         {
             var widest = Build(t, size, width, wrap && width > 0);
             if (!shrinkToFit || size <= minFontSize) break;
-            var fits = widest <= width + 0.01f && lines.Count * size * lineSpacing <= height + 0.01f;
+            // A word cut in two does not count as fitting while a smaller size may keep it whole.
+            var fits = !cutWord && widest <= width + 0.01f && lines.Count * size * lineSpacing <= height + 0.01f;
             if (fits) break;
             lastSize = size;
             size = MathF.Max(minFontSize, size - MathF.Max(0.5f, size * 0.05f));
@@ -107,6 +137,7 @@ public sealed class UIText : UIGraphic
     float Build(string t, float size, float maxWidth, bool doWrap)
     {
         lines.Clear();
+        cutWord = false;
         var widest = 0f;
         var ps = 0;
         while (true)
@@ -155,6 +186,7 @@ public sealed class UIText : UIGraphic
                 continue;
             }
             // One word wider than the box: cut it where it stops fitting.
+            cutWord = true;
             var k = 1;
             while (wordStart + k < wordEnd && TextMeasure.Width(t, wordStart, k + 1, size, bold) <= maxWidth) k++;
             widest = MathF.Max(widest, TextMeasure.Width(t, wordStart, k, size, bold));

@@ -252,7 +252,8 @@ public sealed class HintController : SceneComponent
         var price = HintPrice.For(Level).coins;
         if (price == priceShown) return;
         priceShown = price;
-        if (SceneObject.Exists(priceLabel)) priceLabel!.text = price > 0 ? GameTexts.CoinCount(price) : GameTexts.HintFree;
+        // The tag follows a change of language made while it shows.
+        if (SceneObject.Exists(priceLabel)) priceLabel!.Show(() => price > 0 ? GameTexts.CoinCount(price) : GameTexts.HintFree);
         if (SceneObject.Exists(priceCoin)) priceCoin!.SetActive(price > 0);
     }
 

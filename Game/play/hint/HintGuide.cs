@@ -33,6 +33,9 @@ public sealed class HintGuide : SceneComponent
     /// <summary>World x the line keeps left of (the booster column stands right of it).</summary>
     public float CaptionRight = 2f;
 
+    /// <summary>How wide the line may be: the board between its left wall and <see cref="CaptionRight"/>, less the margins.</summary>
+    public float CaptionRoom => CaptionRight - GameplayController.LeftWall - 2f * CaptionMargin;
+
     readonly List<Vector3> path = new();
     float[] along = Array.Empty<float>();
     float length, shownFor;
@@ -85,9 +88,11 @@ public sealed class HintGuide : SceneComponent
         }
         if (SceneObject.Exists(Caption))
         {
-            Caption!.text = line;
+            // A line longer than the board between its wall and the booster bar takes two.
+            var shown = TextMeasure.Wrap(line, CaptionRoom, Caption!.characterSize, Caption.bold);
+            Caption.text = shown;
             Caption.enabled = line.Length > 0;
-            var half = 0.5f * TextMeasure.Width(line, 0, line.Length, Caption.characterSize, Caption.bold);
+            var half = 0.5f * TextMeasure.Widest(shown, Caption.characterSize, Caption.bold);
             var x = MathF.Max(MathF.Min(landing.X, CaptionRight - half - CaptionMargin), GameplayController.LeftWall + half + CaptionMargin);
             // Under the landing, and under the board's lowest bubble, so it covers none of them.
             var y = MathF.Min(landing.Y, board.lowestBubblePos) - CaptionDrop;

@@ -24,11 +24,11 @@ public sealed class LevelEditingTests : IDisposable
         editing.EndStroke();
         editing.Paint(0, 3, Brush(Common.GameTexts.BrushBlue), 0, -1);
         editing.Paint(0, 3, Brush(Common.GameTexts.BrushKit), 0, -1);
-        editing.Paint(1, 3, Brush(Common.GameTexts.BrushLock + " B"), 2, 2);
+        editing.Paint(1, 3, Brush(Common.GameTexts.Numbered(Common.GameTexts.BrushLock, "B")), 2, 2);
         editing.Paint(2, 3, Brush(Common.GameTexts.BrushCannon), 1, -1);
         editing.Paint(3, 3, Brush(Common.GameTexts.BrushRandom), 4, -1);
         editing.Paint(4, 3, Brush(Common.GameTexts.BrushGift), 3, -1);
-        editing.Paint(5, 3, Brush(Common.GameTexts.BrushChain + " A"), 0, MapData.RandomPlaceholders[1]);
+        editing.Paint(5, 3, Brush(Common.GameTexts.Numbered(Common.GameTexts.BrushChain, "A")), 0, MapData.RandomPlaceholders[1]);
         editing.EndStroke();
         editing.Change(d =>
         {
@@ -113,7 +113,7 @@ public sealed class LevelEditingTests : IDisposable
         switch (fault)
         {
             case "kit": editing.Paint(0, 3, Brush(Common.GameTexts.BrushNoMarker), 0, -1); break;
-            case "lock": editing.Paint(6, 3, Brush(Common.GameTexts.BrushLock + " A"), 0, -1); break;
+            case "lock": editing.Paint(6, 3, Brush(Common.GameTexts.Numbered(Common.GameTexts.BrushLock, "A")), 0, -1); break;
             case "hanging": editing.Paint(7, 1, Brush(Common.GameTexts.BrushRed), 0, -1); break;
             case "stars": editing.Change(d => d.stars[2] = 100); break;
         }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text;
 using LanternKits.Common;
 using LanternKits.Meta;
@@ -13,14 +12,20 @@ public sealed class ScreenTextTests : IDisposable
 {
     public ScreenTextTests() => SceneManager.ResetAll();
 
-    public void Dispose() => SceneManager.ResetAll();
+    public void Dispose()
+    {
+        SceneManager.ResetAll();
+        TextCatalogue.Use(Languages.English);
+    }
 
+    /// <summary>The wordings of every text in the language spoken now (counted ones by form), the game's name and the languages' own.</summary>
     static HashSet<string> Catalogue()
     {
-        var texts = typeof(GameTexts).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
-            .Select(f => (string)f.GetRawConstantValue()!)
-            .ToHashSet();
+        // Each language is named in its own words, whatever the game speaks.
+        var texts = new HashSet<string>(Languages.Shipped.Select(l => l.Name), StringComparer.Ordinal) { GameTexts.GameTitle };
+        foreach (var t in TextCatalogue.All)
+            foreach (var form in t.Wording.Split('|'))
+                texts.Add(form);
         texts.Add(GameTexts.Buy(CoinManager.COST_10EXTRA));
         texts.Add(GameTexts.TenMoreCost(CoinManager.COST_10EXTRA));
         // The coin screens of a fresh save: the first world's chest, the first star chest, the standing sources.
@@ -29,6 +34,8 @@ public sealed class ScreenTextTests : IDisposable
         texts.Add(GameTexts.StarsToChest(RewardTable.STAR_CHEST_EVERY, 0));
         texts.Add(GameTexts.ThreeStarsLine(RewardTable.FIRST_THREE_STARS));
         texts.Add(GameTexts.EndlessLine(RewardTable.EndlessMilestones[0].score, RewardTable.EndlessCap));
+        texts.Add(GameTexts.LevelNumber(1));
+        texts.Add(GameTexts.WorldNumber(1));
         return texts;
     }
 
@@ -51,17 +58,41 @@ public sealed class ScreenTextTests : IDisposable
     [InlineData(GameSetup.GameScene)]
     public void EveryWordOfAScreenIsInTheCatalogue(string scene)
     {
-        HeadlessHost host;
-        if (scene == GameSetup.GameScene) host = new PlayScene().Host;
-        else
-        {
-            host = new HeadlessHost();
-            GameSetup.RegisterScenes();
-            SceneManager.LoadNow(scene);
-        }
+        var host = Open(scene);
         host.Step();
         var words = WordsOnScreen();
         Assert.Empty(words.Except(Catalogue()));
+    }
+
+    /// <summary>
+    /// Switched to German on the open screen, no English word is left: each label follows the language (a word
+    /// the same in both, as "Editor", is no fault).
+    /// </summary>
+    [Theory]
+    [InlineData(GameSetup.HomeScene)]
+    [InlineData(GameSetup.TransitionScene)]
+    [InlineData(GameSetup.GameScene)]
+    [InlineData(MapSceneSetup.SCENE_NAME)]
+    public void SwitchedToGermanAScreenKeepsNoEnglishWord(string scene)
+    {
+        var host = Open(scene);
+        host.Step();
+        var english = Catalogue();
+        TextCatalogue.Use(Languages.German);
+        host.Step();
+        var german = Catalogue();
+        var left = WordsOnScreen().Where(w => english.Contains(w) && !german.Contains(w) && w != GameTexts.GameTitle).ToList();
+        Assert.Empty(left);
+    }
+
+    static HeadlessHost Open(string scene)
+    {
+        if (scene == GameSetup.GameScene) return new PlayScene().Host;
+        var host = new HeadlessHost();
+        GameSetup.RegisterScenes();
+        if (scene == MapSceneSetup.SCENE_NAME) GameSetup.BootInto("map", null);
+        else SceneManager.LoadNow(scene);
+        return host;
     }
 
     [Theory]
