@@ -144,7 +144,7 @@ public sealed class MapWindowTests : IDisposable
             Thread.Sleep(1000);
             Click(game, window, 270, 504);              // Settings
             Thread.Sleep(1200);
-            Click(game, window, 145, 386);              // the music row's icon, its switch (its row under the sound row)
+            Click(game, window, 145, 470);              // the music row's icon, its switch
             Assert.True(WaitUntil(() => File.Exists(Path.Combine(Data, "PlayerPrefs.txt"))
                 && File.ReadAllText(Path.Combine(Data, "PlayerPrefs.txt")).Contains("MusicEnable : False")), game.Output);
 
