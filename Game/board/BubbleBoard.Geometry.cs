@@ -8,11 +8,7 @@ namespace LanternKits.Board;
 public sealed partial class BubbleBoard
 {
     /// <summary>The order in which a new bubble is linked to its neighbours.</summary>
-    static readonly BoardNeighbour[] LinkOrder =
-    {
-        BoardNeighbour.Left, BoardNeighbour.UpperLeft, BoardNeighbour.UpperRight,
-        BoardNeighbour.Right, BoardNeighbour.LowerRight, BoardNeighbour.LowerLeft,
-    };
+    static readonly BoardNeighbour[] LinkOrder = BoardLinks.Order;
 
     /// <summary>The grid's shape as it stands.</summary>
     public BoardGeometry Geometry

@@ -11,18 +11,18 @@ public sealed partial class BubbleBoardEndless
     /// <summary>Depth of the board's bubbles, in front of the board.</summary>
     public const float BUBBLE_DEPTH = -0.5f;
 
-    static readonly BoardNeighbour[] LinkOrder =
-    {
-        BoardNeighbour.Left, BoardNeighbour.UpperLeft, BoardNeighbour.UpperRight,
-        BoardNeighbour.Right, BoardNeighbour.LowerRight, BoardNeighbour.LowerLeft,
-    };
-
     public float RowPitch => Bubble.BUBBLE_RADIUS + reduceY;
 
-    /// <summary>Odd rows start at the left edge, even rows half a bubble further right.</summary>
-    public static float RowShift(int y) => (y & 1) == 1 ? 0f : Bubble.BUBBLE_RADIUS / 2f;
+    /// <summary>
+    /// The grid's shape: row 0 at the board's origin, odd rows starting at the left edge; cells are kept on the bubble
+    /// list, so the grid holds no array rows.
+    /// </summary>
+    public BoardGeometry Geometry => new(0, 0, startsWithLeft: false, Bubble.BUBBLE_RADIUS, reduceY, Bubble.BUBBLE_COLLIDE_RADIUS, originRow: 0);
 
-    public Vector2 CellCentre(int x, int y) => new(x * Bubble.BUBBLE_RADIUS + RowShift(y), RowPitch * y);
+    /// <summary>Odd rows start at the left edge, even rows half a bubble further right.</summary>
+    public float RowShift(int y) => Geometry.StartsLeft(y) ? 0f : Bubble.BUBBLE_RADIUS / 2f;
+
+    public Vector2 CellCentre(int x, int y) => Geometry.CellCentre(x, y);
 
     public override Vector3 IndexToPosition(int x, int y)
     {
@@ -30,9 +30,7 @@ public sealed partial class BubbleBoardEndless
         return new Vector3(c.X, c.Y, BUBBLE_DEPTH);
     }
 
-    public static void NeighbourCell(int x, int y, BoardNeighbour direction, out int nx, out int ny)
-        // Odd rows start at the left edge.
-        => BubbleBoard.NeighbourStep(x, y, y & 1, direction, out nx, out ny);
+    public void NeighbourCell(int x, int y, BoardNeighbour direction, out int nx, out int ny) => Geometry.Neighbour(x, y, direction, out nx, out ny);
 
     /// <summary>The bubble standing in cell (x, y), found on the list; none for an empty cell.</summary>
     public Bubble? GetBubbleAtGrid(int x, int y)
@@ -46,15 +44,22 @@ public sealed partial class BubbleBoardEndless
     }
 
     /// <summary>Columns of row y: a shifted row is one short, or its last bubble would stand on the right wall.</summary>
-    public int ColumnsIn(int y) => (y & 1) == 1 ? _bubbleEachRow : _bubbleEachRow - 1;
+    public int ColumnsIn(int y) => Geometry.ColumnsIn(y, _bubbleEachRow);
 
-    public override bool IsValidPosition(int x, int y) => x >= 0 && x < ColumnsIn(y) && GetBubbleAtGrid(x, y) == null;
+    public override bool IsValidPosition(int x, int y)
+    {
+        var places = ShotPlaces;
+        return ShotContact.FreeInRow(ref places, x, y, _bubbleEachRow);
+    }
 
+    /// <summary>Links a bubble with its neighbours, and numbers it as the newest to join the board (its links' order).</summary>
     void LinkBubble(Bubble bubble)
     {
-        for (var i = 0; i < LinkOrder.Length; i++)
+        bubble.boardOrder = ++joinCount;
+        var order = BoardLinks.Order;
+        for (var i = 0; i < order.Length; i++)
         {
-            NeighbourCell(bubble._positionX, bubble._positionY, LinkOrder[i], out var nx, out var ny);
+            NeighbourCell(bubble._positionX, bubble._positionY, order[i], out var nx, out var ny);
             var n = GetBubbleAtGrid(nx, ny);
             if (n == null || n == bubble) continue;
             if (!bubble.linkedBubbles.Contains(n)) bubble.linkedBubbles.Add(n);
@@ -71,6 +76,7 @@ public sealed partial class BubbleBoardEndless
         transform.position = new Vector3(GameplayController.LeftWall - 0.05f + Bubble.BUBBLE_RADIUS / 2f, startY, p.Z);
         _currentRowCount = 0;
         currentLoadState = 0;
+        joinCount = 0;
     }
 
     public override void increaseBubbleType() => bubbleTypes = Math.Min(bubbleTypes + 1, EndlessPalette.MAX_COLOURS);

@@ -7,6 +7,8 @@ namespace LanternKits.Board;
 /// The shape of a level's hexagonal grid: twelve columns, the top row's number, how many array rows there are,
 /// which rows start at the left edge, and the bubble spacing. Cell (x, y) is column x of row y (the level file's
 /// row number); array row <c>Top - y</c> holds it, so array row 0 is the top row everything hangs from.
+/// <para>The row at the board's origin is the top row in a level; the endless board keeps row 0 there and adds rows
+/// above it (<see cref="OriginRow"/>).</para>
 /// </summary>
 public readonly struct BoardGeometry
 {
@@ -26,9 +28,17 @@ public readonly struct BoardGeometry
     public readonly float Pitch;
     /// <summary>Half the side of the square within which a point touches a bubble.</summary>
     public readonly float CollideRadius;
+    /// <summary>Row number whose centres lie at the board's origin height.</summary>
+    public readonly int OriginRow;
 
     public BoardGeometry(int top, int rows, bool startsWithLeft, float radius, float reduceY, float collideRadius)
+        : this(top, rows, startsWithLeft, radius, reduceY, collideRadius, top)
     {
+    }
+
+    public BoardGeometry(int top, int rows, bool startsWithLeft, float radius, float reduceY, float collideRadius, int originRow)
+    {
+        OriginRow = originRow;
         Top = top;
         Rows = rows;
         StartsWithLeft = startsWithLeft;
@@ -40,16 +50,25 @@ public readonly struct BoardGeometry
 
     public int Cells => Rows * COLUMNS;
 
+    /// <summary>The same grid with this many array rows.</summary>
+    public BoardGeometry WithRows(int rows) => new(Top, rows, StartsWithLeft, Radius, ReduceY, CollideRadius, OriginRow);
+
+    /// <summary>The same grid with its top row at <paramref name="top"/> and this many array rows; the origin stays.</summary>
+    public BoardGeometry WithTop(int top, int rows) => new(top, rows, StartsWithLeft, Radius, ReduceY, CollideRadius, OriginRow);
+
     /// <summary>True when row y starts at the left edge; the other rows are shifted right by half a bubble.</summary>
     public bool StartsLeft(int y) => ((y & 1) == 0) == StartsWithLeft;
 
-    /// <summary>Centre of cell (x, y) relative to the board's origin (the top row is at height 0).</summary>
+    /// <summary>Centre of cell (x, y) relative to the board's origin (the origin row is at height 0).</summary>
     public Vector2 CellCentre(int x, int y)
     {
         var r = Radius;
         var shift = StartsLeft(y) ? 0f : r / 2f;
-        return new Vector2(x * r + shift, Pitch * (y - Top));
+        return new Vector2(x * r + shift, Pitch * (y - OriginRow));
     }
+
+    /// <summary>Cells in row y when the rows starting at the left hold <paramref name="columns"/>: a shifted row holds one fewer.</summary>
+    public int ColumnsIn(int y, int columns) => StartsLeft(y) ? columns : columns - 1;
 
     public int ArrayRow(int y) => Top - y;
 
@@ -93,12 +112,28 @@ public readonly struct BoardGeometry
     /// </summary>
     public void SnapCell(Vector3 local, out int x, out int y)
     {
-        var r = Radius;
-        y = Top + Mathf.RoundToInt(local.Y / Pitch);
+        y = RowNear(local.Y);
         // Capped first, so the column is read against the row the shot really goes into.
         if (y > Top) y = Top;
+        x = Math.Clamp(ColumnNear(local.X, y), 0, COLUMNS - 1);
+    }
+
+    /// <summary>The cell nearest a position on the board, wherever it lies: rows by the row pitch, then columns by that row's spacing (halves to even).</summary>
+    public void NearestCell(Vector3 local, out int x, out int y)
+    {
+        y = RowNear(local.Y);
+        x = ColumnNear(local.X, y);
+    }
+
+    /// <summary>The row nearest a height on the board (halves to even).</summary>
+    public int RowNear(float localY) => OriginRow + Mathf.RoundToInt(localY / Pitch);
+
+    /// <summary>The column of row y nearest a board x (halves to even), whether or not the row has it.</summary>
+    public int ColumnNear(float localX, int y)
+    {
+        var r = Radius;
         var h = StartsLeft(y) ? 0f : r / 2f;
-        x = Math.Clamp(Mathf.RoundToInt((local.X - h) / r), 0, COLUMNS - 1);
+        return Mathf.RoundToInt((localX - h) / r);
     }
 
     /// <summary>

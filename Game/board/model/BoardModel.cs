@@ -183,7 +183,7 @@ public sealed class BoardModel
         if (row < g.Rows) return;
         var rows = g.Rows;
         while (row >= rows) rows += 2;
-        Geometry = new BoardGeometry(g.Top, rows, g.StartsWithLeft, g.Radius, g.ReduceY, g.CollideRadius);
+        Geometry = g.WithRows(rows);
     }
 
     /// <summary>Appends the bubble of a cell to the board's list.</summary>

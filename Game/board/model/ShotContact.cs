@@ -45,28 +45,13 @@ public static class ShotContact
         var g = places.Geometry;
         var board = places.Board;
         if (!CanReadCells(board, g)) return NewestTouchingByScan(ref places, pos, c);
-        var scale = board.Size;
-        var r = g.Radius;
-        var pitch = g.Pitch;
         // A nudge moves a bubble by a fraction of a flight step, well within one cell's spacing.
-        var reach = c + r;
-        var local = board.ToLocal(pos);
-        var reachX = reach / MathF.Abs(scale.X);
-        var reachY = reach / MathF.Abs(scale.Y);
-        var top = g.Top;
-        var rows = g.Rows;
-        // Row numbers of the array's rows run from top - (rows - 1) up to top.
-        var yLow = top + (int)Math.Clamp(MathF.Floor((local.Y - reachY) / pitch), -rows, 1f);
-        var yHigh = top + (int)Math.Clamp(MathF.Ceiling((local.Y + reachY) / pitch), -rows, 1f);
+        var near = new CellsNear(board, g, pos, c + g.Radius);
         var met = NONE;
         var metOrder = 0;
-        for (var y = yLow; y <= yHigh; y++)
+        for (var y = near.YLow; y <= near.YHigh; y++)
         {
-            var row = top - y;
-            if (row < 0 || row >= rows) continue;
-            var shift = g.StartsLeft(y) ? 0f : r / 2f;
-            var xLow = Math.Max(0, (int)MathF.Floor((local.X - reachX - shift) / r));
-            var xHigh = Math.Min(BoardGeometry.COLUMNS - 1, (int)MathF.Ceiling((local.X + reachX - shift) / r));
+            if (!near.Columns(g, y, out var row, out var xLow, out var xHigh)) continue;
             for (var x = xLow; x <= xHigh; x++)
             {
                 Consider(ref places, places.Occupant(row, x), pos, c, ref met, ref metOrder);
@@ -75,6 +60,41 @@ public static class ShotContact
         var loose = places.LooseCount;
         for (var i = 0; i < loose; i++) Consider(ref places, places.Loose(i), pos, c, ref met, ref metOrder);
         return met;
+    }
+
+    /// <summary>The cells a bubble could stand in whose centre lies within a reach of a point, row by row.</summary>
+    readonly struct CellsNear
+    {
+        public readonly int YLow, YHigh;
+        readonly Vector3 local;
+        readonly float reachX;
+
+        public CellsNear(in Placement board, in BoardGeometry g, Vector3 pos, float reach)
+        {
+            var scale = board.Size;
+            var pitch = g.Pitch;
+            local = board.ToLocal(pos);
+            reachX = reach / MathF.Abs(scale.X);
+            var reachY = reach / MathF.Abs(scale.Y);
+            // Row numbers of the array's rows run from top - (rows - 1) up to top; rows are counted from the origin row.
+            var o = g.OriginRow;
+            float below = g.Top - o - g.Rows, above = g.Top - o + 1;
+            YLow = o + (int)Math.Clamp(MathF.Floor((local.Y - reachY) / pitch), below, above);
+            YHigh = o + (int)Math.Clamp(MathF.Ceiling((local.Y + reachY) / pitch), below, above);
+        }
+
+        /// <summary>The columns of row y to read, and its array row; false when the row is not kept.</summary>
+        public bool Columns(in BoardGeometry g, int y, out int row, out int xLow, out int xHigh)
+        {
+            row = g.Top - y;
+            xLow = xHigh = 0;
+            if (row < 0 || row >= g.Rows) return false;
+            var r = g.Radius;
+            var shift = g.StartsLeft(y) ? 0f : r / 2f;
+            xLow = Math.Max(0, (int)MathF.Floor((local.X - reachX - shift) / r));
+            xHigh = Math.Min(BoardGeometry.COLUMNS - 1, (int)MathF.Ceiling((local.X + reachX - shift) / r));
+            return true;
+        }
     }
 
     /// <summary>The same answer from every occupant, for a board whose cells cannot be read by position.</summary>
@@ -274,4 +294,101 @@ public static class ShotContact
         }
         return local;
     }
+
+    // ---- The endless board ----
+
+    /// <summary>Back-up steps an endless shot tries before it is put in the first free cell under it instead.</summary>
+    public const int ENDLESS_BACK_STEPS = 400;
+
+    /// <summary>
+    /// The first bubble (by cells, then the loose ones in order) whose centre lies within <paramref name="reach"/>
+    /// of <paramref name="pos"/>, measured as a circle: the endless board's contact test.
+    /// </summary>
+    public static int FirstWithin<T>(ref T places, Vector3 pos, float reach) where T : IShotPlaces
+    {
+        var g = places.Geometry;
+        var board = places.Board;
+        var r2 = reach * reach;
+        if (g.Rows > 0)
+        {
+            if (CanReadCells(board, g))
+            {
+                var near = new CellsNear(board, g, pos, reach + g.Radius);
+                for (var y = near.YLow; y <= near.YHigh; y++)
+                {
+                    if (!near.Columns(g, y, out var row, out var xLow, out var xHigh)) continue;
+                    for (var x = xLow; x <= xHigh; x++)
+                        if (Within(ref places, places.Occupant(row, x), pos, r2)) return row * BoardGeometry.COLUMNS + x;
+                }
+            }
+            else
+            {
+                for (var c = 0; c < g.Cells; c++)
+                    if (Within(ref places, places.Occupant(c / BoardGeometry.COLUMNS, c % BoardGeometry.COLUMNS), pos, r2)) return c;
+            }
+        }
+        var loose = places.LooseCount;
+        for (var i = 0; i < loose; i++)
+            if (Within(ref places, places.Loose(i), pos, r2)) return places.Loose(i);
+        return NONE;
+    }
+
+    static bool Within<T>(ref T places, int h, Vector3 pos, float r2) where T : IShotPlaces
+    {
+        if (h == NONE || places.Order(h) == 0) return false;
+        var q = places.Centre(h);
+        float dx = q.X - pos.X, dy = q.Y - pos.Y;
+        return dx * dx + dy * dy < r2;
+    }
+
+    /// <summary>
+    /// The endless board's look at a shot at <paramref name="p"/>, once a frame: true when it comes to rest there —
+    /// it has come up to the lowest bubble's reach and touches a bubble (two collide radii apart) or reaches the
+    /// <paramref name="ceiling"/>; a shot passing through a gap flies on.
+    /// </summary>
+    public static bool EndlessStops<T>(ref T places, Vector3 p, float ceiling) where T : IShotPlaces
+    {
+        var g = places.Geometry;
+        if (p.Y < places.LowestBubblePos - g.Radius) return false;
+        return p.Y >= ceiling || FirstWithin(ref places, p, 2f * g.CollideRadius) != NONE;
+    }
+
+    /// <summary>
+    /// The cell an endless shot at world <paramref name="world"/> comes to rest in: the nearest cell, stepping back
+    /// along its path (turning at the side walls) while that cell is taken or lies outside its row, and failing that
+    /// the first free cell under it. A row starting at the left holds <paramref name="columns"/>, a shifted one one fewer.
+    /// </summary>
+    public static void EndlessRestCell<T>(ref T places, in FlightWalls walls, Vector3 world, Vector2 velocity, int columns, out int x, out int y)
+        where T : IShotPlaces
+    {
+        var g = places.Geometry;
+        var board = places.Board;
+        var step = velocity / 10f;
+        var half = g.Radius / 2f;
+        g.NearestCell(board.ToLocal(world), out x, out y);
+        for (var n = 0; n < ENDLESS_BACK_STEPS && !FreeInRow(ref places, x, y, columns); n++)
+        {
+            world.X -= step.X;
+            world.Y -= step.Y;
+            if (world.X < walls.Left + half || world.X > walls.Right - half)
+            {
+                world.X = Math.Clamp(world.X, walls.Left + half, walls.Right - half);
+                step.X = -step.X;
+            }
+            g.NearestCell(board.ToLocal(world), out x, out y);
+        }
+        if (FreeInRow(ref places, x, y, columns)) return;
+        for (var row = y; ; row--)
+        {
+            var cx = Math.Clamp(x, 0, g.ColumnsIn(row, columns) - 1);
+            if (places.Occupied(cx, row)) continue;
+            x = cx;
+            y = row;
+            return;
+        }
+    }
+
+    /// <summary>True when row y has a column x and no bubble stands there.</summary>
+    public static bool FreeInRow<T>(ref T places, int x, int y, int columns) where T : IShotPlaces
+        => x >= 0 && x < places.Geometry.ColumnsIn(y, columns) && !places.Occupied(x, y);
 }

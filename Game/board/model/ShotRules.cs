@@ -21,11 +21,7 @@ public sealed partial class ShotRules
     public const int LONE_CLOUD_DELAY = 10;
 
     /// <summary>The order in which a new bubble is linked to its neighbours.</summary>
-    public static readonly BoardNeighbour[] LinkOrder =
-    {
-        BoardNeighbour.Left, BoardNeighbour.UpperLeft, BoardNeighbour.UpperRight,
-        BoardNeighbour.Right, BoardNeighbour.LowerRight, BoardNeighbour.LowerLeft,
-    };
+    public static readonly BoardNeighbour[] LinkOrder = BoardLinks.Order;
 
     BoardModel m = null!;
 
@@ -134,41 +130,6 @@ public sealed partial class ShotRules
 
     // ---- Links ----
 
-    /// <summary>
-    /// The bubbles linked to cell c, in the order its bubble keeps them: the neighbours that were there when it
-    /// joined the board, in link order, then those that joined after it, in the order they joined.
-    /// </summary>
-    public int Linked(int c, Span<int> into)
-    {
-        var g = m.Geometry;
-        var x = X(c);
-        var y = Y(c);
-        var own = m.Order[c];
-        var n = 0;
-        var later = 0;
-        Span<int> young = stackalloc int[6];
-        for (var d = 0; d < LinkOrder.Length; d++)
-        {
-            g.Neighbour(x, y, LinkOrder[d], out var nx, out var ny);
-            if (!g.IsInGrid(nx, ny)) continue;
-            var k = (g.Top - ny) * BoardGeometry.COLUMNS + nx;
-            if (m.Kind[k] == BoardModel.EMPTY) continue;
-            if (m.Order[k] < own) into[n++] = k;
-            else young[later++] = k;
-        }
-        // Those that came later, oldest first.
-        for (var i = 1; i < later; i++)
-        {
-            var v = young[i];
-            var j = i - 1;
-            while (j >= 0 && m.Order[young[j]] > m.Order[v])
-            {
-                young[j + 1] = young[j];
-                j--;
-            }
-            young[j + 1] = v;
-        }
-        for (var i = 0; i < later; i++) into[n++] = young[i];
-        return n;
-    }
+    /// <summary>The bubbles linked to cell c, in the order its bubble keeps them (<see cref="BoardLinks.Linked"/>).</summary>
+    public int Linked(int c, Span<int> into) => BoardLinks.Linked(m.Geometry, m.Kind, m.Order, BoardModel.EMPTY, c, into);
 }

@@ -131,7 +131,7 @@ public sealed class EndlessShotPlanner
             var (cx, cy) = queue.Dequeue();
             for (var d = BoardNeighbour.Left; d <= BoardNeighbour.LowerLeft; d++)
             {
-                BubbleBoardEndless.NeighbourCell(cx, cy, d, out var nx, out var ny);
+                board.NeighbourCell(cx, cy, d, out var nx, out var ny);
                 if (groupScratch.Contains((nx, ny))) continue;
                 var n = board.GetBubbleAtGrid(nx, ny);
                 if (n == null || EndlessPalette.ColourOf(n.ID) != kind) continue;
