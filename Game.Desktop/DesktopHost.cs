@@ -20,9 +20,6 @@ sealed class DesktopHost
     /// <summary>A stall (window dragged, machine busy) must not make the game jump ahead.</summary>
     const float MaxFrameTime = 1f / 30f;
 
-    /// <summary>Texture uploads of pictures not drawn yet go on until a frame's work reaches this (milliseconds), and get at least the minimum.</summary>
-    const double FrameUploadMs = 12.0, MinUploadMs = 2.0;
-
     readonly LaunchOptions options;
     readonly KeyTaps keys = new();
     readonly DrawList drawList = new();
@@ -42,17 +39,16 @@ sealed class DesktopHost
     {
         // The window library's own notes would flood the log; the host reports what matters itself.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // Decoding the pictures, the fonts and the sound device need no window: they start now, on other threads,
-        // while this one opens the window (the longest wait before the first frame).
+        // The fonts and the sound device need no window: they start now, on other threads, while this one opens the
+        // window (the longest wait before the first frame). Each scene's pictures are loaded as it starts.
         var textures = new TextureCache();
-        var preload = Task.Run(() => textures.Preload(AssetPaths.Combine("sprites")));
+        var scenePictures = new ScenePictureLoader(textures);
         var faces = FontSet.Prepare();
         var audio = new DesktopAudio();
         var audioOpen = Task.Run(audio.Open);
         var frameLog = options.FrameTimes != null ? new FrameLog(clock) : null;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
-        preload.Wait();
         audioOpen.Wait();
         if (!Raylib.IsWindowReady())
         {
@@ -80,12 +76,8 @@ sealed class DesktopHost
         {
             var box = Fit();
             EnsureTarget(box);
-            // A script of a set number of frames gives the same pictures every run: nothing waits on loading.
-            if (options.Frames != null && frameLog == null) textures.LoadAll();
-            Application.PicturesLoading = textures.Busy;
             PlatformServices.UseHostServices(new RaylibPictureDecoder(), new DesktopUrlOpener());
             boot();
-            textures.Prioritise(Sprites.Requested);
             var shotWritten = true;
             var startLogged = false;
             var lastPainted = -FramesPerSecond;
@@ -105,10 +97,8 @@ sealed class DesktopHost
                 if (options.FailOnPurpose != null && frame == FailFrame) FailOnPurpose(options.FailOnPurpose);
                 var items = drawList.Collect();
                 var updated = clock.Elapsed;
-                textures.Prioritise(Sprites.Requested);
-                // Uploads fill the frame's spare time; the loading screens wait until they are done.
-                textures.Upload(Math.Max(MinUploadMs, FrameUploadMs - (clock.Elapsed - start).TotalMilliseconds));
-                Application.PicturesLoading = textures.Busy;
+                // A scene's first frame shows once its pictures are there; a script's frames stay the same whatever the wait.
+                scenePictures.AfterFrame(items, box);
                 var record = options.RecordDir != null && !recordFailed && frame % options.RecordEvery == 0;
                 // A screen that asks for fewer frames a second is painted only on some frames, and then only when it changed.
                 var due = (frame - lastPainted) * Math.Clamp(Application.targetFrameRate, 1, FramesPerSecond) >= FramesPerSecond;

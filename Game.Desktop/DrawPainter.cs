@@ -76,16 +76,37 @@ sealed class DrawPainter : IDisposable
         }
         var src = new Rectangle(item.source.X, item.source.Y, item.source.Width, item.source.Height);
         var dest = new Rectangle(item.position.X, item.position.Y, item.size.X, item.size.Y);
+        // A copy kept at less detail than the file has fewer pixels by the same measure.
+        float sx = 1f, sy = 1f;
+        if (picture.Level > 0 && item.sprite is { Width: > 0, Height: > 0 } sprite)
+        {
+            sx = picture.Texture.Width / (float)sprite.Width;
+            sy = picture.Texture.Height / (float)sprite.Height;
+            // Drawn bigger than that copy can show as the full picture would: the full picture comes instead.
+            var across = MathF.Abs(src.Width) * sx / MathF.Max(1e-3f, MathF.Abs(dest.Width));
+            var down = MathF.Abs(src.Height) * sy / MathF.Max(1e-3f, MathF.Abs(dest.Height));
+            if (PictureDetail.TooCoarse(across, down, item.rotation, picture.Alone))
+            {
+                textures.NeedFinest(file!);
+                PaintSprite(in item);
+                return;
+            }
+        }
         var origin = item.pivot * item.size;
         var tint = item.color.ToRaylib();
         if (picture.Opaque && tint.A == 255)
         {
-            PaintOpaque(picture.Texture, src, dest, origin, item.rotation, tint);
+            PaintOpaque(picture.Texture, Scaled(src, sx, sy), dest, origin, item.rotation, tint);
             return;
         }
-        if (!SpriteCut.Trim(picture.Visible, picture.Texture.Width, picture.Texture.Height, ref src, ref dest, ref origin)) return;
-        Raylib.DrawTexturePro(picture.Texture, src, dest, origin, item.rotation, tint);
+        // Cut in the file's pixels, as the full picture would be.
+        var width = item.sprite is { Width: > 0 } s1 && picture.Level > 0 ? s1.Width : picture.Texture.Width;
+        var height = item.sprite is { Height: > 0 } s2 && picture.Level > 0 ? s2.Height : picture.Texture.Height;
+        if (!SpriteCut.Trim(picture.Visible, width, height, ref src, ref dest, ref origin)) return;
+        Raylib.DrawTexturePro(picture.Texture, Scaled(src, sx, sy), dest, origin, item.rotation, tint);
     }
+
+    static Rectangle Scaled(Rectangle r, float sx, float sy) => sx == 1f && sy == 1f ? r : new Rectangle(r.X * sx, r.Y * sy, r.Width * sx, r.Height * sy);
 
     /// <summary>
     /// A picture without a transparent pixel, in an opaque colour, replaces what is under it: it is painted

@@ -83,11 +83,10 @@ sealed unsafe class FontRaster
             BaseSize = size,
             GlyphCount = count,
             GlyphPadding = FontRim.Padding,
-            Texture = Raylib.LoadTextureFromImage(atlas),
+            Texture = AlphaTexture.Load(atlas),
             Recs = (Rectangle*)recs,
             Glyphs = copy,
         };
-        Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return true;
     }
@@ -113,11 +112,10 @@ sealed unsafe class FontRaster
             BaseSize = size,
             GlyphCount = count,
             GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(atlas),
+            Texture = AlphaTexture.Load(atlas),
             Recs = recs,
             Glyphs = glyphs,
         };
-        Raylib.UnloadImage(atlas);
         glyphSource = glyphs;
         glyphs = null;
         recs = null;

@@ -202,10 +202,19 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
     {
         if (useBold && ownsBold)
         {
-            if (boldRim.Texture.Id == 0 && boldRaster != null && boldRaster.TryUploadRim(out var made)) boldRim = made;
+            if (boldRim.Texture.Id == 0 && boldRaster != null && boldRaster.TryUploadRim(out var made))
+            {
+                boldRim = made;
+                // What the workers made the outline from is freed now: the memory goes back.
+                MemoryTrim.Release();
+            }
             return boldRim;
         }
-        if (regularRim.Texture.Id == 0 && regularRaster != null && regularRaster.TryUploadRim(out var font)) regularRim = font;
+        if (regularRim.Texture.Id == 0 && regularRaster != null && regularRaster.TryUploadRim(out var font))
+        {
+            regularRim = font;
+            MemoryTrim.Release();
+        }
         // A face without its own bold draws bold as regular, and so its outline.
         return regularRim;
     }

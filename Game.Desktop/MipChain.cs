@@ -48,6 +48,43 @@ static unsafe class MipChain
         return new Image { Data = block, Width = w, Height = h, Mipmaps = levels, Format = format };
     }
 
+    /// <summary>
+    /// Levels <paramref name="first"/> on (at most <paramref name="count"/> of them) of an image with its chain, as an
+    /// image of their own whose finest level is that level; <paramref name="image"/> is freed. The copies are those
+    /// the GPU would have sampled at that level, so a picture drawn at that detail looks the same.
+    /// </summary>
+    public static Image From(Image image, int first, int count)
+    {
+        var bpp = image.Format switch
+        {
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            _ => 0,
+        };
+        if (bpp == 0 || image.Data == null) return image;
+        first = Math.Clamp(first, 0, Math.Max(0, image.Mipmaps - 1));
+        count = Math.Clamp(count, 1, image.Mipmaps - first);
+        if (first == 0 && count == image.Mipmaps) return image;
+        long skip = 0, keep = 0;
+        int w = image.Width, h = image.Height;
+        for (var level = 0; level < first + count; level++)
+        {
+            var bytes = (long)w * h * bpp;
+            if (level < first) skip += bytes;
+            else keep += bytes;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        var block = (byte*)Raylib.MemAlloc((uint)keep);
+        if (block == null) return image;
+        Buffer.MemoryCopy((byte*)image.Data + skip, block, keep, keep);
+        var format = image.Format;
+        var width = Math.Max(1, image.Width >> first);
+        var height = Math.Max(1, image.Height >> first);
+        Raylib.UnloadImage(image);
+        return new Image { Data = block, Width = width, Height = height, Mipmaps = count, Format = format };
+    }
+
     /// <summary>Each target pixel is the mean of the 2×2 source pixels under it (clamped at an odd edge).</summary>
     static void Halve(byte* src, int sw, int sh, byte* dst, int tw, int th, int bpp)
     {

@@ -6,11 +6,13 @@ using Raylib_cs;
 namespace LanternKits.Desktop;
 
 /// <summary>
-/// One GPU texture per sprite file. Every sprite file is decoded, with its smaller copies for drawing it small,
-/// on background threads from the moment the program starts; each frame hands a few finished pictures to the
-/// GPU, so by the time the home screen or a level shows, its pictures are there. A picture needed before its
-/// turn is decoded on the spot and counted as a late load. A file that fails to load is logged once and its
-/// sprites are drawn as fallback discs.
+/// One GPU texture per sprite file, for the scene on screen only. When a scene starts, the host asks for the
+/// pictures it draws and may draw (<see cref="Want"/>) and lets go of the others (<see cref="KeepOnly"/>); the
+/// wanted ones are decoded on worker threads, each with its smaller copies, handed to the GPU as they come, and the
+/// decoded copy freed at once (<see cref="Finish"/>). A picture drawn across the whole screen is kept at the
+/// detail the window shows: at 540×960 its half-size copy alone. A picture drawn that was not asked for is
+/// decoded on the spot and counted as a late load. A file that fails to load is logged once and its sprites are
+/// drawn as fallback discs.
 /// </summary>
 sealed class TextureCache : IDisposable
 {
@@ -18,82 +20,101 @@ sealed class TextureCache : IDisposable
     sealed class Pending
     {
         public readonly string File;
-        /// <summary>0 waiting, 1 being decoded, 2 decoded (or failed: <see cref="Ok"/> false).</summary>
-        public int State;
+        /// <summary>The finest of its copies uploaded: 0 the picture itself, 1 its half-size copy, ...</summary>
+        public readonly int Level;
+        /// <summary>Only that copy: the picture is drawn across the screen, never smaller.</summary>
+        public readonly bool Alone;
         public Image Image;
         public bool Ok;
         public Rectangle Visible;
         public bool Opaque;
         public readonly ManualResetEventSlim Done = new(false);
-        public Pending(string file) => File = file;
+
+        public Pending(string file, int level, bool alone)
+        {
+            File = file;
+            Level = level;
+            Alone = alone;
+        }
     }
 
     readonly Dictionary<string, SpriteTexture> textures = new();
     readonly HashSet<string> failed = new();
     readonly Dictionary<string, Pending> pending = new();
     readonly ConcurrentQueue<Pending> decoded = new();
-    // Pictures the game has asked for go ahead of the rest.
-    readonly ConcurrentQueue<Pending> urgent = new();
-    int requestedSeen;
+    readonly BlockingCollection<Pending> queue = new();
     readonly CancellationTokenSource stop = new();
+    readonly List<string> scratch = new();
     Task[] workers = Array.Empty<Task>();
 
     /// <summary>Pictures that had to be decoded or uploaded at the moment they were first drawn.</summary>
     public int LateLoads { get; private set; }
     public int Loaded => textures.Count;
 
-    /// <summary>Starts decoding every PNG under <paramref name="folder"/> in the background.</summary>
-    public void Preload(string folder)
+    /// <summary>True while pictures asked for are still to be decoded or uploaded.</summary>
+    public bool Busy => pending.Count > 0;
+
+    /// <summary>
+    /// Asks for a picture at a level of detail (0 full, 1 half, ...; <paramref name="alone"/> without the smaller
+    /// copies). One already on the GPU at that level, or finer, stays as it is.
+    /// </summary>
+    public void Want(string file, int level = 0, bool alone = false)
     {
-        if (!Directory.Exists(folder)) return;
-        var queue = new ConcurrentQueue<Pending>();
-        foreach (var file in Directory.EnumerateFiles(folder, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-        {
-            var p = new Pending(file);
-            pending[file] = p;
-            queue.Enqueue(p);
-        }
+        if (failed.Contains(file) || pending.ContainsKey(file)) return;
+        if (textures.TryGetValue(file, out var t) && t.Level <= level && (!t.Alone || alone)) return;
+        StartWorkers();
+        var p = new Pending(file, level, alone);
+        pending[file] = p;
+        queue.Add(p);
+    }
+
+    void StartWorkers()
+    {
+        if (workers.Length > 0) return;
         var count = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
         workers = new Task[count];
         for (var i = 0; i < count; i++)
             workers[i] = Task.Factory.StartNew(() =>
             {
-                while (!stop.IsCancellationRequested && (urgent.TryDequeue(out var p) || queue.TryDequeue(out p)))
+                try
                 {
-                    if (Interlocked.CompareExchange(ref p.State, 1, 0) != 0) continue;
-                    Decode(p);
-                    decoded.Enqueue(p);
+                    foreach (var p in queue.GetConsumingEnumerable(stop.Token))
+                    {
+                        Decode(p);
+                        decoded.Enqueue(p);
+                    }
                 }
+                catch (OperationCanceledException) { }
             }, stop.Token, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
-    /// <summary>Moves the pictures of sprites the game asked for since the last call to the front of the decoding.</summary>
-    public void Prioritise(IReadOnlyList<Sprite> requested)
-    {
-        for (; requestedSeen < requested.Count; requestedSeen++)
-            if (requested[requestedSeen].File is { } file && pending.TryGetValue(file, out var p) && Volatile.Read(ref p.State) == 0)
-                urgent.Enqueue(p);
-    }
-
-    /// <summary>Hands decoded pictures to the GPU until <paramref name="budgetMs"/> milliseconds have gone.</summary>
-    public void Upload(double budgetMs)
+    /// <summary>
+    /// Hands the pictures asked for to the GPU as the workers finish them, until all are there or
+    /// <paramref name="limit"/> has passed (what is left then comes in as it is drawn); true when all are there.
+    /// </summary>
+    public bool Finish(TimeSpan limit)
     {
         var start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs && decoded.TryDequeue(out var p))
-            Finish(p);
+        while (pending.Count > 0)
+        {
+            while (decoded.TryDequeue(out var p)) Upload(p);
+            if (pending.Count == 0) break;
+            if (Stopwatch.GetElapsedTime(start) > limit) return false;
+            Thread.Sleep(1);
+        }
+        return true;
     }
 
-    /// <summary>True while pictures are still to be decoded or uploaded.</summary>
-    public bool Busy => pending.Count > 0;
-
-    /// <summary>Waits for every picture and uploads it.</summary>
-    public void LoadAll()
+    /// <summary>Lets go of every picture on the GPU but those in <paramref name="keep"/>.</summary>
+    public void KeepOnly(HashSet<string> keep)
     {
-        foreach (var p in pending.Values.ToList())
+        scratch.Clear();
+        foreach (var file in textures.Keys)
+            if (!keep.Contains(file)) scratch.Add(file);
+        foreach (var file in scratch)
         {
-            if (Interlocked.CompareExchange(ref p.State, 1, 0) == 0) Decode(p);
-            else p.Done.Wait();
-            Finish(p);
+            Raylib.UnloadTexture(textures[file].Texture);
+            textures.Remove(file);
         }
     }
 
@@ -102,23 +123,38 @@ sealed class TextureCache : IDisposable
         if (textures.TryGetValue(file, out texture)) return true;
         if (failed.Contains(file)) return false;
         LateLoads++;
+        Log.Info($"Picture loaded as it was drawn: {Path.GetFileName(file)} (not among its scene's)");
         if (pending.TryGetValue(file, out var p))
         {
-            // Not decoded yet: decode it here, or wait for the worker that has it.
-            if (Interlocked.CompareExchange(ref p.State, 1, 0) == 0) Decode(p);
-            else p.Done.Wait();
-            Finish(p);
+            // Asked for but not decoded yet: wait for the worker that has it.
+            p.Done.Wait();
+            while (decoded.TryDequeue(out var q)) Upload(q);
         }
         else
         {
-            var q = new Pending(file);
+            var q = new Pending(file, 0, false);
             Decode(q);
-            Finish(q);
+            Upload(q);
         }
         return textures.TryGetValue(file, out texture);
     }
 
-    /// <summary>The picture as RGBA with its chain of half-size copies, in memory only (any thread).</summary>
+    /// <summary>
+    /// The picture is drawn larger than the detail kept of it: it comes again whole, with its smaller copies (on
+    /// the spot, counted as a late load), so what shows is what the full picture shows.
+    /// </summary>
+    public void NeedFinest(string file)
+    {
+        if (!textures.Remove(file, out var t)) return;
+        Raylib.UnloadTexture(t.Texture);
+        LateLoads++;
+        Log.Info($"Picture loaded whole as it was drawn bigger than its kept copy: {Path.GetFileName(file)}");
+        var q = new Pending(file, 0, false);
+        Decode(q);
+        Upload(q);
+    }
+
+    /// <summary>The picture as RGBA with its chain of half-size copies from the level asked for, in memory only (any thread).</summary>
     static unsafe void Decode(Pending p)
     {
         try
@@ -127,18 +163,20 @@ sealed class TextureCache : IDisposable
             var image = Raylib.LoadImageFromMemory(AssetBytes.TypeOf(p.File), bytes);
             if (image.Data == null) return;
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            // Measured on the picture itself, in its file's pixels, whatever copy is kept.
             Measure(image, out p.Visible, out p.Opaque);
-            p.Image = MipChain.Build(image);
+            image = MipChain.Build(image);
+            if (p.Level > 0 || p.Alone) image = MipChain.From(image, p.Level, p.Alone ? 1 : int.MaxValue);
+            p.Image = image;
             p.Ok = true;
         }
         finally
         {
-            Volatile.Write(ref p.State, 2);
             p.Done.Set();
         }
     }
 
-    /// <summary>The box round the pixels that are not fully transparent, and whether all are opaque (RGBA only).</summary>
+    /// <summary>The box round the pixels that are not fully transparent, and whether all are opaque (the finest level of an RGBA image).</summary>
     static unsafe void Measure(Image image, out Rectangle visible, out bool opaque)
     {
         int w = image.Width, h = image.Height, left = w, top = h, right = -1, bottom = -1;
@@ -162,15 +200,13 @@ sealed class TextureCache : IDisposable
         visible = right < 0 ? default : new Rectangle(left, top, right - left + 1, bottom - top + 1);
     }
 
-    /// <summary>Uploads a decoded picture (render thread only); one already uploaded is let go.</summary>
-    void Finish(Pending p)
+    /// <summary>Uploads a decoded picture and frees the decoded copy (render thread only).</summary>
+    void Upload(Pending p)
     {
-        pending.Remove(p.File);
-        if (textures.ContainsKey(p.File) || failed.Contains(p.File) || !p.Ok)
+        if (pending.TryGetValue(p.File, out var current) && current == p) pending.Remove(p.File);
+        if (!p.Ok)
         {
-            if (p.Ok) Raylib.UnloadImage(p.Image);
-            else if (!textures.ContainsKey(p.File) && failed.Add(p.File)) Log.Error($"Sprite file could not be loaded: {p.File}");
-            p.Ok = false;
+            if (failed.Add(p.File)) Log.Error($"Sprite file could not be loaded: {p.File}");
             return;
         }
         var texture = Raylib.LoadTextureFromImage(p.Image);
@@ -184,7 +220,8 @@ sealed class TextureCache : IDisposable
         }
         // Bilinear within the nearest of the smaller copies: crisp, and one lookup a pixel.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        textures[p.File] = new SpriteTexture(texture, p.Visible, p.Opaque);
+        if (textures.Remove(p.File, out var old)) Raylib.UnloadTexture(old.Texture);
+        textures[p.File] = new SpriteTexture(texture, p.Visible, p.Opaque, p.Level, p.Alone);
     }
 
     public void Dispose()

@@ -25,6 +25,8 @@ public static class GameSceneSetup
     public static string BackdropSprite => GlobalData.gameMode == GlobalData.GameMode.ENDLESS_MODE
         ? WorldLooks.BackdropPicture(WorldLooks.ENDLESS_BACKDROP)
         : WorldLooks.BackdropOf(GlobalData.GetCurrentLevel());
+    /// <summary>What a level may draw beyond its first frame: any bubble, effect, marker, lantern and pose of the cat.</summary>
+    public static readonly string[] Pictures = { "ui/", "bubbles/", "cat/", "effects/", "lanterns/", "markers/", "aim/" };
     public const int BACKDROP_ORDER = -100;
 
     // The launcher, at the bottom of the view.

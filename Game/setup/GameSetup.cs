@@ -24,6 +24,36 @@ public static class GameSetup
         Register(GameScene, GameSceneSetup.BUILD_INDEX, GameSceneSetup.Build);
         Register(TransitionScene, 4, TransitionSceneSetup.Build);
         Register(Editor.LevelEditorSession.SCENE, EditorSceneSetup.BUILD_INDEX, EditorSceneSetup.Build);
+        DeclarePictures();
+    }
+
+    /// <summary>
+    /// What each scene may draw beyond its first frame. Every scene may show the buttons, panels and notices of
+    /// ui/; a level meets any kind of bubble, effect and marker and every pose of the cat; the map has its own
+    /// pictures; the home screen its title, sky lanterns and promotion glow.
+    /// </summary>
+    /// <summary>The pictures of ui/ that only a level shows.</summary>
+    static readonly string[] LevelOnlyUi =
+    {
+        "ui/tutorial_", "ui/header_", "ui/banner_", "ui/combo_back", "ui/starbar_", "ui/moves_plate", "ui/kit_counter", "ui/booster_fill_",
+    };
+
+    static void DeclarePictures()
+    {
+        const string Ui = "ui/";
+        // The notices that may show over any scene.
+        ScenePictures.Declare(StartScene, UiKit.COIN_BADGE, UiKit.PILL);
+        ScenePictures.Declare(TransitionScene, UiKit.COIN_BADGE, UiKit.PILL);
+        ScenePictures.Declare(HomeScene, Ui, "scenes/title", "scenes/sky_lantern_", "lanterns/glow", "map/shine");
+        ScenePictures.Declare(MapSceneSetup.SCENE_NAME, Ui, "map/");
+        // Off the level, the level's own banners, headers and tutorial panels never show.
+        foreach (var scene in new[] { HomeScene, MapSceneSetup.SCENE_NAME, Editor.LevelEditorSession.SCENE })
+            ScenePictures.Except(scene, LevelOnlyUi);
+        ScenePictures.DeclareAtArtSize(MapSceneSetup.SCENE_NAME, "map/");
+        ScenePictures.Declare(GameScene, GameSceneSetup.Pictures);
+        ScenePictures.DeclareAtArtSize(GameScene, "cat/");
+        ScenePictures.Declare(BoardPreviewSceneSetup.SCENE_NAME, GameSceneSetup.Pictures);
+        ScenePictures.Declare(Editor.LevelEditorSession.SCENE, Ui, "bubbles/", "markers/", "editor/");
     }
 
     /// <summary>A scene registered before the boot (a test's stand-in) is kept.</summary>

@@ -27,6 +27,7 @@ public static class SceneBasics
         var r = o.AddComponent<SpriteRenderer>();
         r.sprite = picture;
         r.sortingOrder = sortingOrder;
+        picture.FillsScreen = true;
         var size = picture.WorldSize;
         var scale = MathF.Max(2f * cam.HalfWidth / size.X, 2f * cam.orthographicSize / size.Y);
         o.transform.localScale = new Vector3(scale, scale, 1f);

@@ -27,7 +27,7 @@ public sealed class MemoryBenchmark : IBenchmark
         var floor = FloorBenchmark.Measure(Size);
         if (floor == null) return IBenchmark.NotMeasured;
         Console.WriteLine($"memory: resident size at {Size}, the peak while each scene shows (goal at most 250 MB)");
-        Console.WriteLine($"  {"the floor",-34} {floor.ResidentMb,6:F0} MB");
+        Console.WriteLine($"  {"the floor",-48} {floor.ResidentMb,6:F0} MB");
         var runs = new (string what, string[] args)[]
         {
             ("start picture and home screen", ["--seed", "1", "--frames", "900"]),
@@ -46,7 +46,7 @@ public sealed class MemoryBenchmark : IBenchmark
                 continue;
             }
             foreach (var (scene, peak) in Peaks(run))
-                Console.WriteLine($"  {what + ": " + scene,-34} {peak / (1024.0 * 1024.0),6:F0} MB  ({peak / (1024.0 * 1024.0) / floor.ResidentMb:F2}x the floor)");
+                Console.WriteLine($"  {what + ": " + scene,-48} {peak / (1024.0 * 1024.0),6:F0} MB  ({peak / (1024.0 * 1024.0) / floor.ResidentMb:F2}x the floor)");
         }
         return Long(game, options.Minutes) && result == IBenchmark.Measured ? IBenchmark.Measured : IBenchmark.NotMeasured;
     }

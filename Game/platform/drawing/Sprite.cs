@@ -29,6 +29,12 @@ public sealed class Sprite
     /// <summary>Pivot within the sprite, 0..1 from the bottom-left.</summary>
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// Drawn across the whole screen, as a backdrop: never smaller or bigger than the screen, so a host may keep only
+    /// the detail the window shows.
+    /// </summary>
+    public bool FillsScreen { get; set; }
+
     /// <summary>A picture decoded from downloaded bytes that this sprite shows instead of a file; null for file sprites.</summary>
     public WebPicture? Picture { get; init; }
 
