@@ -18,15 +18,11 @@ public sealed partial class TutorialController
                                || (helpContent?.activeSelf ?? false) || (tutorial?.activeSelf ?? false);
 
     /// <summary>
-    /// Shows the hint's step (its text bubble at <paramref name="textAt"/>, an arrow pointing down at
-    /// <paramref name="arrowTip"/>) unless it has been shown or another step is showing; a tap or a few seconds
-    /// send it away.
+    /// The hint's step: its text bubble at <paramref name="textAt"/>, an arrow pointing down at <paramref name="arrowAt"/>
+    /// (the arrow's middle); a tap or a few seconds send it away.
     /// </summary>
-    public bool ShowHintLesson(int level, Vector3 textAt, Vector3 arrowTip)
+    public static TutorialItem HintLessonStep(Vector3 textAt, Vector3 arrowAt)
     {
-        if (Editor.LevelEditorSession.Trial || HintLessonShown || StepShowing) return false;
-        StoredPreferences.SetInt(HINT_SHOWN_KEY, 1);
-        StoredPreferences.Save();
         var step = new TutorialItem
         {
             tutorialAppear = TutorialAppear.afterReadyGo,
@@ -35,7 +31,17 @@ public sealed partial class TutorialController
             yloc = textAt.Y,
             text = GameTexts.HintLessonLine,
         };
-        step.tutorialArrows.Add(new TutorialArrowItem { direction = TutorialArrowItem.Direction.down, xloc = arrowTip.X, yloc = arrowTip.Y + ARROW_DROP });
+        step.tutorialArrows.Add(new TutorialArrowItem { direction = TutorialArrowItem.Direction.down, xloc = arrowAt.X, yloc = arrowAt.Y + ARROW_DROP });
+        return step;
+    }
+
+    /// <summary>Shows the hint's step unless it has been shown or another step is showing.</summary>
+    public bool ShowHintLesson(int level, Vector3 textAt, Vector3 arrowAt)
+    {
+        if (Editor.LevelEditorSession.Trial || HintLessonShown || StepShowing) return false;
+        StoredPreferences.SetInt(HINT_SHOWN_KEY, 1);
+        StoredPreferences.Save();
+        var step = HintLessonStep(textAt, arrowAt);
         Log.Info(SHOWN_LOG + level + " hint " + step.text);
         ItemShowing = step;
         isWaitingClick = true;

@@ -296,7 +296,8 @@ public static class TextFitCheck
     {
         GlobalData.LoadTutorial();
         var seen = new HashSet<(string, bool)>();
-        foreach (var step in GlobalData.lstTutorial)
+        // The hint's step is not in the list: it shows on the first level a player loses twice in a row.
+        foreach (var step in GlobalData.lstTutorial.Append(Bubbles.TutorialController.HintLessonStep(System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero)))
         {
             var panel = step.useArtPrefab.Length > 0;
             if (GameTexts.TutorialText(step.text) is not { } text || !seen.Add((step.text, panel))) continue;
