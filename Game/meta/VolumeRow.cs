@@ -24,13 +24,19 @@ public sealed class VolumeRow : SceneComponent
     /// <summary>The volume shown, in percent.</summary>
     public int volume { get; private set; } = MAX;
 
+    // The volume the label was last given, so a drag within one step writes nothing.
+    int labelled = -1;
+
     /// <summary>Shows a volume without telling anyone (the panel opening on the stored one).</summary>
     public void Show(int percent)
     {
         volume = Math.Clamp(percent / STEP * STEP, 0, MAX);
         for (var i = 0; i < steps.Length; i++)
             if (steps[i] != null) steps[i]!.color = i < volume / STEP ? lit : unlit;
-        if (value != null) value.text = GameTexts.Percent(volume);
+        // Written as the language writes it, also after the language changes under the open settings.
+        if (value == null || volume == labelled) return;
+        var shown = labelled = volume;
+        value.Show(() => GameTexts.Percent(shown));
     }
 
     /// <summary>The − and + buttons: a step down or up.</summary>
