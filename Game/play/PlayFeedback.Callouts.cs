@@ -10,7 +10,8 @@ namespace LanternKits.Play;
 public sealed partial class PlayFeedback
 {
     /// <summary>Bubbles one shot must clear (popped and fallen, over all its powers) for each call-out.</summary>
-    public const int GREAT_CLEARED = 12, AMAZING_CLEARED = 24;
+    /// (An easy level's good shot clears a dozen; these stand out from that.)
+    public const int GREAT_CLEARED = 16, AMAZING_CLEARED = 30;
     /// <summary>The streak of scoring shots that earns each call-out as it is reached.</summary>
     public const int GREAT_STREAK = 5, AMAZING_STREAK = 8;
     /// <summary>The call-out grows in, holds, then rises and fades.</summary>

@@ -93,7 +93,8 @@ public sealed class FeedbackTests : IDisposable
 
     [Theory]
     [InlineData(3, 0, 1, 0)]
-    [InlineData(4, 8, 1, 1)]       // twelve cleared
+    [InlineData(4, 8, 1, 0)]       // twelve cleared: a good shot, not yet a great one
+    [InlineData(4, 12, 1, 1)]      // sixteen
     [InlineData(6, 30, 2, 2)]      // a huge fall
     [InlineData(3, 0, 5, 1)]       // the fifth scoring shot in a row
     [InlineData(3, 0, 6, 0)]
@@ -113,10 +114,10 @@ public sealed class FeedbackTests : IDisposable
     {
         var scene = PlayScene.Started();
         PlayFeedback.ShotFired();
-        PlayFeedback.Cleared(12, 0, 1, scored: true);
+        PlayFeedback.Cleared(16, 0, 1, scored: true);
         Assert.Equal(1, Feedback.LastCallout);
-        // The shot's powers go on clearing: "Amazing!" once it has cleared 24, and nothing more after.
-        PlayFeedback.Cleared(6, 0, 1, scored: true);
+        // The shot's powers go on clearing: "Amazing!" once it has cleared 30, and nothing more after.
+        PlayFeedback.Cleared(8, 0, 1, scored: true);
         Assert.Equal(1, Feedback.LastCallout);
         PlayFeedback.Cleared(6, 0, 1, scored: true);
         Assert.Equal(2, Feedback.LastCallout);
