@@ -1,4 +1,4 @@
-using System.Numerics;
+using LanternKits.Platform;
 
 namespace LanternKits.Board;
 
@@ -6,9 +6,10 @@ namespace LanternKits.Board;
 // after a shot that clears many bubbles, and the danger countdown while the lowest bubble is below the limit.
 public sealed partial class BubbleBoardEndless
 {
-    public const float MOVE_BACK_STEP = 0.01f, PULL_DOWN_STEP = 0.02f, SLOW_CREEP_STEP = 0.001f, CREEP_STEP = 0.005f;
+    public const float MOVE_BACK_STEP = EndlessMotion.MOVE_BACK_STEP, PULL_DOWN_STEP = EndlessMotion.PULL_DOWN_STEP,
+        SLOW_CREEP_STEP = EndlessMotion.SLOW_CREEP_STEP, CREEP_STEP = EndlessMotion.CREEP_STEP;
     /// <summary>Below this height the creep slows down.</summary>
-    public const float SLOW_CREEP_BELOW = 1f;
+    public const float SLOW_CREEP_BELOW = EndlessMotion.SLOW_CREEP_BELOW;
     /// <summary>
     /// Bubbles one shot must clear, popped and dropped together, to push the board back up a row; a shot pushes it
     /// back at most <see cref="MOVE_BACK_MAX_ROWS"/> rows.
@@ -40,33 +41,39 @@ public sealed partial class BubbleBoardEndless
     /// <summary>Seconds left of the danger countdown, while it runs.</summary>
     public float DangerSecondsLeft => onWarning ? MathF.Max(0f, dangerTimer) : DANGER_TIME;
 
+    /// <summary>How the board stands and moves now, as the endless motion reads it.</summary>
+    public EndlessMotion Motion => new()
+    {
+        Parent = transform.Parent?.Placement ?? Placement.Identity,
+        Local = transform.localPosition,
+        LocalAngle = transform.localRotation,
+        LocalSize = transform.localScale,
+        MoveBackTime = moveBackTime,
+        PullDownTime = pullDownTime,
+        TopLimit = Play.GameplayController.TopLimit,
+    };
+
+    /// <summary>The frame the board last moved in.</summary>
+    public int MovedInFrame { get; private set; } = -1;
+
+    /// <summary>True when the board has yet to move this frame (its frame update has not run yet).</summary>
+    public bool MovesThisFrame => MovedInFrame != Time.frameCount;
+
     public void UpdateMoving(float dt)
     {
-        var p = transform.position;
-        if (moveBackTime > 0f)
-        {
-            p.Y += MOVE_BACK_STEP;
-            moveBackTime -= dt;
-            CancelDanger();
-        }
-        else if (pullDownTime > 0f)
-        {
-            pullDownTime -= dt;
-            p.Y -= PULL_DOWN_STEP;
-        }
-        else if (lowestBubblePos >= BottomLimit)
-        {
-            if (lowestBubblePos > Play.GameplayController.TopLimit) pullDownTime = PULL_DOWN_TIME;
-            p.Y -= lowestBubblePos < SLOW_CREEP_BELOW ? SLOW_CREEP_STEP : CREEP_STEP;
-            CancelDanger();
-        }
-        else
+        MovedInFrame = Time.frameCount;
+        var motion = Motion;
+        var move = motion.Advance(lowestBubblePos, dt);
+        transform.localPosition = motion.Local;
+        moveBackTime = motion.MoveBackTime;
+        pullDownTime = motion.PullDownTime;
+        if (move is EndlessMotion.Move.Rises or EndlessMotion.Move.Creeps) CancelDanger();
+        else if (move == EndlessMotion.Move.InDanger)
         {
             dangerTimer -= dt;
             onWarning = true;
             if (dangerTimer <= 0f && _gameplayController is { gameEnded: false } ctrl) ctrl.AnnounceDefeated();
         }
-        transform.position = new Vector3(p.X, p.Y, p.Z);
     }
 
     void CancelDanger()

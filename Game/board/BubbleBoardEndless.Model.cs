@@ -44,7 +44,7 @@ public sealed partial class BubbleBoardEndless
     {
         var m = model;
         TakeModel(m);
-        if (cellBubbles.Length < m.Cells) cellBubbles = new Bubble?[m.Cells];
+        if (cellBubbles.Length < m.Kind.Length) cellBubbles = new Bubble?[m.Kind.Length];
         else Array.Clear(cellBubbles);
         for (var i = 0; i < _bubbleList.Count; i++) cellBubbles[m.List[i]] = _bubbleList[i];
         rules.Begin(m);

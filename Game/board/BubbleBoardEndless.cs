@@ -21,7 +21,7 @@ public sealed partial class BubbleBoardEndless : IBubbleBoard
     public int _bubbleEachRow = COLUMNS;
     public int bubbleTypes = EndlessPalette.START_COLOURS;
     /// <summary>World y below which the lowest bubble is in danger.</summary>
-    public const float BottomLimit = -1.0f;
+    public const float BottomLimit = EndlessMotion.BOTTOM_LIMIT;
     public bool didFinishLoading;
     public int loadingRowsPerFrame = 1;
     public int initBubbleRow = 10;
@@ -37,7 +37,7 @@ public sealed partial class BubbleBoardEndless : IBubbleBoard
     public float reduceY;
     /// <summary>Seconds the lowest bubble may stay below <see cref="BottomLimit"/>.</summary>
     public const float DANGER_TIME = 10f;
-    public const float PULL_DOWN_TIME = 0.2f;
+    public const float PULL_DOWN_TIME = EndlessMotion.PULL_DOWN_TIME;
     public float pullDownTime;
     /// <summary>Seconds of drifting back up that remain.</summary>
     public float moveBackTime;

@@ -55,7 +55,7 @@ public sealed class SequenceScheduler
         {
             case TimedSequence.WaitKind.Frame: return true;
             case TimedSequence.WaitKind.Seconds:
-                return (s.wakeUnscaled ? Time.unscaledTime : Time.time) >= s.wakeTime - 1e-6f;
+                return Wait.IsOver(s.wakeUnscaled ? Time.unscaledTime : Time.time, s.wakeTime);
             case TimedSequence.WaitKind.Sequence: return s.awaited == null || s.awaited.IsDone;
             case TimedSequence.WaitKind.Until: return s.until == null || s.until.Condition();
             default: return false;

@@ -19,6 +19,30 @@ public static class Wait
         return w;
     }
 
+    /// <summary>A wait for seconds ends this much early, so that a wait of whole frames is not stretched by rounding.</summary>
+    public const float WAKE_EARLY = 1e-6f;
+
+    /// <summary>True once the clock at <paramref name="now"/> has reached a wait's wake time.</summary>
+    public static bool IsOver(float now, float wakeTime) => now >= wakeTime - WAKE_EARLY;
+
+    /// <summary>
+    /// Frames a wait of <paramref name="seconds"/> started at clock time <paramref name="now"/> lasts while every frame
+    /// takes <paramref name="frameTime"/>: it resumes in the last of them.
+    /// </summary>
+    public static int FramesOf(float seconds, float now, float frameTime)
+    {
+        if (frameTime <= 0f) return 0;
+        var wake = now + seconds;
+        var frames = 0;
+        do
+        {
+            now += frameTime;
+            frames++;
+        }
+        while (!IsOver(now, wake));
+        return frames;
+    }
+
     /// <summary>Resume once this many unscaled seconds have passed (menus while the game is paused).</summary>
     public static object RealSeconds(float seconds)
     {

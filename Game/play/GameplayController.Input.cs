@@ -175,7 +175,7 @@ public sealed partial class GameplayController
     /// <summary>The cat winds up, the bubble leaves, and the cat settles back.</summary>
     public IEnumerator WaitThrow(Vector3 p)
     {
-        yield return Wait.Seconds(zeroPointTwo);
+        yield return Wait.Seconds(THROW_WIND_UP);
         AudioClipManager.instance?.Throw();
         ShootBubble(p);
         RestGuide();

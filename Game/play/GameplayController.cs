@@ -179,6 +179,8 @@ public sealed partial class GameplayController : SceneComponent
     // Fixed pauses. Wait objects are pooled by the engine, so the durations are kept and each pause is taken fresh.
     public const float zeroPointSix = 0.6f, zeroPointEight = 0.8f, zeroPointFour = 0.4f, zeroPointOne = 0.1f;
     public const float zeroPointFive = 0.5f, zeroPointTwo = 0.2f, zeroPointTwoFive = 0.25f, zeroPointThree = 0.3f;
+    /// <summary>Seconds the cat winds up between the release of the aim and the throw.</summary>
+    public const float THROW_WIND_UP = zeroPointTwo;
     public const float oneSecond = 1f, twoSeconds = 2f, threeSeconds = 3f;
     /// <summary>1.5 s despite its name.</summary>
     public const float onePointThree = 1.5f;

@@ -17,6 +17,7 @@ public sealed class EndlessModel
     public const float BUBBLE_DEPTH = BoardModel.BUBBLE_DEPTH;
     /// <summary>Rows kept beyond the lowest and the highest row asked for.</summary>
     public const int SPARE_ROWS = 4;
+    const int GROWTH_ROWS = 8;
 
     /// <summary>The grid: its top row is the highest row kept, its array rows run down from there, row 0 is at the origin.</summary>
     public BoardGeometry Geometry { get; private set; }
@@ -52,6 +53,8 @@ public sealed class EndlessModel
         var n = Geometry.Cells;
         if (Kind.Length < n)
         {
+            // Room for a few more rows, so that a board growing a row at a time does not ask for new arrays each time.
+            n += GROWTH_ROWS * BoardGeometry.COLUMNS;
             Kind = new int[n];
             Joined = new int[n];
             DieDelay = new int[n];
@@ -156,6 +159,35 @@ public sealed class EndlessModel
         var g = Geometry;
         var c = g.CellCentre(g.X(cell), g.Y(cell));
         return Board.ToWorld(new Vector3(c.X, c.Y, BUBBLE_DEPTH));
+    }
+
+    /// <summary>World y of the lowest bubble, measured down from <paramref name="from"/> as the board measures it.</summary>
+    public float LowestFrom(float from) => LowestFrom(from, LowestCell());
+
+    /// <summary>
+    /// The same, knowing a cell of the lowest row (-1 for an empty board): on a board that is not turned or flipped the
+    /// lowest row's bubbles are the lowest in the world too, all at one height, so only that one is measured.
+    /// </summary>
+    public float LowestFrom(float from, int lowestCell)
+    {
+        if (lowestCell < 0) return from;
+        if (Board.Angle == 0f && Board.Size.Y > 0f) return MathF.Min(from, CentreOf(lowestCell).Y);
+        var lowest = from;
+        for (var i = 0; i < ListCount; i++)
+        {
+            var y = CentreOf(List[i]).Y;
+            if (y < lowest) lowest = y;
+        }
+        return lowest;
+    }
+
+    /// <summary>A cell of the lowest row holding a bubble, or -1.</summary>
+    public int LowestCell()
+    {
+        var found = -1;
+        for (var i = 0; i < ListCount; i++)
+            if (found < 0 || List[i] > found) found = List[i];
+        return found;
     }
 
     /// <summary>Keeps row y (and spare rows past it), moving the cells when the rows kept must grow.</summary>

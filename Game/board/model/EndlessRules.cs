@@ -78,7 +78,8 @@ public sealed class EndlessRules
     public void Begin(EndlessModel model)
     {
         m = model;
-        var n = model.Cells;
+        // Marks for every cell the model has room for, so that a model growing a row does not ask for new ones.
+        var n = model.Kind.Length;
         if (pendingMark.Length < n)
         {
             pendingMark = new int[n];

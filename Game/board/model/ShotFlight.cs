@@ -161,4 +161,77 @@ public static class ShotFlight
         }
         return result;
     }
+
+    /// <summary>
+    /// Follows an endless shot from the launcher to the cell it comes to rest in on <paramref name="m"/>, frame by frame
+    /// as the game runs it: a step, the side walls, then the board's frame — it measures its lowest bubble (down
+    /// from <paramref name="measureFrom"/>), moves by <paramref name="motion"/> and looks at the shot
+    /// (<see cref="ShotContact.EndlessStops"/>); where it stops, the board takes it over and backs it up to a free
+    /// cell (<see cref="ShotContact.EndlessRestCell"/>). The board moves <paramref name="waitFrames"/> frames before the
+    /// shot's first step. Without a motion the board hangs still where the model has it. The model's board is put
+    /// back as it was.
+    /// </summary>
+    public static ShotLanding FlyEndless(EndlessModel m, in FlightWalls walls, in ShotStart start, EndlessMotion? motion, int waitFrames,
+        float measureFrom, float dt, List<Vector3>? trace = null)
+    {
+        var board = m.Board;
+        var lowest = m.LowestBubblePos;
+        try
+        {
+            var moving = motion ?? default;
+            // No bubble comes or goes while the shot flies: the lowest row stays the lowest.
+            var lowestCell = m.LowestCell();
+            if (motion != null)
+                for (var i = 0; i < waitFrames; i++) MoveFrame(m, ref moving, measureFrom, lowestCell, dt);
+            var parent = start.Parent;
+            var local = start.Local;
+            var v3 = Velocity(start.Angle, start.SpeedDiv);
+            var v = new Vector2(v3.X, v3.Y);
+            var radius = m.Geometry.Radius;
+            var result = new ShotLanding();
+            for (var step = 1; step <= MAX_STEPS; step++)
+            {
+                result.Steps = step;
+                var p = Advance(parent.ToWorld(local), v);
+                local = parent.ToLocal(p);
+                trace?.Add(p);
+                var wall = Wall(walls, p, false, radius);
+                if (wall is FlightWalls.LEFT or FlightWalls.RIGHT)
+                {
+                    p = OffWall(walls, p, ref v, wall, radius);
+                    local = parent.ToLocal(p);
+                    result.WallBounces++;
+                }
+                // The flight starts in the play controller's frame, before the board's, so the board looks at the
+                // first step in two frames and at every later step in one.
+                var at = parent.ToWorld(local);
+                var looks = step == 1 ? 2 : 1;
+                for (var look = 0; look < looks; look++)
+                {
+                    if (motion != null) MoveFrame(m, ref moving, measureFrom, lowestCell, dt);
+                    var places = m.ShotPlaces;
+                    if (!ShotContact.EndlessStops(ref places, at, walls.Top)) continue;
+                    // Taken onto the board where it is, then backed up.
+                    var onBoard = m.Board.ToWorld(m.Board.ToLocal(at));
+                    ShotContact.EndlessRestCell(ref places, walls, onBoard, v, m.Columns, out result.X, out result.Y);
+                    result.Lands = true;
+                    return result;
+                }
+            }
+            return result;
+        }
+        finally
+        {
+            m.Board = board;
+            m.LowestBubblePos = lowest;
+        }
+    }
+
+    /// <summary>The endless board's frame before it looks at a shot: it measures its lowest bubble, then moves.</summary>
+    static void MoveFrame(EndlessModel m, ref EndlessMotion motion, float measureFrom, int lowestCell, float dt)
+    {
+        m.LowestBubblePos = m.LowestFrom(measureFrom, lowestCell);
+        motion.Advance(m.LowestBubblePos, dt);
+        m.Board = motion.Board;
+    }
 }

@@ -54,7 +54,7 @@ public sealed class BoardPicture
         if (g.Top != linkedTop || g.StartsWithLeft != linkedStart || links.Length != m.Cells * 6) Link(g);
         Kits = 0;
         ColoursPresent = 0;
-        var seenBelow = SeenBelow(b);
+        var seenBelow = SeenBelow(b.transform);
         var list = b._bubbleList;
         for (var i = 0; i < list.Count; i++)
         {
@@ -92,11 +92,11 @@ public sealed class BoardPicture
     /// World y from which up nothing of the board is drawn (the HUD's lower edge): a bubble whose middle is
     /// there or higher is not seen. Without such a line every bubble is.
     /// </summary>
-    static float SeenBelow(BubbleBoard b)
+    public static float SeenBelow(Transform board)
     {
         var cam = Camera.Main;
         if (cam == null) return float.PositiveInfinity;
-        for (var t = b.transform; t != null; t = t.Parent)
+        for (var t = board; t != null; t = t.Parent)
             if (t.gameObject.GetComponent<DrawClip>() is { } clip && clip.isActiveAndEnabled) return clip.WorldTop(cam);
         return float.PositiveInfinity;
     }

@@ -51,16 +51,20 @@ public static class EndlessProveCommand
     static string Summary(string who, List<EndlessRun> runs)
     {
         double seconds = 0, shots = 0, score = 0;
-        var best = 0;
+        int best = 0, landed = 0, asPredicted = 0;
         foreach (var r in runs)
         {
             seconds += r.Seconds;
             shots += r.Shots;
             score += r.Score;
             best = Math.Max(best, r.BestCombo);
+            landed += r.Landed;
+            asPredicted += r.LandedAsPredicted;
         }
         var n = Math.Max(1, runs.Count);
-        return string.Format(CultureInfo.InvariantCulture, "{0,-7} mean: {1,7:F1} s  {2,6:F1} shots  score {3,9:F0}  best combo {4,2}",
+        var line = string.Format(CultureInfo.InvariantCulture, "{0,-7} mean: {1,7:F1} s  {2,6:F1} shots  score {3,9:F0}  best combo {4,2}",
             who, seconds / n, shots / n, score / n, best);
+        // Only the planning bot predicts where its shots go.
+        return landed == 0 ? line : line + string.Format(CultureInfo.InvariantCulture, "  {0} of {1} shots landed as predicted", asPredicted, landed);
     }
 }

@@ -6,7 +6,8 @@ using LanternKits.Setup;
 namespace LanternKits.Play.Autoplay;
 
 /// <summary>One endless game played by a bot: how long it lasted, its shots, score and best combo.</summary>
-public readonly record struct EndlessRun(int Run, bool Ended, float Seconds, int Shots, int Score, int BestCombo, bool Stuck, int Failures, string? FirstFailure);
+public readonly record struct EndlessRun(int Run, bool Ended, float Seconds, int Shots, int Score, int BestCombo, bool Stuck, int Failures, string? FirstFailure,
+    int Landed = 0, int LandedAsPredicted = 0);
 
 /// <summary>
 /// Plays endless games with the bot in the real game scene on the headless host, at a fixed frame time and as
@@ -70,7 +71,8 @@ public static class EndlessProver
                 }
             }
             var score = GameManager.currentInstance?.CurrentScore ?? 0;
-            return new EndlessRun(run, ended, Math.Min(frame, limit) * FRAME_TIME, bot.Shots, score, bestCombo, stuck, failures, firstFailure);
+            return new EndlessRun(run, ended, Math.Min(frame, limit) * FRAME_TIME, bot.Shots, score, bestCombo, stuck, failures, firstFailure,
+                bot.Landed, bot.LandedAsPredicted);
         }
         catch (Exception e)
         {

@@ -44,6 +44,11 @@ public sealed class LaunchView
         var board = ctrl.PuzzleBoard;
         ReduceY = board?.reduceY ?? -0.06f;
         if (board != null) Board = board.tmpTransform.Placement;
+        if (ctrl._bubbleBoard is BubbleBoardEndless endless)
+        {
+            ReduceY = endless.reduceY;
+            Board = endless.transform.Placement;
+        }
         var s = Board.Size;
         BumperRadius = BubbleTemplates.COLLIDER_RADIUS * Bubble.BUBBLE_SCALE * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         var t = loaded.transform;
@@ -118,6 +123,18 @@ public sealed class LaunchView
         s.Angle = angle;
         s.Turn = boardHasBumpers ? TurnAt(ref places, angle) : AimTurn.None;
         return ShotFlight.Fly(ref places, Walls, s, trace);
+    }
+
+    /// <summary>
+    /// Where a shot fired at <paramref name="angle"/> degrees comes to rest on the endless board <paramref name="m"/>, the
+    /// board moving by <paramref name="motion"/> (still without one) from <paramref name="waitFrames"/> frames before it leaves.
+    /// </summary>
+    public ShotLanding FlyEndless(EndlessModel m, float angle, EndlessMotion? motion, int waitFrames, float frameTime, List<Vector3>? trace = null)
+    {
+        var s = Start;
+        s.Angle = angle;
+        s.Turn = AimTurn.None;
+        return ShotFlight.FlyEndless(m, Walls, s, motion, waitFrames, BubbleBoardEndless.TOP_FILL_Y, frameTime, trace);
     }
 
     /// <summary>Where the aim guide at this angle meets a bumper and the way the shot turns there (none for none).</summary>

@@ -316,12 +316,16 @@ public sealed class ShotPlanner
     }
 
     /// <summary>A touchable screen point for an aim angle, for the sweep of the pointer before a shot.</summary>
-    public static bool ScreenPointFor(GameplayController ctrl, float degrees, out Vector2 screen)
+    public static bool ScreenPointFor(GameplayController ctrl, float degrees, out Vector2 screen) => AimFor(ctrl, degrees, out screen, out _);
+
+    /// <summary>A touchable screen point for an aim angle, and the angle the game reads back from it.</summary>
+    public static bool AimFor(GameplayController ctrl, float degrees, out Vector2 screen, out float angle)
     {
         var cam = Camera.Main;
         var area = ctrl.touchableArea;
         screen = Vector2.Zero;
+        angle = 0f;
         if (cam == null || area == null) return false;
-        return TryAimPoint(ctrl, cam, area, ctrl.LoadedPosition?.position ?? Vector3.Zero, degrees, out _, out screen, out _);
+        return TryAimPoint(ctrl, cam, area, ctrl.LoadedPosition?.position ?? Vector3.Zero, degrees, out _, out screen, out angle);
     }
 }

@@ -45,4 +45,33 @@ public class SequenceTests
         Assert.True(s.IsDone);
         Assert.Equal(new[] { "start@0" }, r.events);
     }
+
+    static IEnumerator WaitFor(float seconds, List<int> resumed)
+    {
+        yield return Wait.Seconds(seconds);
+        resumed.Add(Time.frameCount);
+    }
+
+    // The frames a wait lasts, as a bot foresees them, against the scheduler: the clock's rounding late in a long game
+    // can stretch a wait of whole frames by one.
+    [Theory]
+    [InlineData(0, 0.2f)]
+    [InlineData(7, 0.2f)]
+    [InlineData(6_000, 0.2f)]
+    [InlineData(54_321, 0.2f)]
+    [InlineData(54_321, 0.5f)]
+    public void A_waits_frames_are_known_before_it_starts(int framesBefore, float seconds)
+    {
+        const float frameTime = 1f / 60f;
+        var host = new HeadlessHost(frameTime: frameTime);
+        host.Run(framesBefore);
+        var o = new SceneObject("o");
+        var r = o.AddComponent<Recorder>();
+        var resumed = new List<int>();
+        var start = Time.frameCount;
+        var foreseen = Wait.FramesOf(seconds, Time.time, frameTime);
+        r.StartSequence(WaitFor(seconds, resumed));
+        host.Run(60);
+        Assert.Equal(new[] { start + foreseen }, resumed);
+    }
 }
