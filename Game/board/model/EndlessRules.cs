@@ -37,36 +37,36 @@ public sealed class EndlessRules
 
     public EndlessModel Model => m;
 
+    /// <summary>Cells the sets have room for.</summary>
+    int reserved;
+
     /// <summary>Size of the shot's colour group, the shot included (0 for a shot without one).</summary>
     public int GroupSize { get; private set; }
     /// <summary>The colour a changing shot takes, or -1.</summary>
     public int Colour { get; private set; } = -1;
 
-    // The pop set (the board's process list): cells in the order they were condemned.
-    int[] pending = new int[64];
-    int[] pendingMark = Array.Empty<int>();
-    int pendingStamp = 1;
-    public int PendingCount { get; private set; }
+    /// <summary>The pop set (the board's process list): cells in the order they were condemned.</summary>
+    readonly CellSet pending = new();
+
+    public int PendingCount => pending.Count;
 
     public int Pending(int i) => pending[i];
 
-    // Cells whose pop order or walk root changed.
-    int[] dirty = new int[64];
-    int[] dirtyMark = Array.Empty<int>();
-    int dirtyStamp = 1;
-    public int DirtyCount { get; private set; }
+    /// <summary>Cells whose pop order or walk root changed.</summary>
+    readonly CellSet dirty = new();
+
+    public int DirtyCount => dirty.Count;
 
     public int Dirty(int i) => dirty[i];
 
-    // The last walk, in the order it reached its cells.
-    int[] walk = new int[64];
-    int[] walkMark = Array.Empty<int>();
-    int walkStamp = 1;
-    public int WalkCount { get; private set; }
+    /// <summary>The last walk, in the order it reached its cells; the drop pass's held bubbles.</summary>
+    readonly CellSet walk = new();
+
+    public int WalkCount => walk.Count;
 
     public int Walked(int i) => walk[i];
 
-    int[] pops = new int[64], drops = new int[64], queue = Array.Empty<int>();
+    int[] pops = new int[64], drops = new int[64];
     public int PopCount { get; private set; }
     public int DropCount { get; private set; }
 
@@ -80,38 +80,19 @@ public sealed class EndlessRules
         m = model;
         // Marks for every cell the model has room for, so that a model growing a row does not ask for new ones.
         var n = model.Kind.Length;
-        if (pendingMark.Length < n)
-        {
-            pendingMark = new int[n];
-            dirtyMark = new int[n];
-            walkMark = new int[n];
-            queue = new int[n];
-            pendingStamp = dirtyStamp = walkStamp = 1;
-        }
-        PendingCount = DirtyCount = WalkCount = PopCount = DropCount = 0;
+        pending.Reserve(n);
+        dirty.Reserve(n);
+        walk.Reserve(n);
+        reserved = Math.Max(reserved, n);
+        PopCount = DropCount = 0;
         GroupSize = 0;
         Colour = -1;
-        pendingStamp = NextStamp(pendingMark, pendingStamp);
-        dirtyStamp = NextStamp(dirtyMark, dirtyStamp);
-    }
-
-    static int NextStamp(int[] marks, int stamp)
-    {
-        if (++stamp < int.MaxValue) return stamp;
-        Array.Clear(marks);
-        return 1;
     }
 
     /// <summary>Puts a bubble into the pop set once.</summary>
-    public void Condemn(int c)
-    {
-        if (pendingMark[c] == pendingStamp) return;
-        pendingMark[c] = pendingStamp;
-        if (PendingCount == pending.Length) Array.Resize(ref pending, pending.Length * 2);
-        pending[PendingCount++] = c;
-    }
+    public void Condemn(int c) => pending.Add(c);
 
-    public bool IsPending(int c) => pendingMark[c] == pendingStamp;
+    public bool IsPending(int c) => pending.Contains(c);
 
     void SetDelay(int c, int delay)
     {
@@ -125,13 +106,7 @@ public sealed class EndlessRules
         Touch(c);
     }
 
-    void Touch(int c)
-    {
-        if (dirtyMark[c] == dirtyStamp) return;
-        dirtyMark[c] = dirtyStamp;
-        if (DirtyCount == dirty.Length) Array.Resize(ref dirty, dirty.Length * 2);
-        dirty[DirtyCount++] = c;
-    }
+    void Touch(int c) => dirty.Add(c);
 
     /// <summary>The bubbles linked to a cell, in the order its bubble keeps them.</summary>
     public int Linked(int c, Span<int> into) => BoardLinks.Linked(m.Geometry, m.Kind, m.Joined, EndlessModel.EMPTY, c, into);
@@ -204,7 +179,7 @@ public sealed class EndlessRules
             Walk(shot, NO_DEPTH_LIMIT, byColour: true);
             GroupSize = WalkCount;
             if (WalkCount < MATCH_COUNT) return Outcome.Missed;
-            for (var i = 0; i < WalkCount; i++) Condemn(walk[i]);
+            for (var i = 0; i < walk.Count; i++) Condemn(walk[i]);
             return Outcome.Matched;
         }
         if (kind == EndlessPalette.CHANGING_SHOT) return ChooseColour(shot);
@@ -212,7 +187,7 @@ public sealed class EndlessRules
         {
             SetDelay(shot, 0);
             Walk(shot, BLAST_REACH, byColour: false);
-            for (var i = 0; i < WalkCount; i++) Condemn(walk[i]);
+            for (var i = 0; i < walk.Count; i++) Condemn(walk[i]);
             return Outcome.Blasted;
         }
         return Outcome.None;
@@ -249,10 +224,9 @@ public sealed class EndlessRules
     /// </summary>
     public void Walk(int start, int depth, bool byColour)
     {
-        walkStamp = NextStamp(walkMark, walkStamp);
-        WalkCount = 0;
+        walk.Clear();
         SetRoot(start, start);
-        AddToWalk(start);
+        walk.Add(start);
         Reach(start, start, depth, byColour);
     }
 
@@ -265,20 +239,13 @@ public sealed class EndlessRules
         for (var i = 0; i < n; i++)
         {
             var b = links[i];
-            if (walkMark[b] == walkStamp) continue;
+            if (walk.Contains(b)) continue;
             if (byColour && EndlessPalette.ColourOf(m.Kind[b]) != colour) continue;
             SetDelay(b, Math.Abs(m.X(b) - m.X(root)) + Math.Abs(m.Y(b) - m.Y(root)));
             SetRoot(b, root);
-            AddToWalk(b);
+            walk.Add(b);
             Reach(b, root, depth - 1, byColour);
         }
-    }
-
-    void AddToWalk(int c)
-    {
-        walkMark[c] = walkStamp;
-        if (WalkCount == walk.Length) Array.Resize(ref walk, walk.Length * 2);
-        walk[WalkCount++] = c;
     }
 
     /// <summary>Every bubble of the pop set pops, in the order it was condemned; the pop set is emptied.</summary>
@@ -294,8 +261,7 @@ public sealed class EndlessRules
             m.Kind[c] = EndlessModel.EMPTY;
         }
         m.DropEmptiesFromList();
-        PendingCount = 0;
-        pendingStamp = NextStamp(pendingMark, pendingStamp);
+        pending.Clear();
     }
 
     /// <summary>
@@ -305,33 +271,26 @@ public sealed class EndlessRules
     public void DropPass()
     {
         DropCount = 0;
-        walkStamp = NextStamp(walkMark, walkStamp);
-        var head = 0;
-        var tail = 0;
+        var held = walk;
+        held.Clear();
         for (var i = 0; i < m.ListCount; i++)
         {
             var c = m.List[i];
             var k = m.Kind[c];
-            if (k == EndlessPalette.IRON || (m.Y(c) != m.Newest && k != EndlessPalette.ANCHOR) || walkMark[c] == walkStamp) continue;
-            walkMark[c] = walkStamp;
-            queue[tail++] = c;
+            if (k == EndlessPalette.IRON || (m.Y(c) != m.Newest && k != EndlessPalette.ANCHOR)) continue;
+            held.Add(c);
         }
+        // Breadth first from the holders: the set grows behind the walk over it.
         Span<int> links = stackalloc int[6];
-        while (head < tail)
+        for (var i = 0; i < held.Count; i++)
         {
-            var n = Linked(queue[head++], links);
-            for (var j = 0; j < n; j++)
-            {
-                var b = links[j];
-                if (walkMark[b] == walkStamp) continue;
-                walkMark[b] = walkStamp;
-                queue[tail++] = b;
-            }
+            var n = Linked(held[i], links);
+            for (var j = 0; j < n; j++) held.Add(links[j]);
         }
         for (var i = 0; i < m.ListCount; i++)
         {
             var c = m.List[i];
-            if (walkMark[c] == walkStamp) continue;
+            if (held.Contains(c)) continue;
             if (DropCount == drops.Length) Array.Resize(ref drops, DropCount * 2);
             drops[DropCount++] = c;
         }
@@ -347,7 +306,7 @@ public sealed class EndlessRules
     {
         var shot = m.PlaceShot(x, y, kind);
         // A shot far below the rows kept moved the cells: the marks must cover them again.
-        if (pendingMark.Length < m.Cells) Begin(m);
+        if (m.Kind.Length > reserved) Begin(m);
         Land(shot);
         outcome = ResolveShot(shot);
         PopPass();

@@ -87,6 +87,25 @@ public static class ShotFlight
     }
 
     /// <summary>
+    /// One frame's step of a shot at world <paramref name="p"/> (kept as <paramref name="local"/> to its parent, as its
+    /// transform keeps it): along the velocity, then turned back at a side wall. What it met (<see cref="Wall"/>).
+    /// </summary>
+    static int Step(in Placement parent, Vector3 p, ref Vector3 local, ref Vector2 v, in FlightWalls walls, bool bounced, float radius,
+        List<Vector3>? trace)
+    {
+        p = Advance(p, v);
+        local = parent.ToLocal(p);
+        trace?.Add(p);
+        var wall = Wall(walls, p, bounced, radius);
+        if (wall is FlightWalls.LEFT or FlightWalls.RIGHT)
+        {
+            p = OffWall(walls, p, ref v, wall, radius);
+            local = parent.ToLocal(p);
+        }
+        return wall;
+    }
+
+    /// <summary>
     /// Follows a shot from the launcher to where it comes to rest on <paramref name="places"/>, frame by frame as the
     /// game runs it: the flight starts in the play controller's frame, before the board's, so the board looks at
     /// the first step twice and at every later step once.
@@ -117,17 +136,8 @@ public static class ShotFlight
                 result.BumperTurns++;
             }
 
-            p = Advance(p, v);
-            local = parent.ToLocal(p);
-            trace?.Add(p);
-
-            var wall = Wall(walls, p, bounced, radius);
-            if (wall is FlightWalls.LEFT or FlightWalls.RIGHT)
-            {
-                p = OffWall(walls, p, ref v, wall, radius);
-                local = parent.ToLocal(p);
-                result.WallBounces++;
-            }
+            var wall = Step(parent, p, ref local, ref v, walls, bounced, radius, trace);
+            if (wall is FlightWalls.LEFT or FlightWalls.RIGHT) result.WallBounces++;
             else if (wall == FlightWalls.LOST)
             {
                 result.Lost = true;
@@ -192,16 +202,8 @@ public static class ShotFlight
             for (var step = 1; step <= MAX_STEPS; step++)
             {
                 result.Steps = step;
-                var p = Advance(parent.ToWorld(local), v);
-                local = parent.ToLocal(p);
-                trace?.Add(p);
-                var wall = Wall(walls, p, false, radius);
-                if (wall is FlightWalls.LEFT or FlightWalls.RIGHT)
-                {
-                    p = OffWall(walls, p, ref v, wall, radius);
-                    local = parent.ToLocal(p);
-                    result.WallBounces++;
-                }
+                var wall = Step(parent, parent.ToWorld(local), ref local, ref v, walls, false, radius, trace);
+                if (wall is FlightWalls.LEFT or FlightWalls.RIGHT) result.WallBounces++;
                 // The flight starts in the play controller's frame, before the board's, so the board looks at the
                 // first step in two frames and at every later step in one.
                 var at = parent.ToWorld(local);

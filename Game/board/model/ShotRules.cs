@@ -31,11 +31,10 @@ public sealed partial class ShotRules
     public bool WaitToFinishSet;
     public float WaitToFinish;
 
-    // The pop set (the board's process list): cells in the order they were condemned.
-    int[] pending = new int[64];
-    int[] pendingMark = Array.Empty<int>();
-    int pendingStamp = 1;
-    public int PendingCount { get; private set; }
+    /// <summary>The pop set (the board's process list): cells in the order they were condemned.</summary>
+    readonly CellSet pending = new();
+
+    public int PendingCount => pending.Count;
 
     public int Pending(int i) => pending[i];
 
@@ -43,61 +42,37 @@ public sealed partial class ShotRules
     public void Begin(BoardModel model)
     {
         m = model;
-        if (pendingMark.Length < model.Cells)
+        if (searchMark.Length < model.Cells)
         {
-            pendingMark = new int[model.Cells];
             searchMark = new int[model.Cells];
             addedMark = new int[model.Cells];
             queue = new int[model.Cells];
-            dirtyMark = new int[model.Cells];
-            pendingStamp = searchStamp = addedStamp = dirtyStamp = 1;
+            searchStamp = addedStamp = 1;
         }
-        ClearPending();
-        dirtyStamp++;
-        DirtyCount = 0;
+        pending.Reserve(model.Cells);
+        dirty.Reserve(model.Cells);
         BurnCount = 0;
         regionDepth = 0;
     }
 
     public BoardModel Model => m;
 
-    void ClearPending()
-    {
-        PendingCount = 0;
-        if (++pendingStamp == int.MaxValue)
-        {
-            Array.Clear(pendingMark);
-            pendingStamp = 1;
-        }
-    }
+    void ClearPending() => pending.Clear();
 
     /// <summary>Puts a bubble into the pop set once.</summary>
-    public void Condemn(int c)
-    {
-        if (pendingMark[c] == pendingStamp) return;
-        pendingMark[c] = pendingStamp;
-        if (PendingCount == pending.Length) Array.Resize(ref pending, pending.Length * 2);
-        pending[PendingCount++] = c;
-    }
+    public void Condemn(int c) => pending.Add(c);
 
-    public bool IsPending(int c) => pendingMark[c] == pendingStamp;
+    public bool IsPending(int c) => pending.Contains(c);
 
     // ---- Cells whose carried state (pop order, root, element marks, taken by a power) changed ----
 
-    int[] dirtyMark = Array.Empty<int>();
-    int dirtyStamp = 1;
-    int[] dirty = new int[64];
-    public int DirtyCount { get; private set; }
+    readonly CellSet dirty = new();
+
+    public int DirtyCount => dirty.Count;
 
     public int Dirty(int i) => dirty[i];
 
-    void Touch(int c)
-    {
-        if (dirtyMark[c] == dirtyStamp) return;
-        dirtyMark[c] = dirtyStamp;
-        if (DirtyCount == dirty.Length) Array.Resize(ref dirty, dirty.Length * 2);
-        dirty[DirtyCount++] = c;
-    }
+    void Touch(int c) => dirty.Add(c);
 
     void SetDelay(int c, int delay)
     {
