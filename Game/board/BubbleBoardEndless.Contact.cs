@@ -72,9 +72,6 @@ public sealed partial class BubbleBoardEndless
         CountNewShot();
     }
 
-    /// <summary>The nearest cell to a board position: rows by the row pitch, columns by that row's spacing (halves to even).</summary>
-    public void SnapCell(Vector3 local, out int x, out int y) => Geometry.NearestCell(local, out x, out y);
-
     /// <summary>Every bubble of the thunder bubble's row pops, the further along the row the later.</summary>
     public void ActiveThunderEffect(Bubble root) => RunRule(root, (r, c) => r.Thunder(c));
 

@@ -11,16 +11,10 @@ public sealed partial class BubbleBoardEndless
     /// <summary>Depth of the board's bubbles, in front of the board.</summary>
     public const float BUBBLE_DEPTH = -0.5f;
 
-    public float RowPitch => Bubble.BUBBLE_RADIUS + reduceY;
+    public float RowPitch => Geometry.Pitch;
 
-    /// <summary>
-    /// The grid's shape: row 0 at the board's origin, odd rows starting at the left edge; cells are kept on the bubble
-    /// list, so the grid holds no array rows.
-    /// </summary>
-    public BoardGeometry Geometry => new(0, 0, startsWithLeft: false, Bubble.BUBBLE_RADIUS, reduceY, Bubble.BUBBLE_COLLIDE_RADIUS, originRow: 0);
-
-    /// <summary>Odd rows start at the left edge, even rows half a bubble further right.</summary>
-    public float RowShift(int y) => Geometry.StartsLeft(y) ? 0f : Bubble.BUBBLE_RADIUS / 2f;
+    /// <summary>The grid's shape (<see cref="EndlessModel.Grid"/>); cells are kept on the bubble list, so it holds no array rows.</summary>
+    public BoardGeometry Geometry => EndlessModel.Grid(Bubble.BUBBLE_RADIUS, reduceY, Bubble.BUBBLE_COLLIDE_RADIUS);
 
     public Vector2 CellCentre(int x, int y) => Geometry.CellCentre(x, y);
 

@@ -44,12 +44,18 @@ public sealed class EndlessModel
 
     public int Cells => Geometry.Cells;
 
+    /// <summary>
+    /// The endless board's grid at this spacing: row 0 at the board's origin, odd rows starting at the left edge; it
+    /// keeps no rows until given some.
+    /// </summary>
+    public static BoardGeometry Grid(float radius, float reduceY, float collideRadius)
+        => new(0, 0, startsWithLeft: false, radius, reduceY, collideRadius, originRow: 0);
+
     /// <summary>Empties the model for rows <paramref name="low"/> to <paramref name="high"/> (and spare rows round them).</summary>
     public void Reset(float radius, float reduceY, float collideRadius, int low, int high)
     {
         var top = high + SPARE_ROWS;
-        var rows = top - (low - SPARE_ROWS) + 1;
-        Geometry = new BoardGeometry(top, rows, startsWithLeft: false, radius, reduceY, collideRadius, originRow: 0);
+        Geometry = Grid(radius, reduceY, collideRadius).WithTop(top, top - (low - SPARE_ROWS) + 1);
         var n = Geometry.Cells;
         if (Kind.Length < n)
         {
