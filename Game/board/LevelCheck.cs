@@ -70,49 +70,50 @@ public static class LevelCheck
     public static List<string> Problems(MapData data, Func<int, int, int, string>? cell = null)
     {
         var problems = new List<string>();
-        if (data.bubbleData.Count == 0) problems.Add("no bubble records");
-        if (data.target == 0) problems.Add("no kits to rescue");
-        if (data.moves <= 0) problems.Add("no moves");
-        if (!(data.targets[0] <= data.targets[1] && data.targets[1] <= data.targets[2])) problems.Add("star targets do not rise");
+        if (data.bubbleData.Count == 0) problems.Add(GameTexts.NoBubbleRecords);
+        if (data.target == 0) problems.Add(GameTexts.NoKitsToRescue);
+        if (data.moves <= 0) problems.Add(GameTexts.NoMoves);
+        if (!(data.targets[0] <= data.targets[1] && data.targets[1] <= data.targets[2])) problems.Add(GameTexts.StarsDoNotRise);
 
         var hasCannon = false;
         for (var i = 0; i < data.bubbleData.Count; i++)
         {
             var (x, y, kind, marker, value) = (data.bubbleData[i][0], data.bubbleData[i][1], data.bubbleData[i][2], data.bubbleData[i][3], data.bubbleData[i][4]);
             var at = cell != null ? cell(x, y, data.mapSizeY) : $"Bubble[{i}] at ({x}, {y})";
-            if (x == 11 && (y & 1) == 1) problems.Add($"{at}: column 11 of a shifted row lies on the screen edge");
-            if (!IsKnownKind(kind)) problems.Add($"{at}: unknown kind {kind}");
-            if (!Markers.Contains(marker)) problems.Add($"{at}: unknown marker {marker}");
+            if (x == 11 && (y & 1) == 1) problems.Add(GameTexts.OnScreenEdge(at));
+            if (!IsKnownKind(kind)) problems.Add(GameTexts.UnknownKind(at, kind));
+            if (!Markers.Contains(marker)) problems.Add(GameTexts.UnknownMarker(at, marker));
             if (marker == MapData.KIT_MARKER && !IsColour(kind) && MapData.RandomListIndex(kind) < 0)
-                problems.Add($"{at}: a kit on kind {kind}, which is no colour bubble");
+                problems.Add(GameTexts.KitOnNoColour(at, kind));
             if ((IsLock(kind) || IsChain(kind)) && !IsColour(value) && MapData.RandomListIndex(value) < 0)
-                problems.Add($"{at}: lock or chain hiding kind {value}, which is no colour");
+                problems.Add(GameTexts.HidingNoColour(at, value));
             if (kind is >= 78 and <= 83)
             {
                 hasCannon = true;
                 var profile = data.canon[kind - 78];
-                if (profile.Count <= 2) problems.Add($"{at}: cannon {kind} has no colours to fire");
+                if (profile.Count <= 2) problems.Add(GameTexts.CannonNoColours(at, kind));
             }
         }
         foreach (var (record, placeholder) in data.PlaceholdersWithoutColours())
-            problems.Add($"Bubble[{record}]: placeholder {placeholder} has no colours in its random list");
+            problems.Add(GameTexts.PlaceholderNoColours(record, placeholder));
         if (hasCannon && (data.mapSizeY & 1) == 1)
-            problems.Add("cannons need an even top row, or they may fire onto the screen edge");
+            problems.Add(GameTexts.CannonsNeedEvenTop);
 
         for (var gift = GiftDatabase.FIRST_GIFT_KIND; gift <= GiftDatabase.LAST_GIFT_KIND; gift++)
         {
             var section = GiftDatabase.Section(data.gift, gift);
             var prizes = section == null ? new List<GiftPrize>() : GiftDatabase.EnabledPrizes(section);
-            if (prizes.Count == 0) problems.Add($"gift {gift}: no switched-on prize in @giftBubbleDatabase");
+            if (prizes.Count == 0) problems.Add(GameTexts.GiftNoPrize(gift));
             foreach (var p in prizes)
             {
-                if (!IsKnownKind(p.Kind) || MapData.RandomListIndex(p.Kind) >= 0) problems.Add($"gift {gift}: prize of unknown kind {p.Kind}");
+                if (!IsKnownKind(p.Kind) || MapData.RandomListIndex(p.Kind) >= 0) problems.Add(GameTexts.GiftUnknownPrize(gift, p.Kind));
             }
         }
 
         var loose = Unsupported(data);
         if (loose.Count > 0)
-            problems.Add((loose.Count == 1 ? "1 bubble hangs from nothing, " : $"{loose.Count} bubbles hang from nothing, first ") + (cell != null ? "in " + cell(loose[0].x, loose[0].y, data.mapSizeY) : $"at ({loose[0].x}, {loose[0].y})"));
+            problems.Add(GameTexts.HangFromNothing(loose.Count,
+                cell != null ? GameTexts.InCell(cell(loose[0].x, loose[0].y, data.mapSizeY)) : GameTexts.AtPlace(loose[0].x, loose[0].y)));
         return problems;
     }
 

@@ -104,7 +104,7 @@ public static class LevelEditorSession
         var path = SavesOver ? FilePath! : LevelEditorFiles.NewFileFor(PlayAs);
         if (!AppFiles.WriteBytesAtomic(path, Encoding.UTF8.GetBytes(Editing.Draft.ToFileText())))
         {
-            problems.Add("the file could not be written");
+            problems.Add(GameTexts.FileNotWritten);
             return null;
         }
         FilePath = path;

@@ -214,6 +214,10 @@ public static class TextFitCheck
                              () => GameTexts.NoSuggestion, () => GameTexts.SavedAs("level-300-12.json"),
                              () => GameTexts.NoProver + "no level", () => GameTexts.CannotSave("no kits", 3), () => GameTexts.CannotPlay("no kits", 1),
                              () => GameTexts.CannotOpen(GameTexts.LevelNumber(300), "no kits"),
+                             () => GameTexts.CannotSave(GameTexts.NoKitsToRescue, 2), () => GameTexts.CannotSave(GameTexts.StarsDoNotRise, 1),
+                             () => GameTexts.CannotPlay(GameTexts.HangFromNothing(12, GameTexts.InCell(GameTexts.Cell(11, 0, 20))), 1),
+                             () => GameTexts.CannotSave(GameTexts.HidingNoColour(GameTexts.Cell(11, 0, 20), 77), 1),
+                             () => GameTexts.CannotSave(GameTexts.FileNotWritten, 0),
                          })
                     yield return (editor.message, say);
                 yield return (editor.title, () => GameTexts.EditorTitle(300, null, dirty: true));
