@@ -39,6 +39,7 @@ sealed class DesktopHost
     {
         // The window library's own notes would flood the log; the host reports what matters itself.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        MemoryTrim.Configure();
         // The fonts and the sound device need no window: they start now, on other threads, while this one opens the
         // window (the longest wait before the first frame). Each scene's pictures are loaded as it starts.
         var textures = new TextureCache();

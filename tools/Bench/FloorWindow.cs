@@ -42,7 +42,8 @@ public static class FloorWindow
         Raylib.InitWindow(width, height, "Lantern Kits floor");
         if (!Raylib.IsWindowReady()) return 1;
         Raylib.SetTargetFPS(0);
-        var backdrop = Load("scenes/background_game");
+        // The first level's backdrop, as a level draws it across the screen.
+        var backdrop = Load(Setup.WorldLooks.BackdropOf(1));
         var bubbles = BubbleArt.Select(b => Load("bubbles/" + b)).ToArray();
         var size = width / 11f;
         var clock = Stopwatch.StartNew();

@@ -60,8 +60,13 @@ public sealed class RenderBenchmark : IBenchmark
         Console.WriteLine($"render: still screens at {Large} (goal under 5 % of a core each)");
         var large = Floor(Large);
         if (large != null) Console.WriteLine($"  the floor's frame at {Large}: {large.Span.CpuPerPainted:F2} ms CPU");
-        var map = Game(game, "--seed", "1", "--scene", "map", "--window", Large, "--frames", HomeTo.ToString(CultureInfo.InvariantCulture));
-        if (map != null) Still($"world map at rest ({Scene(map, HomeFrom)})", new FrameSpan(map.Frames, HomeFrom, HomeTo), large);
+        // A chest or gift waiting on the map hops for half a minute after the last input, as the home screen's lanterns rise.
+        var map = Game(game, "--seed", "1", "--scene", "map", "--window", Large, "--frames", HomeRestTo.ToString(CultureInfo.InvariantCulture));
+        if (map != null)
+        {
+            Still($"world map, its first seconds ({Scene(map, HomeFrom)}, a gift hopping)", new FrameSpan(map.Frames, HomeFrom, HomeTo), large);
+            Still($"world map at rest ({Scene(map, HomeRestFrom)})", new FrameSpan(map.Frames, HomeRestFrom, HomeRestTo), large);
+        }
         StillScript(game, large);
         return result;
     }
