@@ -28,17 +28,25 @@ public sealed unsafe class FontMetrics
     /// <summary>The metrics of a TrueType file rasterised at <paramref name="size"/> pixels for these characters, or null.</summary>
     public static FontMetrics? Load(string file, int size, int[] codepoints)
     {
-        byte[] data;
-        try { data = File.ReadAllBytes(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        GlyphInfo* glyphs;
-        fixed (byte* d = data)
-        fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(d, data.Length, size, cps, codepoints.Length, FontType.Default);
+        var glyphs = LoadGlyphs(file, size, codepoints);
         if (glyphs == null) return null;
         var metrics = new FontMetrics(glyphs, null, codepoints.Length, size);
         Raylib.UnloadFontData(glyphs, codepoints.Length);
         return metrics;
+    }
+
+    /// <summary>
+    /// The glyphs of <paramref name="codepoints"/> rasterised from a TrueType file at <paramref name="size"/> pixels
+    /// (freed with <c>UnloadFontData</c>), or null when the file cannot be read or is no font.
+    /// </summary>
+    public static GlyphInfo* LoadGlyphs(string file, int size, int[] codepoints)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+            return Raylib.LoadFontData(d, data.Length, size, cps, codepoints.Length, FontType.Default);
     }
 
     /// <summary>The spacing the window draws between glyphs at a size.</summary>

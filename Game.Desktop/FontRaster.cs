@@ -38,13 +38,7 @@ sealed unsafe class FontRaster
     public static FontRaster? Make(string? file, int size, int[] codepoints, float rimReach, int rimSteps)
     {
         if (file == null) return null;
-        byte[] data;
-        try { data = File.ReadAllBytes(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        GlyphInfo* glyphs;
-        fixed (byte* d = data)
-        fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(d, data.Length, size, cps, codepoints.Length, FontType.Default);
+        var glyphs = FontMetrics.LoadGlyphs(file, size, codepoints);
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);

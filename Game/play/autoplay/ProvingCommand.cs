@@ -224,72 +224,22 @@ public static class ProvingCommand
 
     static bool RunWorkers(Options o, int workers, string self, IReadOnlyList<string> selfArgs, List<ProofRun> runs, List<string> failures, TextWriter errors)
     {
-        var rows = new ConcurrentQueue<string>();
-        var processes = new List<Process>();
+        var workerArgs = new List<IReadOnlyList<string>>();
         for (var i = 0; i < workers; i++)
         {
-            var info = new ProcessStartInfo(self)
+            var args = new List<string>
             {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
+                "--from", I(o.From), "--to", I(o.To), "--runs", I(o.Runs), "--seed", I(o.Seed),
+                "--stride", I(workers), "--offset", I(i), "--rows",
             };
-            foreach (var a in selfArgs) info.ArgumentList.Add(a);
-            foreach (var a in new[]
-                     {
-                         "--from", o.From.ToString(CultureInfo.InvariantCulture), "--to", o.To.ToString(CultureInfo.InvariantCulture),
-                         "--runs", o.Runs.ToString(CultureInfo.InvariantCulture), "--seed", o.Seed.ToString(CultureInfo.InvariantCulture),
-                         "--stride", workers.ToString(CultureInfo.InvariantCulture), "--offset", i.ToString(CultureInfo.InvariantCulture),
-                         "--rows",
-                     })
-                info.ArgumentList.Add(a);
-            if (o.DataDir != null)
-            {
-                info.ArgumentList.Add("--data-dir");
-                info.ArgumentList.Add(o.DataDir);
-            }
-            if (o.Casual)
-            {
-                info.ArgumentList.Add("--skill");
-                info.ArgumentList.Add("casual");
-            }
-            if (o.Levels != null)
-            {
-                info.ArgumentList.Add("--levels");
-                info.ArgumentList.Add(string.Join(',', o.Levels.Select(l => l.ToString(CultureInfo.InvariantCulture))));
-            }
-            if (o.Moves is { } moves)
-            {
-                info.ArgumentList.Add("--moves");
-                info.ArgumentList.Add(moves.ToString(CultureInfo.InvariantCulture));
-            }
-            var p = new Process { StartInfo = info };
-            p.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data != null) rows.Enqueue(e.Data);
-            };
-            // The engine writes its log to the error stream; a worker's log is not wanted here.
-            p.ErrorDataReceived += (_, _) => { };
-            if (!p.Start())
-            {
-                errors.WriteLine("levels prove: a worker process could not be started");
-                return false;
-            }
-            p.BeginOutputReadLine();
-            p.BeginErrorReadLine();
-            processes.Add(p);
+            if (o.DataDir != null) args.AddRange(["--data-dir", o.DataDir]);
+            if (o.Casual) args.AddRange(["--skill", "casual"]);
+            if (o.Levels != null) args.AddRange(["--levels", string.Join(',', o.Levels.Select(I))]);
+            if (o.Moves is { } moves) args.AddRange(["--moves", I(moves)]);
+            workerArgs.Add(args);
         }
-        var ok = true;
-        foreach (var p in processes)
-        {
-            p.WaitForExit();
-            if (p.ExitCode != 0)
-            {
-                errors.WriteLine($"levels prove: a worker ended with exit code {p.ExitCode}");
-                ok = false;
-            }
-            p.Dispose();
-        }
+        var rows = new ConcurrentQueue<string>();
+        var ok = Common.WorkerProcesses.Run(self, selfArgs, workerArgs, rows, errors, "levels prove");
         foreach (var line in rows)
         {
             if (TryParseRow(line, out var run)) runs.Add(run);
@@ -361,4 +311,6 @@ public static class ProvingCommand
             failures > 0 ? "see the worker's failure line" : null, new SpecialsTally(cannon, rerolls, smoke, powers, drains));
         return true;
     }
+
+    static string I(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -86,46 +86,16 @@ public static class CampaignCommand
             for (var run = 0; run < o.Runs; run++) all.AddRange(CampaignRun.Play(o, run));
             return all;
         }
-        var rows = new ConcurrentQueue<string>();
-        var processes = new List<Process>();
+        var workerArgs = new List<IReadOnlyList<string>>();
         for (var i = 0; i < workers; i++)
-        {
-            var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in selfArgs ?? Array.Empty<string>()) info.ArgumentList.Add(a);
-            foreach (var a in new[]
-                     {
-                         "--to", I(o.To), "--skill", o.Skill == CampaignSkill.Casual ? "casual" : "expert", "--runs", I(o.Runs), "--seed", I(o.Seed),
-                         "--levels-a-day", I(o.LevelsADay), "--sink", I(o.SinkEachLevel), "--sink-after-loss", I(o.SinkAfterLoss),
-                         "--stride", I(workers), "--offset", I(i), "--rows",
-                     })
-                info.ArgumentList.Add(a);
-            var p = new Process { StartInfo = info };
-            p.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data != null) rows.Enqueue(e.Data);
-            };
-            // The engine writes its log to the error stream; a worker's log is not wanted here.
-            p.ErrorDataReceived += (_, _) => { };
-            if (!p.Start())
-            {
-                errors.WriteLine("campaign: a worker process could not be started");
-                return null;
-            }
-            p.BeginOutputReadLine();
-            p.BeginErrorReadLine();
-            processes.Add(p);
-        }
-        var ok = true;
-        foreach (var p in processes)
-        {
-            p.WaitForExit();
-            if (p.ExitCode != 0)
-            {
-                errors.WriteLine($"campaign: a worker ended with exit code {p.ExitCode}");
-                ok = false;
-            }
-            p.Dispose();
-        }
+            workerArgs.Add(
+            [
+                "--to", I(o.To), "--skill", o.Skill == CampaignSkill.Casual ? "casual" : "expert", "--runs", I(o.Runs), "--seed", I(o.Seed),
+                "--levels-a-day", I(o.LevelsADay), "--sink", I(o.SinkEachLevel), "--sink-after-loss", I(o.SinkAfterLoss),
+                "--stride", I(workers), "--offset", I(i), "--rows",
+            ]);
+        var rows = new ConcurrentQueue<string>();
+        var ok = Common.WorkerProcesses.Run(self, selfArgs ?? Array.Empty<string>(), workerArgs, rows, errors, "campaign");
         var levels = new List<CampaignLevel>();
         foreach (var line in rows)
             if (CampaignLevel.TryParse(line, out var level)) levels.Add(level);
