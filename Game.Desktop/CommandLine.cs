@@ -32,6 +32,7 @@ public static class CommandLine
           --log-input        log pointer presses, keys and the back key as the game receives them
           --autoplay         the player bot plays the level (level 1 unless --level says) at a watchable pace
           --bot-boosters     with --autoplay, the bot may spend the boosters the player owns
+          --paint-all        paint every changed frame whole, not only the part that changed (to compare)
           --bot-tour         the bot plays level after level (from --level N, else 1) by way of the world map,
                              with the home screen and an endless game every third stop (a long run, to measure)
           --record DIR       write every few frames to DIR as numbered PNG pictures (frame_00000.png, ...)
@@ -87,7 +88,7 @@ public static class CommandLine
         "--frame-times", "--scene", "--promo-url", "--file", "--lang", "--open", FailOnPurposeFlag];
     /// <summary>Not in the usage: for the tests of the crash report, the game fails on purpose in its frames or on a thread of its own.</summary>
     public const string FailOnPurposeFlag = "--fail-on-purpose";
-    static readonly string[] Switches = ["--version", "--log-input", "--autoplay", "--bot-boosters", "--endless", "--endless-in-danger", "--bot-tour"];
+    static readonly string[] Switches = ["--version", "--log-input", "--autoplay", "--bot-boosters", "--endless", "--endless-in-danger", "--bot-tour", "--paint-all"];
 
     public static ParsedCommand Parse(IReadOnlyList<string> args)
     {
@@ -141,6 +142,7 @@ public static class CommandLine
             Autoplay = flags.Has("--autoplay"),
             BotBoosters = flags.Has("--bot-boosters"),
             BotTour = flags.Has("--bot-tour"),
+            PaintAll = flags.Has("--paint-all"),
             Endless = flags.Has("--endless"),
             EndlessInDanger = flags.Has("--endless-in-danger"),
             LogInput = flags.Has("--log-input"),

@@ -29,6 +29,7 @@ sealed class DesktopHost
     TimeSpan lastFrameStart;
     RenderTexture2D target;
     bool offScreen;
+    bool partialPaint, keptBackBuffer;
     /// <summary>A recorded frame could not be written: recording stops, said once, and the run ends with 1.</summary>
     bool recordFailed;
 
@@ -68,10 +69,19 @@ sealed class DesktopHost
         habits.Restore();
         // Frames are paced here (see FramePacer), so that a measured frame's time is its own work and not the wait after it.
         Raylib.SetTargetFPS(0);
+        // Only what changed is painted again where the picture being painted into keeps the frame before.
+        partialPaint = !options.PaintAll;
+        keptBackBuffer = partialPaint && KeptBackBuffer.Test();
+        testedBox = Fit();
+        if (partialPaint && !keptBackBuffer) Log.Info("The window does not keep its last frame: every changed frame is painted whole.");
         if (!MouseButtonEvents.Install(out var why))
             Log.Info($"Clicks shorter than a frame may be missed: {why}.");
 
         var painter = new DrawPainter(textures, faces);
+        change.Measurer = painter.TextMeasurer;
+        change.Textures = textures;
+        // A script of a set number of frames gives the same pictures every run, its first frames too.
+        if (options.Frames != null && frameLog == null) painter.WaitForOutlines();
         TextMeasure.Current = painter.TextMeasurer;
         try
         {
@@ -90,6 +100,7 @@ sealed class DesktopHost
                 var last = options.Frames is { } limit && frame + 1 >= limit;
                 box = Fit();
                 EnsureTarget(box);
+                CheckBackBuffer(box);
                 // A scripted run plays on whatever has the focus, so its pictures come out the same.
                 if (options.Frames == null) ReportFocus(audio);
                 SampleInput(box);
@@ -109,13 +120,17 @@ sealed class DesktopHost
                 if (MouseButtonEvents.TakeRefresh() || focused != wasFocused || minimised != wasMinimised) change.Invalidate();
                 wasFocused = focused;
                 wasMinimised = minimised;
-                var drawn = record || last || (due && change.Changed(items, box, Background()));
+                // Painted differently from now on (an outline font made, a picture that came as it was drawn): painted whole.
+                if (painter.TakeLooksChanged()) change.Invalidate();
+                var changed = (due || record || last) && change.Changed(items, box, Background());
+                var drawn = record || last || changed;
                 if (drawn) lastPainted = frame;
                 if (drawn)
                 {
-                    PaintFrame(painter, items, box, record ? Path.Combine(options.RecordDir!, $"frame_{frame / options.RecordEvery:D5}.png") : null,
+                    PaintFrame(painter, items, box, PaintWithin(changed, box), record ? Path.Combine(options.RecordDir!, $"frame_{frame / options.RecordEvery:D5}.png") : null,
                         last ? options.Screenshot : null, ref shotWritten);
                     if (!startLogged) LogStartTime(ref startLogged);
+                    if (painter.TakeLooksChanged()) change.Invalidate();
                 }
                 frameLog?.Add(start, updated, clock.Elapsed, drawn, textures.LateLoads, SceneManager.ActiveSceneName);
                 // Every frame waits here for its turn; a painted one has had its input read when it was shown.
@@ -195,7 +210,10 @@ sealed class DesktopHost
     void EnsureTarget(Letterbox box)
     {
         var fills = box.X == 0 && box.Y == 0 && box.Width == Raylib.GetScreenWidth() && box.Height == Raylib.GetScreenHeight();
+        var was = offScreen;
         offScreen = !fills || (options.Screenshot != null && options.Frames == null);
+        // What was painted went elsewhere: the next frame is painted whole.
+        if (offScreen != was) change.Invalidate();
         if (!offScreen)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
@@ -205,6 +223,7 @@ sealed class DesktopHost
         if (target.Id != 0 && target.Texture.Width == box.Width && target.Texture.Height == box.Height) return;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(box.Width, box.Height);
+        change.Invalidate();
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
     }
 
@@ -227,14 +246,18 @@ sealed class DesktopHost
             Log.Info("keys down " + string.Join(' ', Enum.GetValues<KeyCode>().Where(k => (wentDown & Input.Bit(k)) != 0)));
     }
 
-    void PaintFrame(DrawPainter painter, IReadOnlyList<DrawItem> items, Letterbox box, string? record, string? screenshot, ref bool shotWritten)
+    /// <summary>
+    /// Paints the frame: whole, or only the parts <paramref name="within"/> (game pixels) over the last frame where the
+    /// picture being painted into still holds it (an off-screen picture, or a back buffer the window keeps).
+    /// </summary>
+    void PaintFrame(DrawPainter painter, IReadOnlyList<DrawItem> items, Letterbox box, List<(int X, int Y, int Width, int Height)>? within,
+        string? record, string? screenshot, ref bool shotWritten)
     {
         var background = Background().ToRaylib();
         if (offScreen)
         {
             Raylib.BeginTextureMode(target);
-            ColourClear.Clear(background);
-            PaintItems(painter, items);
+            PaintParts(painter, items, background, within);
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();
             ColourClear.Clear(Raylib_cs.Color.Black);
@@ -247,8 +270,7 @@ sealed class DesktopHost
         else
         {
             Raylib.BeginDrawing();
-            ColourClear.Clear(background);
-            PaintItems(painter, items);
+            PaintParts(painter, items, background, within);
         }
         // The picture is read back before it is shown: once shown, the window's copy is gone.
         if (record != null && !WritePicture(record, quiet: true, fromTarget: offScreen)) recordFailed = true;
@@ -256,13 +278,80 @@ sealed class DesktopHost
         Raylib.EndDrawing();
     }
 
-    static void PaintItems(DrawPainter painter, IReadOnlyList<DrawItem> items)
+    /// <summary>Paints the items whole (<paramref name="within"/> null), or each part in turn: cleared, then every item clipped to it.</summary>
+    static void PaintParts(DrawPainter painter, IReadOnlyList<DrawItem> items, Raylib_cs.Color background, List<(int X, int Y, int Width, int Height)>? within)
+    {
+        if (within == null)
+        {
+            ColourClear.Clear(background);
+            PaintItems(painter, items, null);
+            return;
+        }
+        foreach (var part in within)
+        {
+            Raylib.BeginScissorMode(part.X, part.Y, part.Width, part.Height);
+            ColourClear.Clear(background);
+            Raylib.EndScissorMode();
+            PaintItems(painter, items, part);
+        }
+    }
+
+    static void PaintItems(DrawPainter painter, IReadOnlyList<DrawItem> items, (int X, int Y, int Width, int Height)? within)
     {
         // Blend colour as usual but keep the picture opaque, so it shows unchanged in the window and the screenshot.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        painter.Paint(items);
+        painter.Paint(items, within);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>Changes covering more than this share of the screen are painted whole: the clips would save little.</summary>
+    const float WholeAbove = 0.6f;
+
+    readonly List<(int X, int Y, int Width, int Height)> parts = new(FrameChange.MostParts);
+
+    /// <summary>The parts of the screen to paint again, in whole game pixels (none when nothing changed); null to paint it whole.</summary>
+    List<(int X, int Y, int Width, int Height)>? PaintWithin(bool changed, Letterbox box)
+    {
+        if (!partialPaint || (!offScreen && !keptBackBuffer)) return null;
+        parts.Clear();
+        if (!changed) return parts;
+        if (change.Whole) return null;
+        var area = 0f;
+        for (var i = 0; i < change.Damage.Count; i++)
+        {
+            var d = change.Damage[i];
+            var x0 = Math.Clamp((int)MathF.Floor(d.Left), 0, box.Width);
+            var y0 = Math.Clamp((int)MathF.Floor(d.Top), 0, box.Height);
+            var x1 = Math.Clamp((int)MathF.Ceiling(d.Right), 0, box.Width);
+            var y1 = Math.Clamp((int)MathF.Ceiling(d.Bottom), 0, box.Height);
+            if (x1 <= x0 || y1 <= y0) continue;
+            area += (float)(x1 - x0) * (y1 - y0);
+            parts.Add((x0, y0, x1 - x0, y1 - y0));
+        }
+        return area > WholeAbove * box.Width * box.Height ? null : parts;
+    }
+
+    /// <summary>Frames a new window size must hold before the window is asked again whether it keeps its last frame.</summary>
+    const int SettledFrames = 30;
+
+    Letterbox testedBox, settlingBox;
+    int settled;
+
+    /// <summary>
+    /// A window that changed size (or went to the full screen) may show its frames another way than before: until
+    /// it has kept its new size a while and is asked again, every changed frame is painted whole.
+    /// </summary>
+    void CheckBackBuffer(Letterbox box)
+    {
+        if (!partialPaint || offScreen || box == testedBox) return;
+        keptBackBuffer = false;
+        if (box != settlingBox) (settlingBox, settled) = (box, 0);
+        if (++settled < SettledFrames) return;
+        settled = 0;
+        testedBox = box;
+        keptBackBuffer = KeptBackBuffer.Test();
+        change.Invalidate();
     }
 
     /// <summary>How long a player waits for the first picture, counted from the start of the process.</summary>

@@ -21,12 +21,35 @@ sealed class DrawPainter : IDisposable
 
     public TextureCache Textures => textures;
 
+    /// <summary>Waits for the outline fonts, so that a script's first frames are the same whatever the machine's speed.</summary>
+    public void WaitForOutlines() => fonts.TakeReadyOutlines(wait: true);
+
+    int lateLoadsSeen;
+
+    /// <summary>
+    /// True once after something painted the same draw items differently from then on: a picture that arrived
+    /// as it was drawn, a downloaded one, an outline font. A screen painted only where it changed must then be
+    /// painted whole once more.
+    /// </summary>
+    public bool TakeLooksChanged()
+    {
+        fonts.TakeReadyOutlines();
+        var changed = fonts.OutlineArrived || pictures.Arrived || textures.LateLoads != lateLoadsSeen;
+        fonts.OutlineArrived = false;
+        pictures.Arrived = false;
+        lateLoadsSeen = textures.LateLoads;
+        return changed;
+    }
+
     /// <summary>Measures text the way it is painted.</summary>
     public ITextMeasurer TextMeasurer => fonts;
 
-    public void Paint(IReadOnlyList<DrawItem> items)
+    /// <summary>Paints the items; with <paramref name="within"/> only that part of the screen (x, y, width, height in whole pixels) changes.</summary>
+    public void Paint(IReadOnlyList<DrawItem> items, (int X, int Y, int Width, int Height)? within = null)
     {
         pictures.FreeReleased();
+        limit = within;
+        if (limit is { } l) Raylib.BeginScissorMode(l.X, l.Y, l.Width, l.Height);
         var clip = 0f;
         for (var i = 0; i < items.Count; i++)
         {
@@ -34,6 +57,8 @@ sealed class DrawPainter : IDisposable
             if (item.clipTop != clip) clip = Clip(clip, item.clipTop);
             // Fully transparent: blending it would leave every pixel as it was, at the cost of a full pass over them.
             if (item.color.a <= 0f && (item.kind != DrawKind.Text || item.outline.a <= 0f)) continue;
+            // Wholly outside the part being painted: the clip would keep every pixel of it out anyway.
+            if (limit is { } part && Outside(in item, part)) continue;
             switch (item.kind)
             {
                 case DrawKind.Sprite: PaintSprite(in item); break;
@@ -46,16 +71,26 @@ sealed class DrawPainter : IDisposable
                     break;
             }
         }
-        if (clip != 0f) Raylib.EndScissorMode();
+        if (clip != 0f || limit != null) Raylib.EndScissorMode();
+        limit = null;
     }
 
-    /// <summary>Paints nothing above screen y <paramref name="top"/> from now on (0: everywhere); returns it.</summary>
-    static float Clip(float current, float top)
+    (int X, int Y, int Width, int Height)? limit;
+
+    bool Outside(in DrawItem item, (int X, int Y, int Width, int Height) part)
     {
-        if (current != 0f) Raylib.EndScissorMode();
-        if (top == 0f) return 0f;
-        var y = (int)MathF.Round(top);
-        Raylib.BeginScissorMode(0, y, Screen.width, Math.Max(0, Screen.height - y));
+        var b = DrawBounds.Of(item, fonts, textures);
+        return b.Right < b.Left || b.Right < part.X || b.Left > part.X + part.Width || b.Bottom < part.Y || b.Top > part.Y + part.Height;
+    }
+
+    /// <summary>Paints nothing above screen y <paramref name="top"/> from now on (0: everywhere), nor outside the part being painted; returns it.</summary>
+    float Clip(float current, float top)
+    {
+        if (current != 0f || limit != null) Raylib.EndScissorMode();
+        int x = 0, y = 0, right = Screen.width, bottom = Screen.height;
+        if (limit is { } l) (x, y, right, bottom) = (l.X, l.Y, l.X + l.Width, l.Y + l.Height);
+        if (top != 0f) y = Math.Max(y, (int)MathF.Round(top));
+        if (top != 0f || limit != null) Raylib.BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
         return top;
     }
 

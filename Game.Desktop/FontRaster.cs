@@ -85,6 +85,13 @@ sealed unsafe class FontRaster
         return true;
     }
 
+    /// <summary>Waits until the outline's picture is made (or its worker failed).</summary>
+    public void WaitForRim()
+    {
+        try { rim?.Wait(); }
+        catch (AggregateException) { }
+    }
+
     /// <summary>Waits for the outline's worker, so the glyphs it reads are not freed under it, and lets go of a rim not taken.</summary>
     public void Settle()
     {

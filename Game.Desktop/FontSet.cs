@@ -205,6 +205,7 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
             if (boldRim.Texture.Id == 0 && boldRaster != null && boldRaster.TryUploadRim(out var made))
             {
                 boldRim = made;
+                OutlineArrived = true;
                 // What the workers made the outline from is freed now: the memory goes back.
                 MemoryTrim.Release();
             }
@@ -213,10 +214,26 @@ sealed unsafe class FontSet : ITextMeasurer, IDisposable
         if (regularRim.Texture.Id == 0 && regularRaster != null && regularRaster.TryUploadRim(out var font))
         {
             regularRim = font;
+            OutlineArrived = true;
             MemoryTrim.Release();
         }
         // A face without its own bold draws bold as regular, and so its outline.
         return regularRim;
+    }
+
+    /// <summary>An outline font came in since this was last cleared: texts with an outline are painted differently from now on.</summary>
+    public bool OutlineArrived { get; set; }
+
+    /// <summary>Takes up the outline fonts whose pictures are made (window thread), whether or not a text asks for them yet; with <paramref name="wait"/> once they are.</summary>
+    public void TakeReadyOutlines(bool wait = false)
+    {
+        if (wait)
+        {
+            regularRaster?.WaitForRim();
+            boldRaster?.WaitForRim();
+        }
+        if (ownsBold) Rim(true);
+        Rim(false);
     }
 
     /// <summary>Width of a run of one line, as <see cref="Draw"/> would lay it out (the UI wraps and shrinks labels by it).</summary>

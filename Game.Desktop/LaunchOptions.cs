@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     /// <summary>With <see cref="Autoplay"/>, the bot may spend the boosters the player owns.</summary>
     public bool BotBoosters { get; init; }
+    /// <summary>A changed frame is painted whole, not only where it changed (to compare the two).</summary>
+    public bool PaintAll { get; init; }
     /// <summary>The bot plays level after level by way of the map, with an endless game now and then (a long run for the benchmarks).</summary>
     public bool BotTour { get; init; }
     /// <summary>Open the level editor (on <see cref="Level"/> or <see cref="File"/>).</summary>

@@ -118,6 +118,9 @@ sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>The picture if it is on the GPU now; loads nothing.</summary>
+    public bool Peek(string file, out SpriteTexture texture) => textures.TryGetValue(file, out texture);
+
     public bool TryGet(string file, out SpriteTexture texture)
     {
         if (textures.TryGetValue(file, out texture)) return true;

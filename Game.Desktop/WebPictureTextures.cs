@@ -9,6 +9,9 @@ sealed unsafe class WebPictureTextures : IDisposable
     readonly Dictionary<long, Texture2D> textures = new();
     readonly List<WebPicture> released = new();
 
+    /// <summary>A picture went up to the GPU since this was last cleared.</summary>
+    public bool Arrived { get; set; }
+
     public bool TryGet(WebPicture picture, out Texture2D texture)
     {
         if (picture.IsDestroyed)
@@ -33,6 +36,7 @@ sealed unsafe class WebPictureTextures : IDisposable
         if (!Raylib.IsTextureValid(texture)) return false;
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         textures[picture.Id] = texture;
+        Arrived = true;
         return true;
     }
 

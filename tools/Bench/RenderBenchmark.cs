@@ -38,13 +38,20 @@ public sealed class RenderBenchmark : IBenchmark
         foreach (var size in FloorBenchmark.Sizes)
         {
             var floor = Floor(size);
-            var run = Game(game, "--autoplay", "--level", "250", "--seed", "1", "--window", size, "--frames", BusyFrames.ToString(CultureInfo.InvariantCulture));
-            if (run == null || floor == null) continue;
-            var span = new FrameSpan(run.Frames, SkipFrames, run.Frames.Count);
-            var firstPainted = run.Frames.FirstOrDefault(f => f.Drawn);
-            Console.WriteLine($"  {size,-9} {Beside(span, floor)}");
-            Console.WriteLine($"            {run.Frames[^1].Collections - run.Frames[SkipFrames].Collections} garbage collections, " +
-                              $"{run.Frames[^1].LateLoads - firstPainted.LateLoads} pictures loaded after the first frame painted");
+            FrameSpan? partial = null;
+            foreach (var whole in new[] { false, true })
+            {
+                string[] args = ["--autoplay", "--level", "250", "--seed", "1", "--window", size, "--frames", BusyFrames.ToString(CultureInfo.InvariantCulture)];
+                var run = Game(game, whole ? [.. args, PaintAll] : args);
+                if (run == null || floor == null) continue;
+                var span = new FrameSpan(run.Frames, SkipFrames, run.Frames.Count);
+                var firstPainted = run.Frames.FirstOrDefault(f => f.Drawn);
+                Console.WriteLine($"  {size,-9} {(whole ? "each changed frame painted whole" : "only what changed painted")}: {Beside(span, floor)}");
+                Console.WriteLine($"            {run.Frames[^1].Collections - run.Frames[SkipFrames].Collections} garbage collections, " +
+                                  $"{run.Frames[^1].LateLoads - firstPainted.LateLoads} pictures loaded after the first frame painted");
+                if (!whole) partial = span;
+                else if (partial != null) Console.WriteLine($"            painting only what changed: {Saving(partial, span)}");
+            }
         }
 
         Console.WriteLine("render: the home screen, its sky lanterns rising (goal within 1.2x the floor a painted frame), and left alone until it rests");
@@ -52,8 +59,13 @@ public sealed class RenderBenchmark : IBenchmark
         {
             var floor = Floor(size);
             var home = Game(game, "--seed", "1", "--window", size, "--frames", HomeRestTo.ToString(CultureInfo.InvariantCulture));
-            if (home == null || floor == null) continue;
-            Console.WriteLine($"  {size,-9} animating ({Scene(home, HomeFrom)}): {Beside(new FrameSpan(home.Frames, HomeFrom, HomeTo), floor)}");
+            var whole = Game(game, "--seed", "1", "--window", size, "--frames", HomeTo.ToString(CultureInfo.InvariantCulture), PaintAll);
+            if (home == null || whole == null || floor == null) continue;
+            var partial = new FrameSpan(home.Frames, HomeFrom, HomeTo);
+            var full = new FrameSpan(whole.Frames, HomeFrom, HomeTo);
+            Console.WriteLine($"  {size,-9} animating ({Scene(home, HomeFrom)}), only what changed painted: {Beside(partial, floor)}");
+            Console.WriteLine($"  {size,-9} animating, each changed frame painted whole: {Beside(full, floor)}");
+            Console.WriteLine($"            painting only what changed: {Saving(partial, full)}");
             Console.WriteLine($"  {size,-9} at rest   ({Scene(home, HomeRestFrom)}): {new FrameSpan(home.Frames, HomeRestFrom, HomeRestTo).Describe()}");
         }
 
@@ -62,9 +74,17 @@ public sealed class RenderBenchmark : IBenchmark
         if (large != null) Console.WriteLine($"  the floor's frame at {Large}: {large.Span.CpuPerPainted:F2} ms CPU");
         // A chest or gift waiting on the map hops for half a minute after the last input, as the home screen's lanterns rise.
         var map = Game(game, "--seed", "1", "--scene", "map", "--window", Large, "--frames", HomeRestTo.ToString(CultureInfo.InvariantCulture));
+        var mapWhole = Game(game, "--seed", "1", "--scene", "map", "--window", Large, "--frames", HomeTo.ToString(CultureInfo.InvariantCulture), PaintAll);
         if (map != null)
         {
-            Still($"world map, its first seconds ({Scene(map, HomeFrom)}, a gift hopping)", new FrameSpan(map.Frames, HomeFrom, HomeTo), large);
+            var hopping = new FrameSpan(map.Frames, HomeFrom, HomeTo);
+            Still($"world map, its first seconds ({Scene(map, HomeFrom)}, a gift hopping), only what changed painted", hopping, large);
+            if (mapWhole != null)
+            {
+                var whole = new FrameSpan(mapWhole.Frames, HomeFrom, HomeTo);
+                Still("world map, its first seconds, each changed frame painted whole", whole, large);
+                Console.WriteLine($"            painting only what changed: {Saving(hopping, whole)}");
+            }
             Still($"world map at rest ({Scene(map, HomeRestFrom)})", new FrameSpan(map.Frames, HomeRestFrom, HomeRestTo), large);
         }
         StillScript(game, large);
@@ -136,6 +156,13 @@ public sealed class RenderBenchmark : IBenchmark
     static string Beside(FrameSpan game, FloorBenchmark.Figures floor) =>
         $"game {game.Describe()}\n            floor {floor.Span.Describe()}\n" +
         $"            a painted frame's CPU {game.CpuPerPainted / floor.Span.CpuPerPainted:F2}x the floor's";
+
+    /// <summary>The game's option that paints each changed frame whole, to compare.</summary>
+    const string PaintAll = "--paint-all";
+
+    static string Saving(FrameSpan partial, FrameSpan whole) =>
+        $"{partial.CpuPerPainted:F2} against {whole.CpuPerPainted:F2} ms CPU a painted frame " +
+        $"({(1 - partial.CpuPerPainted / Math.Max(1e-6, whole.CpuPerPainted)) * 100:F0} % less; kept only for a third or more)";
 
     static string Scene(WindowRun.Result run, int frame) => frame < run.Frames.Count ? run.Frames[frame].Scene : "?";
 
