@@ -61,12 +61,13 @@ public static class PromotionKit
     /// A popup over a dimmed screen, built hidden so nothing in it starts before it first shows: the screen, the
     /// panel with its titled ribbon, and the panel's animator that scales it in.
     /// </summary>
-    public static (SceneObject screen, SceneObject panel, Animator pop) Popup(SceneObject parent, string name, Vector2 size, GameText title)
+    public static (SceneObject screen, SceneObject panel, Animator pop) Popup(SceneObject parent, string name, Vector2 size, GameText title,
+        Vector2 at = default)
     {
         var screen = UiKit.Fill(parent, name).gameObject;
         screen.SetActive(false);
         UiKit.Dim(screen, "Dim", 0.6f).raycastTarget = true;
-        var panel = UiKit.Box(screen, "Panel", Vector2.Zero, size).gameObject;
+        var panel = UiKit.Box(screen, "Panel", at, size).gameObject;
         var pop = panel.AddComponent<Animator>();
         pop.controller = UiClips.Popup;
         UiKit.Panel(panel);

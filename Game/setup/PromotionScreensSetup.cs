@@ -15,10 +15,14 @@ public static class PromotionScreensSetup
     public const int PROMOTION_ORDER = 15;
     const float CORNER = 64f;
     static readonly Vector2 FeaturedSize = new(450f, 700f);
+    /// <summary>Low enough that its ribbon and close button stand clear of the wallet at the top of the screen.</summary>
+    static readonly Vector2 FeaturedAt = new(0f, -45f);
     static readonly Vector2 BigAdSize = new(400f, 190f);
     static readonly Vector2 TileSize = new(120f, 120f);
     const int TILES = 6;
     static readonly Vector2 HouseAdSize = new(440f, 680f);
+    /// <summary>Low enough that its close button stands clear of the wallet at the top of the screen.</summary>
+    static readonly Vector2 HouseAdAt = new(0f, -24f);
     /// <summary>The list is laid out in its own units, drawn at this many canvas units each: 960×1600 fill the canvas.</summary>
     const float LIST_SCALE = 0.5f;
     static readonly Vector2 ListSize = new(960f, 1600f);
@@ -56,7 +60,7 @@ public static class PromotionScreensSetup
         // Built hidden, so that nothing in it starts before it is first shown.
         screen.SetActive(false);
         UiKit.Dim(screen, "Dim", 0.85f);
-        var box = UiKit.Box(screen, "HouseAd", Vector2.Zero, HouseAdSize).gameObject;
+        var box = UiKit.Box(screen, "HouseAd", HouseAdAt, HouseAdSize).gameObject;
         var pop = box.AddComponent<Animator>();
         pop.controller = UiClips.Popup;
         home.fullScreenPanel = pop;
@@ -73,7 +77,7 @@ public static class PromotionScreensSetup
     /// <summary>The featured games: the big picture on top, six tiles under it, and the way to the whole list.</summary>
     static SceneObject Featured(PexoAdsController ads, SceneObject canvas)
     {
-        var (screen, panel, pop) = PromotionKit.Popup(canvas, "SmartMoreApp", FeaturedSize, GameTexts.FeaturedGames);
+        var (screen, panel, pop) = PromotionKit.Popup(canvas, "SmartMoreApp", FeaturedSize, GameTexts.FeaturedGames, FeaturedAt);
         ads.SmartPanel = pop;
         var controller = panel.AddComponent<SmartMoreAppsController>();
         controller.itemList.Add(FeaturedItem(panel, "BigAd", new Vector2(0f, 180f), BigAdSize));

@@ -36,7 +36,7 @@ static class PromoArt
         // Shaped as the screens show them: the big ad twice as wide as high, the level ad a little wider than high.
         Save(folder, "bigad", 480, 240, c => Card(c, sprites, Games[0], 480, 240, title: true));
         Save(folder, "levelad", 432, 396, c => Card(c, sprites, Games[3], 432, 396, title: true));
-        Save(folder, "fullscreen", 540, 960, c => FullScreen(c, sprites));
+        Save(folder, "fullscreen", 540, 834, c => FullScreen(c, sprites));
         Save(folder, "share", 300, 300, c =>
         {
             Background(c, 300, 300, Palette.SkyTop, Palette.SkyLow, 36);

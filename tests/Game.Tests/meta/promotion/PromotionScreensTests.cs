@@ -58,6 +58,17 @@ public sealed class PromotionScreensTests : IDisposable
         host.RunSeconds(1f);
     }
 
+    /// <summary>A screen's title ribbon and close button stand clear of the wallet above it.</summary>
+    static void ClearOfTheWallet(SceneObject screen)
+    {
+        var parts = new List<RectTransform>();
+        screen.GetComponentsInChildren(parts);
+        var wallet = WalletBadge.current!.badge!.screenRect;
+        Assert.All(parts.Where(p => p.name is "Ribbon" or "CloseButton"), p => Assert.False(Overlap(p.screenRect, wallet), $"{p.name} {p.screenRect} under the wallet {wallet}"));
+    }
+
+    static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
     static void WonFirstLevel() => Utilities.PlayerPrefs.SetBool(SaveKeys.LevelUnlocked(2), true);
 
     [Fact]
@@ -84,6 +95,7 @@ public sealed class PromotionScreensTests : IDisposable
         Settle();
         Assert.True(Ads.SmartShown);
         Assert.Equal(Configurations.State.MOREAPP, Home.state);
+        ClearOfTheWallet(Ads.SmartMoreApp!);
         var items = Home.pexoAdsController!.SmartMoreApp!.GetComponentInChildren<SmartMoreAppsController>()!.itemList;
         // The big ad and three tiles come; the other places stay hidden.
         Assert.Equal(new[] { true, true, true, true, false, false, false }, items.Select(i => Showing(i.gameObject)));
@@ -105,6 +117,7 @@ public sealed class PromotionScreensTests : IDisposable
         Assert.True(Showing(Home.fullScreen));
         Assert.False(Ads.SmartShown);
         Assert.Equal(Configurations.State.FULLSCREEN, Home.state);
+        ClearOfTheWallet(Home.fullScreen!);
         var picture = Lib.FullSceenImage!;
         Assert.Same(picture.Sprite, Home.fullScreenImage!.sprite);
         host.TapOn(Home.fullScreenImage.gameObject);
