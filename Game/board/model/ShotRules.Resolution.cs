@@ -150,40 +150,7 @@ public sealed partial class ShotRules
     {
         NewSearch();
         groupCount = 0;
-        var root = WaveRoot(start);
-        var head = 0;
-        var tail = 0;
-        queue[tail++] = start;
-        Span<int> links = stackalloc int[6];
-        while (head < tail)
-        {
-            var c = queue[head++];
-            searchMark[c] = searchStamp;
-            if (addedMark[c] != addedStamp)
-            {
-                if (recordDelays)
-                {
-                    SetDelay(c, Math.Abs(X(c) - RootX(root)) + Math.Abs(Y(c) - RootY(root)));
-                    SetRoot(c, root);
-                }
-                AddToGroup(c);
-                addedMark[c] = addedStamp;
-            }
-            var kc = m.Kind[c];
-            var cIsLock = BoardKinds.IsLock(kc);
-            var n = Linked(c, links);
-            for (var i = 0; i < n; i++)
-            {
-                var b = links[i];
-                if (searchMark[b] == searchStamp) continue;
-                var kb = m.Kind[b];
-                var joins = kb == kc && m.Effect[b] == 0 && (!cIsLock || m.Hidden[b] == kc);
-                if (!joins && BoardKinds.IsLock(kb) && m.Hidden[b] == kc) joins = true;
-                if (!joins) continue;
-                queue[tail++] = b;
-                searchMark[b] = searchStamp;
-            }
-        }
+        Walk(start, byColour: true, recordDelays);
     }
 
     /// <summary>
@@ -214,8 +181,15 @@ public sealed partial class ShotRules
     }
 
     /// <summary>Everything linked to <paramref name="start"/> that the search has not reached yet, added to the group.</summary>
-    void Connected(int start)
+    void Connected(int start) => Walk(start, byColour: false, recordDelays: false);
+
+    /// <summary>
+    /// Breadth first from <paramref name="start"/> over the links the search has not reached yet, adding each bubble
+    /// reached to the group: every link, or by colour only those that join the colour group (see <see cref="ColourGroup"/>).
+    /// </summary>
+    void Walk(int start, bool byColour, bool recordDelays)
     {
+        var root = byColour && recordDelays ? WaveRoot(start) : 0;
         var head = 0;
         var tail = 0;
         queue[tail++] = start;
@@ -226,14 +200,28 @@ public sealed partial class ShotRules
             searchMark[c] = searchStamp;
             if (addedMark[c] != addedStamp)
             {
+                if (byColour && recordDelays)
+                {
+                    SetDelay(c, Math.Abs(X(c) - RootX(root)) + Math.Abs(Y(c) - RootY(root)));
+                    SetRoot(c, root);
+                }
                 AddToGroup(c);
                 addedMark[c] = addedStamp;
             }
+            var kc = m.Kind[c];
+            var cIsLock = BoardKinds.IsLock(kc);
             var n = Linked(c, links);
             for (var i = 0; i < n; i++)
             {
                 var b = links[i];
                 if (searchMark[b] == searchStamp) continue;
+                if (byColour)
+                {
+                    var kb = m.Kind[b];
+                    var joins = kb == kc && m.Effect[b] == 0 && (!cIsLock || m.Hidden[b] == kc);
+                    if (!joins && BoardKinds.IsLock(kb) && m.Hidden[b] == kc) joins = true;
+                    if (!joins) continue;
+                }
                 queue[tail++] = b;
                 searchMark[b] = searchStamp;
             }
